@@ -1,0 +1,90 @@
+using Playbox.Engine.Diagnostics;
+
+namespace Playbox.Engine.Content;
+
+/// <summary>
+/// Loads assets by resource path from content/Resources/, through registered loaders, and keeps
+/// them: loading one path twice gives the same object. A missing or damaged asset is logged and
+/// gives none.
+/// </summary>
+public sealed class ResourceLoader
+{
+    private readonly List<IAssetLoader> _loaders = new();
+    private readonly Dictionary<(string Path, Type Type), object?> _cache = new();
+
+    public ResourceLoader(string resourcesRoot, Log log)
+    {
+        Root = Path.GetFullPath(resourcesRoot);
+        Log = log;
+    }
+
+    /// <summary>The full path of content/Resources/.</summary>
+    public string Root { get; }
+
+    public Log Log { get; }
+
+    public void Register(IAssetLoader loader) => _loaders.Insert(0, loader);
+
+    public T? Load<T>(string resourcePath)
+        where T : class => Load(resourcePath, typeof(T)) as T;
+
+    public object? Load(string resourcePath, Type assetType)
+    {
+        var key = (Normalize(resourcePath), assetType);
+        if (_cache.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        var loader = _loaders.FirstOrDefault(l => l.CanLoad(assetType));
+        if (loader is null)
+        {
+            Log.Error($"=== no loader for assets of type {assetType.Name} ('{resourcePath}')");
+            return null;
+        }
+
+        object? asset = null;
+        try
+        {
+            asset = loader.Load(key.Item1, assetType, this);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+        {
+            Log.Error($"=== 异常 cannot load {assetType.Name} '{resourcePath}': {e.Message}");
+        }
+
+        _cache[key] = asset;
+        return asset;
+    }
+
+    /// <summary>Forgets a cached asset so the next load reads it again.</summary>
+    public void Unload(string resourcePath, Type assetType) => _cache.Remove((Normalize(resourcePath), assetType));
+
+    /// <summary>
+    /// The full file path of a resource path with an extension, or none when the path would leave
+    /// the resources folder.
+    /// </summary>
+    public string? FilePath(string resourcePath, string extension)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, Normalize(resourcePath) + extension));
+        return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>Resource paths (without extension) of the files with this extension under a folder.</summary>
+    public IEnumerable<string> List(string folder, string extension)
+    {
+        var dir = Path.Combine(Root, Normalize(folder));
+        if (!Directory.Exists(dir))
+        {
+            yield break;
+        }
+
+        foreach (var f in Directory.EnumerateFiles(dir, "*" + extension, SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var rel = Path.GetRelativePath(Root, f).Replace('\\', '/');
+            yield return rel[..^extension.Length];
+        }
+    }
+
+    private static string Normalize(string resourcePath) => resourcePath.Replace('\\', '/').Trim('/');
+}

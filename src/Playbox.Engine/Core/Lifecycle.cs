@@ -1,0 +1,151 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Playbox.Engine.Core;
+
+/// <summary>
+/// Runs the lifecycle calls of one world's components and keeps the per-frame call lists. Only
+/// components whose type overrides Update, LateUpdate or FixedUpdate are put on those lists.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool Late, bool Fixed)> Overrides = new();
+
+    private readonly World _world;
+    private readonly List<Component> _pendingStart = new();
+
+    public Lifecycle(World world)
+    {
+        _world = world;
+        Updates = new UpdateList(c => c.UpdateSlot, (c, i) => c.UpdateSlot = i);
+        LateUpdates = new UpdateList(c => c.LateUpdateSlot, (c, i) => c.LateUpdateSlot = i);
+        FixedUpdates = new UpdateList(c => c.FixedUpdateSlot, (c, i) => c.FixedUpdateSlot = i);
+    }
+
+    public UpdateList Updates { get; }
+
+    public UpdateList LateUpdates { get; }
+
+    public UpdateList FixedUpdates { get; }
+
+    /// <summary>Wakes the component if needed, then enables it if it is enabled and its object active.</summary>
+    public void Activate(Component c)
+    {
+        if (c.IsDestroyed || c.PendingDestroy && c.IsAwake)
+        {
+            return;
+        }
+
+        if (!c.IsAwake)
+        {
+            c.IsAwake = true;
+            Guard(c, "Awake", c.CallAwake);
+        }
+
+        if (c.Enabled && !c.IsEnabledNow && c.Object.ActiveInHierarchy && !c.IsDestroyed)
+        {
+            c.IsEnabledNow = true;
+            Guard(c, "OnEnable", c.CallOnEnable);
+            if (!c.IsEnabledNow)
+            {
+                return;
+            }
+
+            var o = Overrides.GetOrAdd(c.GetType(), Probe);
+            if (o.Update)
+            {
+                Updates.Add(c);
+            }
+
+            if (o.Late)
+            {
+                LateUpdates.Add(c);
+            }
+
+            if (o.Fixed)
+            {
+                FixedUpdates.Add(c);
+            }
+
+            if (!c.IsStarted)
+            {
+                _pendingStart.Add(c);
+            }
+        }
+    }
+
+    /// <summary>The component itself was disabled: OnDisable, off the call lists; routines go on.</summary>
+    public void Disable(Component c)
+    {
+        if (!c.IsEnabledNow)
+        {
+            return;
+        }
+
+        c.IsEnabledNow = false;
+        Updates.Remove(c);
+        LateUpdates.Remove(c);
+        FixedUpdates.Remove(c);
+        Guard(c, "OnDisable", c.CallOnDisable);
+    }
+
+    /// <summary>The component's object went inactive: as <see cref="Disable"/>, and routines stop.</summary>
+    public void Deactivate(Component c)
+    {
+        Disable(c);
+        c.OnObjectDeactivated();
+    }
+
+    /// <summary>Starts every component waiting for its first frame; called at the top of the update phase.</summary>
+    public void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsStarted || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!c.IsEnabledNow)
+            {
+                // Disabled before its first frame: it starts when it is enabled again.
+                continue;
+            }
+
+            c.IsStarted = true;
+            Guard(c, "Start", c.CallStart);
+        }
+    }
+
+    public void Guard(Component c, string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            _world.Log.Exception($"{c.GetType().Name}.{what} on '{SafeName(c)}'", e);
+        }
+    }
+
+    private static string SafeName(Component c) => c.Object is null ? "?" : c.Object.Transform.GetPath();
+
+    private static (bool Update, bool Late, bool Fixed) Probe(Type t)
+    {
+        return (Has(t, "Update"), Has(t, "LateUpdate"), Has(t, "FixedUpdate"));
+
+        static bool Has(Type t, string name)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            return m is not null && m.DeclaringType != typeof(Component);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Playbox.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,147 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Playbox.Engine.Drawing;
+
+/// <summary>
+/// An RGBA pixel buffer, 8 bits a channel, row 0 at the top. Encodes and decodes PNG without a
+/// window, so photos, drawings and baked colours work headless. <see cref="Version"/> counts
+/// changes so a GPU copy knows when to upload again.
+/// </summary>
+public sealed class Image
+{
+    public Image(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"image size {width}x{height} must be positive");
+        }
+
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public Image(int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"expected {width * height * 4} bytes for {width}x{height}, got {rgba.Length}", nameof(rgba));
+        }
+
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA bytes, row by row from the top. Call <see cref="MarkChanged"/> after writing directly.</summary>
+    public byte[] Pixels { get; }
+
+    public int Version { get; private set; }
+
+    /// <summary>Released images are no longer drawn; the GPU copy is freed by the back end.</summary>
+    public bool IsReleased { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    public void Release() => IsReleased = true;
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = Index(x, y);
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        var i = Index(x, y);
+        var (r, g, b, a) = c.ToBytes();
+        Pixels[i] = r;
+        Pixels[i + 1] = g;
+        Pixels[i + 2] = b;
+        Pixels[i + 3] = a;
+        Version++;
+    }
+
+    public void Fill(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = r;
+            Pixels[i + 1] = g;
+            Pixels[i + 2] = b;
+            Pixels[i + 3] = a;
+        }
+
+        Version++;
+    }
+
+    public Image Clone() => new(Width, Height, (byte[])Pixels.Clone());
+
+    /// <summary>Copies a rectangle of another image into this one at (dx, dy), clipped to both.</summary>
+    public void CopyFrom(Image src, int sx, int sy, int w, int h, int dx, int dy)
+    {
+        for (var y = 0; y < h; y++)
+        {
+            var syy = sy + y;
+            var dyy = dy + y;
+            if (syy < 0 || syy >= src.Height || dyy < 0 || dyy >= Height)
+            {
+                continue;
+            }
+
+            for (var x = 0; x < w; x++)
+            {
+                var sxx = sx + x;
+                var dxx = dx + x;
+                if (sxx < 0 || sxx >= src.Width || dxx < 0 || dxx >= Width)
+                {
+                    continue;
+                }
+
+                Buffer.BlockCopy(src.Pixels, src.Index(sxx, syy), Pixels, Index(dxx, dyy), 4);
+            }
+        }
+
+        Version++;
+    }
+
+    public byte[] EncodePng()
+    {
+        using var ms = new MemoryStream();
+        var writer = new ImageWriter();
+        writer.WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        return ms.ToArray();
+    }
+
+    /// <summary>Decodes a PNG (or JPEG, BMP) into RGBA. Throws <see cref="InvalidDataException"/> on bad data.</summary>
+    public static Image DecodePng(byte[] data)
+    {
+        try
+        {
+            var result = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            return new Image(result.Width, result.Height, result.Data);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"not a readable image: {e.Message}", e);
+        }
+    }
+
+    public static Image LoadPng(string path) => DecodePng(File.ReadAllBytes(path));
+
+    public int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"pixel ({x}, {y}) is outside {Width}x{Height}");
+        }
+
+        return ((y * Width) + x) * 4;
+    }
+}

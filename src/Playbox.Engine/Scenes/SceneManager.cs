@@ -1,0 +1,205 @@
+using Playbox.Engine.Core;
+
+namespace Playbox.Engine.Scenes;
+
+/// <summary>
+/// The loaded scenes of a world. Loads and unloads are asked at any time and carried out at the
+/// start of the next frame, before Update, in the order asked; a load's objects wake together once
+/// the scene is registered. A world always has at least one scene (an empty "Untitled" at first),
+/// and a scene named "DontDestroyOnLoad" holds the objects kept across loads.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string KeptSceneName = "DontDestroyOnLoad";
+
+    private readonly World _world;
+    private readonly List<Scene> _loaded = new();
+    private readonly Queue<Action> _pending = new();
+    private int _nextHandle = 1;
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        Kept = new Scene(KeptSceneName, 0) { IsLoaded = true };
+        ActiveScene = CreateScene("Untitled");
+    }
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public event Action<Scene>? SceneUnloaded;
+
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+
+    /// <summary>Builds scenes by name; set by the host (content documents) or by a test.</summary>
+    public ISceneSource? Source { get; set; }
+
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>The scene of the objects kept across loads; not in <see cref="LoadedScenes"/>.</summary>
+    public Scene Kept { get; }
+
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    public int SceneCount => _loaded.Count;
+
+    public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
+
+    /// <summary>Makes an empty loaded scene at once (for code-built scenes and tests).</summary>
+    public Scene CreateScene(string name)
+    {
+        var s = new Scene(name, _nextHandle++) { IsLoaded = true };
+        _loaded.Add(s);
+        return s;
+    }
+
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || !_loaded.Contains(scene))
+        {
+            return false;
+        }
+
+        var old = ActiveScene;
+        ActiveScene = scene;
+        if (old != scene)
+        {
+            ActiveSceneChanged?.Invoke(old, scene);
+        }
+
+        return true;
+    }
+
+    /// <summary>Moves a top-level object (and its tree) to the kept scene so loads leave it alone.</summary>
+    public void DontDestroyOnLoad(SceneObject obj)
+    {
+        var root = obj.Transform.Root.Object;
+        root.Scene?.RemoveRoot(root);
+        Kept.AddRoot(root);
+    }
+
+    public bool Exists(string sceneName) => Source?.Exists(sceneName) == true;
+
+    public AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = new AsyncOperation();
+        _pending.Enqueue(() => DoLoad(name, mode, op));
+        return op;
+    }
+
+    /// <summary>Unloads every loaded scene of that name (the first one only when several share it).</summary>
+    public AsyncOperation UnloadSceneAsync(string name)
+    {
+        var op = new AsyncOperation();
+        _pending.Enqueue(() =>
+        {
+            var scene = GetSceneByName(name);
+            if (scene is null)
+            {
+                _world.Log.Error($"=== cannot unload scene '{name}': it is not loaded");
+                op.Finish(false);
+                return;
+            }
+
+            Unload(scene);
+            op.Finish(true);
+        });
+        return op;
+    }
+
+    public AsyncOperation UnloadSceneAsync(Scene scene) => UnloadSceneAsync(scene.Name);
+
+    /// <summary>Carries out the loads and unloads asked so far; the frame calls it before Update.</summary>
+    internal void ProcessPending()
+    {
+        var n = _pending.Count;
+        for (var i = 0; i < n; i++)
+        {
+            _pending.Dequeue()();
+        }
+    }
+
+    /// <summary>Destroys every object of every scene, kept ones included (the world is closing).</summary>
+    internal void UnloadAll()
+    {
+        foreach (var s in _loaded.ToArray())
+        {
+            DestroyRoots(s);
+        }
+
+        DestroyRoots(Kept);
+    }
+
+    private void DoLoad(string name, LoadSceneMode mode, AsyncOperation op)
+    {
+        if (Source is null || !Source.Exists(name))
+        {
+            _world.Log.Error($"=== 异常 cannot load scene '{name}': no such scene");
+            op.Finish(false);
+            return;
+        }
+
+        IReadOnlyList<SceneObject> roots;
+        try
+        {
+            roots = Source.Build(name, _world);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Exception($"building scene '{name}'", e);
+            op.Finish(false);
+            return;
+        }
+
+        var scene = CreateScene(name);
+        if (mode == LoadSceneMode.Single)
+        {
+            // The old objects go (singleton slots clear in their OnDestroy) before the new ones wake.
+            SetActiveScene(scene);
+            foreach (var s in _loaded.ToArray())
+            {
+                if (s != scene)
+                {
+                    Unload(s);
+                }
+            }
+        }
+
+        foreach (var r in roots)
+        {
+            scene.AddRoot(r);
+        }
+
+        foreach (var r in roots)
+        {
+            if (!r.IsDestroyed)
+            {
+                r.SetLive();
+            }
+        }
+
+        SceneLoaded?.Invoke(scene, mode);
+        op.Finish(true);
+    }
+
+    private void Unload(Scene scene)
+    {
+        DestroyRoots(scene);
+        scene.IsLoaded = false;
+        _loaded.Remove(scene);
+        if (ActiveScene == scene)
+        {
+            ActiveScene = _loaded.Count > 0 ? _loaded[0] : CreateScene("Untitled");
+            ActiveSceneChanged?.Invoke(scene, ActiveScene);
+        }
+
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
+        foreach (var r in scene.GetRootObjects())
+        {
+            _world.DestroyImmediate(r);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Playbox;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        return 0;
+    }
+}
