@@ -52,6 +52,12 @@ public sealed class World
 
     public MainThreadQueue MainThread { get; }
 
+    /// <summary>Assets by resource path; set by the host that knows the content folder.</summary>
+    public Content.ResourceLoader? Resources { get; set; }
+
+    /// <summary>The content and data folders; set by the host.</summary>
+    public Hosting.GamePaths? Paths { get; set; }
+
     /// <summary>Most fixed steps one frame may run; the rest of a stall is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 
