@@ -1,0 +1,101 @@
+using Playbox.Engine.Core;
+using Playbox.Engine.Scenes;
+
+namespace Playbox.Engine.Tests.Core;
+
+public class SceneTests
+{
+    [Fact]
+    public void An_additive_load_completes_on_a_later_frame_and_wakes_its_objects()
+    {
+        var t = WithScenes(out var journal);
+        var op = t.World.Scenes.LoadSceneAsync("Kitchen", LoadSceneMode.Additive);
+        Assert.False(op.IsDone);
+        Assert.Empty(journal);
+
+        t.Step();
+        Assert.True(op.IsDone);
+        Assert.True(op.Succeeded);
+        Assert.Equal(new[] { "Untitled", "Kitchen" }, t.World.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal("Untitled", t.World.Scenes.ActiveScene.Name);
+        Assert.Equal(new[] { "Kitchen-Root:Awake", "Kitchen-Root:OnEnable", "Kitchen-Root:Start", "Kitchen-Root:Update", "Kitchen-Root:LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void A_single_load_destroys_the_old_objects_before_the_new_ones_wake_and_keeps_kept_ones()
+    {
+        var t = WithScenes(out var journal);
+        t.World.Scenes.LoadSceneAsync("Kitchen");
+        var kept = t.Make("Kept");
+        t.World.Scenes.DontDestroyOnLoad(kept);
+        t.Step();
+        journal.Clear();
+
+        t.World.Scenes.LoadSceneAsync("Garden");
+        t.Step();
+        Assert.Equal(new[] { "Kitchen-Root:OnDisable", "Kitchen-Root:OnDestroy", "Garden-Root:Awake", "Garden-Root:OnEnable" }, journal.Take(4));
+        Assert.Equal(new[] { "Garden" }, t.World.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal("Garden", t.World.Scenes.ActiveScene.Name);
+        Assert.False(kept == null);
+    }
+
+    [Fact]
+    public void Unload_by_name_destroys_that_scene_only_and_an_unknown_scene_is_logged()
+    {
+        var t = WithScenes(out _);
+        t.World.Scenes.LoadSceneAsync("Kitchen", LoadSceneMode.Additive);
+        t.World.Scenes.LoadSceneAsync("Garden", LoadSceneMode.Additive);
+        t.Step();
+        var kitchenRoot = t.World.Scenes.GetSceneByName("Kitchen")!.GetRootObjects()[0];
+
+        var unload = t.World.Scenes.UnloadSceneAsync("Kitchen");
+        var missing = t.World.Scenes.LoadSceneAsync("Nowhere", LoadSceneMode.Additive);
+        t.Step();
+
+        Assert.True(kitchenRoot == null);
+        Assert.True(unload.Succeeded);
+        Assert.True(missing.IsDone);
+        Assert.False(missing.Succeeded);
+        Assert.Equal(new[] { "Untitled", "Garden" }, t.World.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Contains(t.LogSink.Errors, e => e.Contains("Nowhere", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_load_can_be_awaited()
+    {
+        var t = WithScenes(out _);
+        var op = t.World.Scenes.LoadSceneAsync("Kitchen", LoadSceneMode.Additive);
+        var awaited = Task.Run(async () => await op);
+        t.Step();
+        await awaited.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(op.IsDone);
+    }
+
+    private static TestWorld WithScenes(out List<string> journal)
+    {
+        var t = new TestWorld();
+        var j = new List<string>();
+        t.World.Scenes.Source = new FakeSource(j);
+        journal = j;
+        return t;
+    }
+
+    private sealed class FakeSource : ISceneSource
+    {
+        private readonly List<string> _journal;
+
+        public FakeSource(List<string> journal)
+        {
+            _journal = journal;
+        }
+
+        public bool Exists(string sceneName) => sceneName is "Kitchen" or "Garden";
+
+        public IReadOnlyList<SceneObject> Build(string sceneName, World world)
+        {
+            var root = SceneObject.CreateDormant(world, sceneName + "-Root");
+            root.AddComponent<LifecycleProbe>().Journal = _journal;
+            return new[] { root };
+        }
+    }
+}
