@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using Playbox.Engine.Core;
 
@@ -11,6 +12,7 @@ namespace Playbox.Engine.Content;
 public sealed class ContentLoader
 {
     private readonly Dictionary<Type, BindableMembers> _members = new();
+    private readonly Dictionary<(Type, string), MethodInfo[]> _wirable = new();
     private readonly HashSet<string> _templatesLoading = new(StringComparer.Ordinal);
 
     public ContentLoader(World world, ContentTypeRegistry types, Func<string, int?>? layerByName = null)
@@ -90,6 +92,20 @@ public sealed class ContentLoader
         }
 
         return m;
+    }
+
+    /// <summary>The public instance methods of that name a wired call may name: at most one parameter, none by reference.</summary>
+    internal MethodInfo[] WirableMethods(Type type, string name)
+    {
+        if (!_wirable.TryGetValue((type, name), out var methods))
+        {
+            _wirable[(type, name)] = methods = type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+                .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1 &&
+                            m.GetParameters().All(p => !p.ParameterType.IsByRef))
+                .ToArray();
+        }
+
+        return methods;
     }
 
     /// <summary>Marks a template as being built; false when it already is (a template that holds itself).</summary>

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Playbox.Engine.Core;
 
@@ -101,12 +100,9 @@ internal sealed partial class DocumentBuilder
             }
         }
 
-        var methods = receiverType.GetMethods(BindingFlags.Instance | BindingFlags.Public)
-            .Where(mi => mi.Name == methodName && !mi.IsGenericMethodDefinition && mi.GetParameters().Length <= 1 &&
-                         mi.GetParameters().All(pi => !pi.ParameterType.IsByRef))
-            .ToList();
+        var methods = _loader.WirableMethods(receiverType, methodName);
         var methodPath = JsonPaths.Key(path, "method");
-        if (methods.Count == 0)
+        if (methods.Length == 0)
         {
             Fail(methodPath, $"{receiverType.Name} has no public method '{methodName}' taking at most one argument");
             return null;
