@@ -10,6 +10,7 @@ namespace Playbox.Engine.Content;
 public sealed class ResourceLoader
 {
     private readonly List<IAssetLoader> _loaders = new();
+    private readonly List<IAssetLoader> _fallbacks = new();
     private readonly Dictionary<(string Path, Type Type), object?> _cache = new();
 
     public ResourceLoader(string resourcesRoot, Log log)
@@ -23,7 +24,14 @@ public sealed class ResourceLoader
 
     public Log Log { get; }
 
+    /// <summary>Adds a loader; it is asked before the loaders registered earlier.</summary>
     public void Register(IAssetLoader loader) => _loaders.Insert(0, loader);
+
+    /// <summary>
+    /// Adds a loader asked only when no registered loader can load the type, whatever the order of
+    /// registration (the JSON table loader takes almost any type and must not shadow sprites).
+    /// </summary>
+    public void RegisterFallback(IAssetLoader loader) => _fallbacks.Add(loader);
 
     public T? Load<T>(string resourcePath)
         where T : class => Load(resourcePath, typeof(T)) as T;
@@ -36,7 +44,7 @@ public sealed class ResourceLoader
             return cached;
         }
 
-        var loader = _loaders.FirstOrDefault(l => l.CanLoad(assetType));
+        var loader = _loaders.FirstOrDefault(l => l.CanLoad(assetType)) ?? _fallbacks.FirstOrDefault(l => l.CanLoad(assetType));
         if (loader is null)
         {
             Log.Error($"=== no loader for assets of type {assetType.Name} ('{resourcePath}')");

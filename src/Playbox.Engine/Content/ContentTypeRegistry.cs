@@ -1,0 +1,74 @@
+using System.Reflection;
+using Playbox.Engine.Core;
+
+namespace Playbox.Engine.Content;
+
+/// <summary>
+/// The component types content may name, by simple class name ("LampSwitch"), gathered from the
+/// engine and the given assemblies. Two types sharing a simple name make that name ambiguous:
+/// content naming it is an error rather than a silent pick of one.
+/// </summary>
+public sealed class ContentTypeRegistry
+{
+    private readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
+
+    public ContentTypeRegistry(IEnumerable<Assembly> assemblies)
+    {
+        foreach (var assembly in assemblies.Append(typeof(Component).Assembly).Distinct())
+        {
+            foreach (var type in LoadableTypes(assembly))
+            {
+                if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters ||
+                    type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false))
+                {
+                    continue;
+                }
+
+                if (!_byName.TryGetValue(type.Name, out var list))
+                {
+                    _byName[type.Name] = list = new List<Type>();
+                }
+
+                list.Add(type);
+            }
+        }
+    }
+
+    public ContentTypeRegistry(params Assembly[] assemblies)
+        : this((IEnumerable<Assembly>)assemblies)
+    {
+    }
+
+    /// <summary>The component type of a simple name; false with the reason when unknown or ambiguous.</summary>
+    public bool TryResolve(string name, out Type type, out string error)
+    {
+        type = null!;
+        if (!_byName.TryGetValue(name, out var list))
+        {
+            error = $"no component type '{name}'";
+            return false;
+        }
+
+        if (list.Count > 1)
+        {
+            error = $"component type name '{name}' is ambiguous: {string.Join(", ", list.Select(t => t.FullName).Order(StringComparer.Ordinal))}";
+            return false;
+        }
+
+        type = list[0];
+        error = "";
+        return true;
+    }
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Playbox.Engine.Tests.Content;
+
+public enum Mood
+{
+    Happy,
+    Sleepy,
+    Cross,
+}

@@ -1,0 +1,7 @@
+namespace Playbox.Engine.Tests.Content;
+
+public sealed class ShopItem
+{
+    public string id = "";
+    public int price;
+}
