@@ -1,0 +1,46 @@
+using Playbox.Engine.Content;
+
+namespace Playbox.Engine.Audio;
+
+/// <summary>
+/// Loads an <see cref="AudioClip"/> by resource path ("Audio/Sounds/门铃"): the WAV, OGG or MP3 file
+/// of that path when there is one (in that order), otherwise the synthesised tone of the sound's
+/// name (the last part of the path), so every sound is audible and the same name always sounds the
+/// same. A damaged file throws <see cref="InvalidDataException"/>, which the resource loader logs.
+/// </summary>
+public sealed class AudioClipLoader : IAssetLoader
+{
+    public bool CanLoad(Type assetType) => assetType == typeof(AudioClip);
+
+    public object? Load(string resourcePath, Type assetType, ResourceLoader resources)
+    {
+        var name = resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
+        if (name.Length == 0)
+        {
+            return null;
+        }
+
+        foreach (var extension in (ReadOnlySpan<string>)[".wav", ".ogg", ".mp3"])
+        {
+            var file = resources.FilePath(resourcePath, extension);
+            if (file is null)
+            {
+                // The path leaves the resources folder: no asset, and no tone to hide the mistake.
+                return null;
+            }
+
+            if (File.Exists(file))
+            {
+                var bytes = File.ReadAllBytes(file);
+                return extension switch
+                {
+                    ".wav" => WavCodec.Decode(bytes, name),
+                    ".ogg" => EncodedAudioInfo.DecodeOgg(bytes, name),
+                    _ => EncodedAudioInfo.DecodeMp3(bytes, name),
+                };
+            }
+        }
+
+        return AudioClip.Synthesise(name);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Playbox.Engine.Audio;
+
+internal enum ToneTimbre
+{
+    Sine,
+    Triangle,
+    Bell,
+}
