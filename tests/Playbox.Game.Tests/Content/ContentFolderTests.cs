@@ -1,6 +1,7 @@
 using System.Reflection;
 using Playbox.Engine.Content;
 using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
 
 namespace Playbox.Game.Tests.Content;
 
@@ -9,7 +10,11 @@ public class ContentFolderTests
     [Fact]
     public void Every_scene_and_template_in_the_content_folder_loads_without_a_fault()
     {
-        var errors = new ContentValidator(RepositoryContent(), [typeof(Component).Assembly, Assembly.Load("Playbox.Game")]).Validate();
+        // Sprite fields load as the game's host loads them: the PNG, else a placeholder.
+        var errors = new ContentValidator(RepositoryContent(), [typeof(Component).Assembly, Assembly.Load("Playbox.Game")])
+        {
+            Prepare = (world, _) => world.Resources!.Register(new SpriteLoader()),
+        }.Validate();
 
         Assert.True(errors.Count == 0, $"{errors.Count} content faults:\n{string.Join("\n", errors)}");
     }
