@@ -1,0 +1,59 @@
+using Playbox.Engine.Core;
+
+namespace Playbox.Engine.Drawing;
+
+/// <summary>
+/// Base of everything the camera draws in the world (sprites, text; later lines and particles): a
+/// sorting layer and an order in it. An enabled renderer on an active object is registered with the
+/// world's <see cref="RenderSystem"/>, which sorts and culls it into the frame's draw list.
+/// </summary>
+public abstract class Renderer : Component
+{
+    [SerializeField]
+    private string sortingLayerName = SortingLayers.DefaultName;
+
+    [SerializeField]
+    private int sortingOrder;
+
+    /// <summary>The sorting layer by name; a name the table lacks draws on "Default" (logged once).</summary>
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set => sortingLayerName = value ?? SortingLayers.DefaultName;
+    }
+
+    /// <summary>Order inside the sorting layer; higher draws in front.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => sortingOrder = value;
+    }
+
+    /// <summary>The sorting layer by its id in the table, as saved records hold it.</summary>
+    public int SortingLayerId
+    {
+        get => Layers.IdOf(sortingLayerName);
+        set => sortingLayerName = Layers.NameOfId(value);
+    }
+
+    /// <summary>The world rectangle the drawing covers on the x-y plane, now.</summary>
+    public Rect Bounds => ComputeGeometry() ? PreparedBounds : new Rect(Transform.Position.X, Transform.Position.Y, 0, 0);
+
+    /// <summary>Bounds as of the last <see cref="Prepare"/> or <see cref="ComputeGeometry"/>.</summary>
+    internal Rect PreparedBounds { get; private protected set; }
+
+    private SortingLayers Layers => World.GetSystem<RenderSystem>().SortingLayers;
+
+    /// <summary>Works out this frame's world geometry; false when there is nothing to draw.</summary>
+    internal abstract bool Prepare();
+
+    /// <summary>Adds the drawing commands for what the last <see cref="Prepare"/> worked out.</summary>
+    internal abstract void Emit(DrawList list);
+
+    /// <summary>Geometry only, whatever the colour: false when there is no picture or text at all.</summary>
+    private protected abstract bool ComputeGeometry();
+
+    protected sealed override void OnEnable() => World.GetSystem<RenderSystem>().Register(this);
+
+    protected sealed override void OnDisable() => World.FindSystem<RenderSystem>()?.Unregister(this);
+}
