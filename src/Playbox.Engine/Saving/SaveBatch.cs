@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Playbox.Engine.Saving;
 
 /// <summary>
@@ -12,7 +10,7 @@ namespace Playbox.Engine.Saving;
 public sealed class SaveBatch
 {
     private readonly SaveStore _store;
-    private readonly List<(string Key, JsonElement? Value)> _ops = new();
+    private readonly List<(string Key, byte[]? Value)> _ops = new();
     private readonly bool _pathOk;
 
     internal SaveBatch(SaveStore store, string path, bool replaceFile, bool pathOk)
@@ -38,12 +36,12 @@ public sealed class SaveBatch
             return false;
         }
 
-        if (!_store.TryEncode(Path, key, value, out var element))
+        if (!_store.TryEncode(Path, key, value, out var encoded))
         {
             return false;
         }
 
-        _ops.Add((key, element));
+        _ops.Add((key, encoded));
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -19,6 +20,8 @@ internal sealed class SaveCodec
     public const int MaxNesting = 64;
 
     private readonly Dictionary<Type, SaveTypeInfo> _types = new();
+    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+    private Utf8JsonWriter? _writer;
 
     public SaveTypeInfo Info(Type type)
     {
@@ -32,30 +35,49 @@ internal sealed class SaveCodec
         return info;
     }
 
+    /// <summary>Encodes one typed value on its own (a file entry's value). Throws <see cref="SaveFormatException"/> for what cannot be stored.</summary>
+    public byte[] Encode(SaveTypeInfo info, object? value)
+    {
+        // One writer and buffer serve every value; Reset also clears what a failed value left.
+        _buffer.ResetWrittenCount();
+        if (_writer is null)
+        {
+            _writer = new Utf8JsonWriter(_buffer, SaveDocument.WriterOptions);
+        }
+        else
+        {
+            _writer.Reset(_buffer);
+        }
+
+        WriteTyped(_writer, info, value);
+        _writer.Flush();
+        return _buffer.WrittenSpan.ToArray();
+    }
+
     /// <summary>Writes a typed value. Throws <see cref="SaveFormatException"/> for what cannot be stored.</summary>
-    public void WriteTyped(Utf8JsonWriter w, SaveTypeInfo info, object? value, string where, int depth = 0)
+    public void WriteTyped(Utf8JsonWriter w, SaveTypeInfo info, object? value, int depth = 0)
     {
         if (info.Error is not null)
         {
-            throw new SaveFormatException($"{where}: {info.Error}");
+            throw SaveFormatException.InValue(info.Error);
         }
 
         w.WriteStartObject();
         w.WritePropertyName(info.Mark);
-        WriteRaw(w, info, value, where, depth);
+        WriteRaw(w, info, value, depth);
         w.WriteEndObject();
     }
 
     /// <summary>Reads a typed value as the given type. Throws <see cref="SaveFormatException"/> on a mismatch.</summary>
-    public object? ReadTyped(JsonElement typed, SaveTypeInfo info, string where, int depth = 0)
+    public object? ReadTyped(JsonElement typed, SaveTypeInfo info, int depth = 0)
     {
         if (info.Error is not null)
         {
-            throw new SaveFormatException($"{where}: {info.Error}");
+            throw SaveFormatException.InValue(info.Error);
         }
 
-        var raw = Unwrap(typed, info.Mark, where);
-        return ReadRaw(raw, info, where, depth);
+        var raw = Unwrap(typed, info.Mark);
+        return ReadRaw(raw, info, depth);
     }
 
     /// <summary>
@@ -63,32 +85,33 @@ internal sealed class SaveCodec
     /// unknown ones skipped, missing ones keep the object's values. Every member is read before
     /// any is assigned, so a failed read leaves the object as it was.
     /// </summary>
-    public void ReadInto(JsonElement typed, object target, string where)
+    public void ReadInto(JsonElement typed, object target)
     {
         var info = Info(target.GetType());
         if (info.Kind != SaveValueKind.Record)
         {
-            throw new SaveFormatException($"{where}: {SaveTypeInfo.Describe(target.GetType())} is not a record");
+            throw SaveFormatException.InValue($"{SaveTypeInfo.Describe(target.GetType())} is not a record");
         }
 
         if (info.Error is not null)
         {
-            throw new SaveFormatException($"{where}: {info.Error}");
+            throw SaveFormatException.InValue(info.Error);
         }
 
-        var raw = Unwrap(typed, "record", where);
+        var raw = Unwrap(typed, "record");
         if (raw.ValueKind != JsonValueKind.Object)
         {
-            throw new SaveFormatException($"{where}: the stored record is empty");
+            throw SaveFormatException.InValue("the stored record is empty");
         }
 
-        var reads = new List<(SaveMember Member, object? Value)>();
+        var reads = new List<(SaveMember Member, object? Value)>(info.Members.Count);
+        var hint = 0;
         foreach (var p in raw.EnumerateObject())
         {
-            var m = info.FindMember(p.Name);
+            var m = info.FindMember(p, ref hint);
             if (m is not null)
             {
-                reads.Add((m, ReadTyped(p.Value, Info(m.Type), $"{where}.{p.Name}", 1)));
+                reads.Add((m, ReadMember(p.Value, m, 1)));
             }
         }
 
@@ -98,38 +121,51 @@ internal sealed class SaveCodec
         }
     }
 
-    private static JsonElement Unwrap(JsonElement typed, string expectedMark, string where)
+    private static JsonElement Unwrap(JsonElement typed, string expectedMark)
     {
         if (typed.ValueKind != JsonValueKind.Object)
         {
-            throw new SaveFormatException($"{where}: expected a typed value, found {typed.ValueKind}");
+            throw SaveFormatException.InValue($"expected a typed value, found {Shorten(typed)}");
         }
 
         using var members = typed.EnumerateObject();
         if (!members.MoveNext())
         {
-            throw new SaveFormatException($"{where}: the typed value has no type mark");
+            throw SaveFormatException.InValue("the typed value has no type mark");
         }
 
         var first = members.Current;
         if (members.MoveNext())
         {
-            throw new SaveFormatException($"{where}: the typed value has more than one member");
+            throw SaveFormatException.InValue("the typed value has more than one member");
         }
 
         if (!first.NameEquals(expectedMark))
         {
-            throw new SaveFormatException($"{where}: stored as {first.Name}, read as {expectedMark}");
+            throw SaveFormatException.InValue($"stored as {first.Name}, read as {expectedMark}");
         }
 
         return first.Value;
     }
 
-    private void WriteRaw(Utf8JsonWriter w, SaveTypeInfo info, object? value, string where, int depth)
+    private object? ReadMember(JsonElement typed, SaveMember m, int depth)
+    {
+        try
+        {
+            return ReadTyped(typed, m.Info ??= Info(m.Type), depth);
+        }
+        catch (SaveFormatException e)
+        {
+            e.Within("." + m.Name);
+            throw;
+        }
+    }
+
+    private void WriteRaw(Utf8JsonWriter w, SaveTypeInfo info, object? value, int depth)
     {
         if (depth > MaxNesting)
         {
-            throw new SaveFormatException($"{where}: nested more than {MaxNesting} deep (a record that holds itself?)");
+            throw SaveFormatException.InValue($"nested more than {MaxNesting} deep (a record that holds itself?)");
         }
 
         switch (info.Kind)
@@ -196,7 +232,7 @@ internal sealed class SaveCodec
             }
 
             case SaveValueKind.Enum:
-                w.WriteNumberValue(EnumToLong(value!, where));
+                w.WriteNumberValue(EnumToLong(value!));
                 break;
             case SaveValueKind.List:
             case SaveValueKind.Array:
@@ -210,7 +246,17 @@ internal sealed class SaveCodec
                 var i = 0;
                 foreach (var item in (IEnumerable)value)
                 {
-                    WriteRaw(w, info.Element!, item, $"{where}[{i++}]", depth + 1);
+                    try
+                    {
+                        WriteRaw(w, info.Element!, item, depth + 1);
+                    }
+                    catch (SaveFormatException e)
+                    {
+                        e.Within($"[{i}]");
+                        throw;
+                    }
+
+                    i++;
                 }
 
                 w.WriteEndArray();
@@ -225,22 +271,30 @@ internal sealed class SaveCodec
                 w.WriteStartObject();
                 foreach (var m in info.Members)
                 {
-                    w.WritePropertyName(m.Name);
-                    WriteTyped(w, Info(m.Type), m.Get(value), $"{where}.{m.Name}", depth + 1);
+                    w.WritePropertyName(m.Utf8Name);
+                    try
+                    {
+                        WriteTyped(w, m.Info ??= Info(m.Type), m.Get(value), depth + 1);
+                    }
+                    catch (SaveFormatException e)
+                    {
+                        e.Within("." + m.Name);
+                        throw;
+                    }
                 }
 
                 w.WriteEndObject();
                 break;
             default:
-                throw new SaveFormatException($"{where}: {info.Error}");
+                throw SaveFormatException.InValue(info.Error ?? "cannot be stored");
         }
     }
 
-    private object? ReadRaw(JsonElement raw, SaveTypeInfo info, string where, int depth)
+    private object? ReadRaw(JsonElement raw, SaveTypeInfo info, int depth)
     {
         if (depth > MaxNesting)
         {
-            throw new SaveFormatException($"{where}: nested more than {MaxNesting} deep");
+            throw SaveFormatException.InValue($"nested more than {MaxNesting} deep");
         }
 
         switch (info.Kind)
@@ -250,73 +304,73 @@ internal sealed class SaveCodec
                 {
                     JsonValueKind.True => true,
                     JsonValueKind.False => false,
-                    _ => throw Bad(where, "true or false", raw),
+                    _ => throw Bad("true or false", raw),
                 };
             case SaveValueKind.Int:
-                return raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i) ? i : throw Bad(where, "a 32-bit integer", raw);
+                return raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i) ? i : throw Bad("a 32-bit integer", raw);
             case SaveValueKind.Long:
-                return raw.ValueKind == JsonValueKind.Number && raw.TryGetInt64(out var l) ? l : throw Bad(where, "a 64-bit integer", raw);
+                return raw.ValueKind == JsonValueKind.Number && raw.TryGetInt64(out var l) ? l : throw Bad("a 64-bit integer", raw);
             case SaveValueKind.Float:
-                return ReadFloat(raw, where);
+                return ReadFloat(raw);
             case SaveValueKind.Double:
-                return ReadDouble(raw, where);
+                return ReadDouble(raw);
             case SaveValueKind.String:
                 return raw.ValueKind switch
                 {
                     JsonValueKind.String => raw.GetString(),
                     JsonValueKind.Null => null,
-                    _ => throw Bad(where, "a text", raw),
+                    _ => throw Bad("a text", raw),
                 };
             case SaveValueKind.Vector2:
             {
                 Span<float> f = stackalloc float[2];
-                ReadFloats(raw, f, where);
+                ReadFloats(raw, f);
                 return new Vector2(f[0], f[1]);
             }
 
             case SaveValueKind.Vector3:
             {
                 Span<float> f = stackalloc float[3];
-                ReadFloats(raw, f, where);
+                ReadFloats(raw, f);
                 return new Vector3(f[0], f[1], f[2]);
             }
 
             case SaveValueKind.Vector4:
             {
                 Span<float> f = stackalloc float[4];
-                ReadFloats(raw, f, where);
+                ReadFloats(raw, f);
                 return new Vector4(f[0], f[1], f[2], f[3]);
             }
 
             case SaveValueKind.Quaternion:
             {
                 Span<float> f = stackalloc float[4];
-                ReadFloats(raw, f, where);
+                ReadFloats(raw, f);
                 return new Quaternion(f[0], f[1], f[2], f[3]);
             }
 
             case SaveValueKind.Color:
             {
                 Span<float> f = stackalloc float[4];
-                ReadFloats(raw, f, where);
+                ReadFloats(raw, f);
                 return new Color(f[0], f[1], f[2], f[3]);
             }
 
             case SaveValueKind.Enum:
                 return raw.ValueKind == JsonValueKind.Number && raw.TryGetInt64(out var e)
                     ? Enum.ToObject(info.Type, e)
-                    : throw Bad(where, "an enumeration's integer value", raw);
+                    : throw Bad("an enumeration's integer value", raw);
             case SaveValueKind.List:
             case SaveValueKind.Array:
-                return ReadList(raw, info, where, depth);
+                return ReadList(raw, info, depth);
             case SaveValueKind.Record:
-                return ReadRecord(raw, info, where, depth);
+                return ReadRecord(raw, info, depth);
             default:
-                throw new SaveFormatException($"{where}: {info.Error}");
+                throw SaveFormatException.InValue(info.Error ?? "cannot be read");
         }
     }
 
-    private IList? ReadList(JsonElement raw, SaveTypeInfo info, string where, int depth)
+    private IList? ReadList(JsonElement raw, SaveTypeInfo info, int depth)
     {
         if (raw.ValueKind == JsonValueKind.Null)
         {
@@ -325,50 +379,59 @@ internal sealed class SaveCodec
 
         if (raw.ValueKind != JsonValueKind.Array)
         {
-            throw Bad(where, "a list", raw);
+            throw Bad("a list", raw);
         }
 
         var n = raw.GetArrayLength();
         var element = info.Element!;
-        if (info.Kind == SaveValueKind.Array)
-        {
-            var array = System.Array.CreateInstance(element.Type, n);
-            var k = 0;
-            foreach (var item in raw.EnumerateArray())
-            {
-                array.SetValue(ReadRaw(item, element, $"{where}[{k}]", depth + 1), k);
-                k++;
-            }
-
-            return array;
-        }
-
-        var list = (IList)Activator.CreateInstance(info.Type, n)!;
-        var j = 0;
+        var list = info.Kind == SaveValueKind.Array
+            ? System.Array.CreateInstance(element.Type, n)
+            : (IList)Activator.CreateInstance(info.Type, n)!;
+        var k = 0;
         foreach (var item in raw.EnumerateArray())
         {
-            list.Add(ReadRaw(item, element, $"{where}[{j++}]", depth + 1));
+            object? value;
+            try
+            {
+                value = ReadRaw(item, element, depth + 1);
+            }
+            catch (SaveFormatException e)
+            {
+                e.Within($"[{k}]");
+                throw;
+            }
+
+            if (info.Kind == SaveValueKind.Array)
+            {
+                list[k] = value;
+            }
+            else
+            {
+                list.Add(value);
+            }
+
+            k++;
         }
 
         return list;
     }
 
     /// <summary>A nested record is always made new: defaults from its constructor, then the stored members.</summary>
-    private object? ReadRecord(JsonElement raw, SaveTypeInfo info, string where, int depth)
+    private object? ReadRecord(JsonElement raw, SaveTypeInfo info, int depth)
     {
         if (raw.ValueKind == JsonValueKind.Null)
         {
-            return info.Type.IsValueType ? throw Bad(where, "a record", raw) : null;
+            return info.Type.IsValueType ? throw Bad("a record", raw) : null;
         }
 
         if (raw.ValueKind != JsonValueKind.Object)
         {
-            throw Bad(where, "a record", raw);
+            throw Bad("a record", raw);
         }
 
         if (info.IsComponent)
         {
-            throw new SaveFormatException($"{where}: a component ({info.Type.Name}) is read into an existing component, not made new");
+            throw SaveFormatException.InValue($"a component ({info.Type.Name}) is read into an existing component, not made new");
         }
 
         object target;
@@ -378,22 +441,23 @@ internal sealed class SaveCodec
         }
         catch (MissingMethodException)
         {
-            throw new SaveFormatException($"{where}: {info.Type.Name} has no constructor without arguments to make it from a save");
+            throw SaveFormatException.InValue($"{info.Type.Name} has no constructor without arguments to make it from a save");
         }
 
+        var hint = 0;
         foreach (var p in raw.EnumerateObject())
         {
-            var m = info.FindMember(p.Name);
+            var m = info.FindMember(p, ref hint);
             if (m is not null)
             {
-                m.Set(target, ReadTyped(p.Value, Info(m.Type), $"{where}.{p.Name}", depth + 1));
+                m.Set(target, ReadMember(p.Value, m, depth + 1));
             }
         }
 
         return target;
     }
 
-    private static long EnumToLong(object value, string where)
+    private static long EnumToLong(object value)
     {
         try
         {
@@ -401,7 +465,7 @@ internal sealed class SaveCodec
         }
         catch (OverflowException)
         {
-            throw new SaveFormatException($"{where}: the enumeration value {value} does not fit a 64-bit integer");
+            throw SaveFormatException.InValue($"the enumeration value {value} does not fit a 64-bit integer");
         }
     }
 
@@ -441,22 +505,21 @@ internal sealed class SaveCodec
         }
     }
 
-    private static void ReadFloats(JsonElement raw, Span<float> into, string where)
+    private static void ReadFloats(JsonElement raw, Span<float> into)
     {
         if (raw.ValueKind != JsonValueKind.Array || raw.GetArrayLength() != into.Length)
         {
-            throw Bad(where, $"a list of {into.Length} numbers", raw);
+            throw Bad($"a list of {into.Length} numbers", raw);
         }
 
         var i = 0;
         foreach (var item in raw.EnumerateArray())
         {
-            into[i] = ReadFloat(item, $"{where}[{i}]");
-            i++;
+            into[i++] = ReadFloat(item);
         }
     }
 
-    private static float ReadFloat(JsonElement raw, string where)
+    private static float ReadFloat(JsonElement raw)
     {
         if (raw.ValueKind == JsonValueKind.Number && raw.TryGetSingle(out var f))
         {
@@ -468,10 +531,10 @@ internal sealed class SaveCodec
             return f;
         }
 
-        throw Bad(where, "a number", raw);
+        throw Bad("a number", raw);
     }
 
-    private static double ReadDouble(JsonElement raw, string where)
+    private static double ReadDouble(JsonElement raw)
     {
         if (raw.ValueKind == JsonValueKind.Number && raw.TryGetDouble(out var d))
         {
@@ -483,11 +546,11 @@ internal sealed class SaveCodec
             return d;
         }
 
-        throw Bad(where, "a number", raw);
+        throw Bad("a number", raw);
     }
 
-    private static SaveFormatException Bad(string where, string expected, JsonElement found) =>
-        new($"{where}: expected {expected}, found {Shorten(found)}");
+    private static SaveFormatException Bad(string expected, JsonElement found) =>
+        SaveFormatException.InValue($"expected {expected}, found {Shorten(found)}");
 
     private static string Shorten(JsonElement e)
     {

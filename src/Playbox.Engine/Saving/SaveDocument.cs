@@ -7,20 +7,22 @@ namespace Playbox.Engine.Saving;
 /// <summary>
 /// The keys and typed values of one save file, in memory. Each entry carries a stamp that grows
 /// with every write, so the keys list from the most recently written to the oldest and the file
-/// keeps them in the order written. Values are kept as parsed JSON and decoded when asked for, so
-/// loading a file costs one parse however many keys are then read.
+/// keeps them in the order written.
+///
+/// Loading scans the file once (which checks all of its JSON) and keeps each value as its bytes,
+/// a slice of the file; a value is parsed only when it is read. Values set since are kept as
+/// their encoded bytes too. Writing the file copies every value's bytes through unchanged, so a
+/// key listing costs no decoding and a save does not encode again what it did not change.
 /// </summary>
 internal sealed class SaveDocument
 {
     public const string FormatName = "playbox-save";
     public const int CurrentVersion = 1;
 
-    private static readonly JsonWriterOptions EntryWriterOptions = new()
-    {
-        // Keys and texts are often Chinese: keep them readable in the file.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        SkipValidation = false,
-    };
+    // Keys and texts are often Chinese: keep them readable in the file.
+    public static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static readonly JsonDocumentOptions ValueOptions = new() { MaxDepth = 512 };
 
     private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 512 };
 
@@ -31,7 +33,8 @@ internal sealed class SaveDocument
 
     public bool ContainsKey(string key) => _entries.ContainsKey(key);
 
-    public bool TryGet(string key, out JsonElement value)
+    /// <summary>The typed value's JSON bytes; parse with <see cref="ValueOptions"/>.</summary>
+    public bool TryGet(string key, out ReadOnlyMemory<byte> value)
     {
         if (_entries.TryGetValue(key, out var e))
         {
@@ -43,8 +46,8 @@ internal sealed class SaveDocument
         return false;
     }
 
-    /// <summary>Sets a key; written again, an old key becomes the newest.</summary>
-    public void Set(string key, JsonElement value) => _entries[key] = new Entry(value, _nextStamp++);
+    /// <summary>Sets a key to an encoded typed value; written again, an old key becomes the newest.</summary>
+    public void Set(string key, ReadOnlyMemory<byte> encoded) => _entries[key] = new Entry(encoded, _nextStamp++);
 
     public bool Remove(string key) => _entries.Remove(key);
 
@@ -57,89 +60,23 @@ internal sealed class SaveDocument
         return list.ConvertAll(p => p.Key);
     }
 
-    /// <summary>Encodes one typed value into a parsed element that the document can hold.</summary>
-    public static JsonElement Encode(SaveCodec codec, SaveTypeInfo info, object? value, string where)
+    /// <summary>Reads a whole file. Throws <see cref="SaveFormatException"/> when it is not a readable save file.</summary>
+    public static SaveDocument Parse(byte[] file)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(buffer, EntryWriterOptions))
-        {
-            codec.WriteTyped(w, info, value, where);
-        }
-
-        var reader = new Utf8JsonReader(buffer.WrittenSpan, ReaderOptions);
-        return JsonElement.ParseValue(ref reader);
-    }
-
-    /// <summary>Parses a whole file. Throws <see cref="SaveFormatException"/> when it is not a readable save file.</summary>
-    public static SaveDocument Parse(ReadOnlySpan<byte> utf8)
-    {
-        if (utf8.StartsWith("\uFEFF"u8))
-        {
-            utf8 = utf8[3..];
-        }
-
-        if (utf8.Trim(" \t\r\n"u8).IsEmpty)
+        var start = file.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        if (file.AsSpan(start).Trim(" \t\r\n"u8).IsEmpty)
         {
             throw new SaveFormatException("the file is empty");
         }
 
-        JsonElement root;
         try
         {
-            var reader = new Utf8JsonReader(utf8, ReaderOptions);
-            root = JsonElement.ParseValue(ref reader);
-            if (reader.Read())
-            {
-                throw new SaveFormatException("there is more after the end of the save data");
-            }
+            return Scan(file, start);
         }
         catch (JsonException e)
         {
             throw new SaveFormatException($"not readable JSON ({e.Message})", e);
         }
-
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new SaveFormatException("the file does not hold a save object");
-        }
-
-        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String || format.GetString() != FormatName)
-        {
-            throw new SaveFormatException($"the file is not a {FormatName} file");
-        }
-
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v) || v < 1)
-        {
-            throw new SaveFormatException("the file has no valid format version");
-        }
-
-        if (v > CurrentVersion)
-        {
-            throw new SaveFormatException($"the file was written in format version {v}, newer than this game reads ({CurrentVersion})");
-        }
-
-        if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Array)
-        {
-            throw new SaveFormatException("the file has no list of entries");
-        }
-
-        var doc = new SaveDocument();
-        var i = 0;
-        foreach (var entry in entries.EnumerateArray())
-        {
-            if (entry.ValueKind != JsonValueKind.Object
-                || !entry.TryGetProperty("key", out var key) || key.ValueKind != JsonValueKind.String
-                || !entry.TryGetProperty("value", out var value))
-            {
-                throw new SaveFormatException($"entry {i} has no key or no value");
-            }
-
-            // A key listed twice (only a hand edit does that): the later one is the newer.
-            doc.Set(key.GetString()!, value);
-            i++;
-        }
-
-        return doc;
     }
 
     /// <summary>The whole file: a small header, then one entry per line, oldest first.</summary>
@@ -148,19 +85,25 @@ internal sealed class SaveDocument
         var ordered = _entries.ToList();
         ordered.Sort((a, b) => a.Value.Stamp.CompareTo(b.Value.Stamp));
 
-        var buffer = new ArrayBufferWriter<byte>(4096 + (ordered.Count * 128));
+        var size = 4096;
+        foreach (var e in ordered)
+        {
+            size += e.Value.Value.Length + (e.Key.Length * 3) + 32;
+        }
+
+        var buffer = new ArrayBufferWriter<byte>(size);
         buffer.Write("{\n  \"format\": \"playbox-save\",\n  \"version\": "u8);
         buffer.Write(System.Text.Encoding.ASCII.GetBytes(CurrentVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         buffer.Write(",\n  \"entries\": ["u8);
-        using var w = new Utf8JsonWriter(buffer, EntryWriterOptions);
+        using var w = new Utf8JsonWriter(buffer, WriterOptions);
         for (var i = 0; i < ordered.Count; i++)
         {
             buffer.Write(i == 0 ? "\n    "u8 : ",\n    "u8);
             w.Reset(buffer);
             w.WriteStartObject();
-            w.WriteString("key", ordered[i].Key);
-            w.WritePropertyName("value");
-            ordered[i].Value.Value.WriteTo(w);
+            w.WriteString("key"u8, ordered[i].Key);
+            w.WritePropertyName("value"u8);
+            w.WriteRawValue(ordered[i].Value.Value.Span, skipInputValidation: true);
             w.WriteEndObject();
             w.Flush();
         }
@@ -169,5 +112,120 @@ internal sealed class SaveDocument
         return buffer.WrittenSpan.ToArray();
     }
 
-    private readonly record struct Entry(JsonElement Value, long Stamp);
+    private static SaveDocument Scan(byte[] file, int start)
+    {
+        var reader = new Utf8JsonReader(file.AsSpan(start), ReaderOptions);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new SaveFormatException("the file does not hold a save object");
+        }
+
+        string? format = null;
+        int? version = null;
+        SaveDocument? doc = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (reader.ValueTextEquals("format"u8))
+            {
+                reader.Read();
+                format = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
+            }
+            else if (reader.ValueTextEquals("version"u8))
+            {
+                reader.Read();
+                version = reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var v) ? v : -1;
+            }
+            else if (reader.ValueTextEquals("entries"u8))
+            {
+                reader.Read();
+                doc = ScanEntries(ref reader, file, start);
+            }
+            else
+            {
+                reader.Read();
+                reader.Skip();
+            }
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject)
+        {
+            throw new SaveFormatException("the save object is not closed");
+        }
+
+        if (reader.Read())
+        {
+            throw new SaveFormatException("there is more after the end of the save data");
+        }
+
+        if (format != FormatName)
+        {
+            throw new SaveFormatException($"the file is not a {FormatName} file");
+        }
+
+        if (version is not { } ver || ver < 1)
+        {
+            throw new SaveFormatException("the file has no valid format version");
+        }
+
+        if (ver > CurrentVersion)
+        {
+            throw new SaveFormatException($"the file was written in format version {ver}, newer than this game reads ({CurrentVersion})");
+        }
+
+        return doc ?? throw new SaveFormatException("the file has no list of entries");
+    }
+
+    private static SaveDocument ScanEntries(ref Utf8JsonReader reader, byte[] file, int start)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            throw new SaveFormatException("the file has no list of entries");
+        }
+
+        var doc = new SaveDocument();
+        var i = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                throw new SaveFormatException($"entry {i} is not an object");
+            }
+
+            string? key = null;
+            ReadOnlyMemory<byte>? value = null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isKey = reader.ValueTextEquals("key"u8);
+                var isValue = !isKey && reader.ValueTextEquals("value"u8);
+                reader.Read();
+                if (isKey && reader.TokenType == JsonTokenType.String)
+                {
+                    key = reader.GetString();
+                }
+                else if (isValue)
+                {
+                    var from = (int)reader.TokenStartIndex;
+                    reader.Skip();
+                    value = file.AsMemory(start + from, (int)reader.BytesConsumed - from);
+                }
+                else
+                {
+                    reader.Skip();
+                }
+            }
+
+            if (key is null || value is null)
+            {
+                throw new SaveFormatException($"entry {i} has no key or no value");
+            }
+
+            // A key listed twice (only a hand edit does that): the later one is the newer.
+            doc.Set(key, value.Value);
+            i++;
+        }
+
+        return doc;
+    }
+
+    private readonly record struct Entry(ReadOnlyMemory<byte> Value, long Stamp);
 }

@@ -12,6 +12,7 @@ internal sealed class SaveMember
     {
         _field = field;
         Name = field.Name;
+        Utf8Name = System.Text.Encoding.UTF8.GetBytes(Name);
         Type = field.FieldType;
     }
 
@@ -19,10 +20,17 @@ internal sealed class SaveMember
     {
         _property = property;
         Name = property.Name;
+        Utf8Name = System.Text.Encoding.UTF8.GetBytes(Name);
         Type = property.PropertyType;
     }
 
     public string Name { get; }
+
+    /// <summary>The name as it appears, unescaped, in a file: compared without making a string per stored member.</summary>
+    public byte[] Utf8Name { get; }
+
+    /// <summary>The member's type description, filled in by the codec on first use.</summary>
+    public SaveTypeInfo? Info { get; set; }
 
     public Type Type { get; }
 

@@ -94,20 +94,22 @@ public sealed class SaveStore
     /// <summary>The value under the key, or why there is none; never throws for bad data.</summary>
     public SaveReadResult<T> Read<T>(string path, string key)
     {
-        if (!Locate(path, key, "a read", out var element, out var failure))
+        if (!Locate(path, key, "a read", out var raw, out var failure))
         {
             return SaveReadResult<T>.Of(failure.Status, failure.Error);
         }
 
         try
         {
-            var value = _codec.ReadTyped(element, _codec.Info(typeof(T)), Where(path, key));
+            using var parsed = JsonDocument.Parse(raw, SaveDocument.ValueOptions);
+            var value = _codec.ReadTyped(parsed.RootElement, _codec.Info(typeof(T)));
             return new SaveReadResult<T>(SaveReadStatus.Found, (T)value!, null);
         }
         catch (SaveFormatException e)
         {
-            Log.Error($"=== 异常 save value cannot be read: {e.Message}");
-            return SaveReadResult<T>.Of(SaveReadStatus.WrongType, e.Message);
+            var problem = Where(path, key) + e.Message;
+            Log.Error($"=== 异常 save value cannot be read: {problem}");
+            return SaveReadResult<T>.Of(SaveReadStatus.WrongType, problem);
         }
     }
 
@@ -126,20 +128,22 @@ public sealed class SaveStore
             return SaveReadResult<T>.Of(SaveReadStatus.Refused, "no object to read into");
         }
 
-        if (!Locate(path, key, "a read", out var element, out var failure))
+        if (!Locate(path, key, "a read", out var raw, out var failure))
         {
             return SaveReadResult<T>.Of(failure.Status, failure.Error);
         }
 
         try
         {
-            _codec.ReadInto(element, target, Where(path, key));
+            using var parsed = JsonDocument.Parse(raw, SaveDocument.ValueOptions);
+            _codec.ReadInto(parsed.RootElement, target);
             return new SaveReadResult<T>(SaveReadStatus.Found, target, null);
         }
         catch (SaveFormatException e)
         {
-            Log.Error($"=== 异常 save record cannot be read: {e.Message}");
-            return SaveReadResult<T>.Of(SaveReadStatus.WrongType, e.Message);
+            var problem = Where(path, key) + e.Message;
+            Log.Error($"=== 异常 save record cannot be read: {problem}");
+            return SaveReadResult<T>.Of(SaveReadStatus.WrongType, problem);
         }
     }
 
@@ -164,7 +168,7 @@ public sealed class SaveStore
             return false;
         }
 
-        if (!TryEncode(path, key, value, out var element))
+        if (!TryEncode(path, key, value, out var encoded))
         {
             return false;
         }
@@ -175,7 +179,7 @@ public sealed class SaveStore
             return false;
         }
 
-        file.Doc!.Set(key, element);
+        file.Doc!.Set(key, encoded);
         return Persist(path, full, file);
     }
 
@@ -322,17 +326,18 @@ public sealed class SaveStore
     /// <summary>Forgets every parsed file; the next read of each reads the disk again.</summary>
     public void ClearCache() => _cache.Clear();
 
-    internal bool TryEncode<T>(string path, string key, T value, out JsonElement element)
+    internal bool TryEncode<T>(string path, string key, T value, out byte[] encoded)
     {
         try
         {
-            element = SaveDocument.Encode(_codec, _codec.Info(value?.GetType() ?? typeof(T)), value, Where(path, key));
+            // The value's own type when there is one, so a record passed as a base type keeps all it holds.
+            encoded = _codec.Encode(_codec.Info(value?.GetType() ?? typeof(T)), value);
             return true;
         }
         catch (SaveFormatException e)
         {
-            Log.Error($"=== 异常 value cannot be saved: {e.Message}");
-            element = default;
+            Log.Error($"=== 异常 value cannot be saved: {Where(path, key)}{e.Message}");
+            encoded = [];
             return false;
         }
     }
@@ -349,7 +354,7 @@ public sealed class SaveStore
         return false;
     }
 
-    internal bool CommitBatch(string path, bool replaceFile, List<(string Key, JsonElement? Value)> ops)
+    internal bool CommitBatch(string path, bool replaceFile, List<(string Key, byte[]? Value)> ops)
     {
         if (!Resolve(path, "a batch write", out var full))
         {
@@ -375,9 +380,9 @@ public sealed class SaveStore
 
         foreach (var (key, value) in ops)
         {
-            if (value is { } v)
+            if (value is not null)
             {
-                doc.Set(key, v);
+                doc.Set(key, value);
             }
             else
             {
@@ -409,9 +414,9 @@ public sealed class SaveStore
         return false;
     }
 
-    private bool Locate(string path, string key, string what, out JsonElement element, out (SaveReadStatus Status, string? Error) failure)
+    private bool Locate(string path, string key, string what, out ReadOnlyMemory<byte> raw, out (SaveReadStatus Status, string? Error) failure)
     {
-        element = default;
+        raw = default;
         if (!Resolve(path, what, out var full) || !CheckKey(key, path, what))
         {
             failure = (SaveReadStatus.Refused, "the path or key was refused");
@@ -429,7 +434,7 @@ public sealed class SaveStore
                 return false;
         }
 
-        if (!file.Doc!.TryGet(key, out element))
+        if (!file.Doc!.TryGet(key, out raw))
         {
             failure = (SaveReadStatus.MissingKey, null);
             return false;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text.Json;
 using Playbox.Engine.Core;
 
 namespace Playbox.Engine.Saving;
@@ -21,6 +23,7 @@ namespace Playbox.Engine.Saving;
 internal sealed class SaveTypeInfo
 {
     private Dictionary<string, SaveMember>? _byName;
+    private SaveMember[] _members = [];
 
     private SaveTypeInfo(Type type, SaveValueKind kind, string mark)
     {
@@ -40,7 +43,7 @@ internal sealed class SaveTypeInfo
     public SaveTypeInfo? Element { get; private init; }
 
     /// <summary>The stored members of a record, in stored order.</summary>
-    public IReadOnlyList<SaveMember> Members { get; private set; } = System.Array.Empty<SaveMember>();
+    public IReadOnlyList<SaveMember> Members => _members;
 
     /// <summary>Why this type cannot be stored, or none.</summary>
     public string? Error { get; private set; }
@@ -51,6 +54,37 @@ internal sealed class SaveTypeInfo
     {
         _byName ??= Members.ToDictionary(m => m.Name, StringComparer.Ordinal);
         return _byName.GetValueOrDefault(name);
+    }
+
+    /// <summary>
+    /// The member a stored property names, matched exactly. Stored properties usually come in
+    /// member order, so the member at <paramref name="hint"/> is tried first; the hint then moves
+    /// past the member found.
+    /// </summary>
+    public SaveMember? FindMember(JsonProperty stored, ref int hint)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(stored);
+        if (raw.Contains((byte)'\\'))
+        {
+            return FindMember(stored.Name);
+        }
+
+        var members = _members;
+        if ((uint)hint < (uint)members.Length && raw.SequenceEqual(members[hint].Utf8Name))
+        {
+            return members[hint++];
+        }
+
+        for (var i = 0; i < members.Length; i++)
+        {
+            if (raw.SequenceEqual(members[i].Utf8Name))
+            {
+                hint = i + 1;
+                return members[i];
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Builds the description of a type; <paramref name="lookup"/> resolves element types through the codec's cache.</summary>
@@ -74,7 +108,7 @@ internal sealed class SaveTypeInfo
             {
                 var info = new SaveTypeInfo(type, kind, "record");
                 var (members, error) = CollectMembers(type);
-                info.Members = members;
+                info._members = members;
                 info.Error = error;
                 return info;
             }
