@@ -107,6 +107,13 @@ public static class SaveSamples
         }
     }
 
+    /// <summary>A chain that may close on itself.</summary>
+    public sealed class Link
+    {
+        public string name = "";
+        public Link? next;
+    }
+
     public sealed class WithDictionary
     {
         public string name = "";

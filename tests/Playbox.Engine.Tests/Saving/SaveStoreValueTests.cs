@@ -129,14 +129,21 @@ public sealed class SaveStoreValueTests : IDisposable
     }
 
     [Fact]
-    public void A_record_with_a_member_the_store_cannot_hold_is_refused_by_name_and_wiring_is_left_out()
+    public void A_record_the_store_cannot_hold_is_refused_by_name_and_wiring_is_left_out()
     {
         var store = NewStore();
 
         Assert.False(store.Set(FilePath, "counts", new WithDictionary { name = "x" }));
         Assert.Contains(_log.Errors, e => e.Contains("WithDictionary.counts", StringComparison.Ordinal));
         Assert.False(store.Set(FilePath, "anything", new object()));
+
+        // A record that holds itself is refused, not followed until the stack runs out.
+        var loop = new Link { name = "a", next = new Link { name = "b" } };
+        loop.next.next = loop;
+        Assert.False(store.Set(FilePath, "loop", loop));
+        Assert.Contains(_log.Errors, e => e.Contains("'loop'.next.next.next", StringComparison.Ordinal));
         Assert.False(store.FileExists(FilePath));
+        Assert.True(store.Set(FilePath, "chain", new Link { name = "a", next = new Link { name = "b" } }));
 
         // A component's reference to another component is scene wiring, not saved state.
         var info = store.Codec.Info(typeof(SavableLamp));
