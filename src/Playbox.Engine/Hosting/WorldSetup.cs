@@ -23,10 +23,21 @@ public static class WorldSetup
             Resources = new ResourceLoader(paths.ResourcesRoot, log),
         };
         var content = ContentSetup.Install(world, paths.ContentRoot, gameAssemblies);
-        var sprites = new SpriteLoader();
-        world.Resources.Register(sprites);
-        world.GetSystem<AudioSystem>();
+        var sprites = RegisterAssetLoaders(world);
         world.GetSystem<RenderSystem>();
         return new GameWorld(world, content, sprites);
+    }
+
+    /// <summary>
+    /// Registers the loaders of drawing and sound assets on a world that has its resources (the
+    /// content check uses this too, so it sees assets exactly as the game does).
+    /// </summary>
+    public static SpriteLoader RegisterAssetLoaders(World world)
+    {
+        var resources = world.Resources ?? throw new InvalidOperationException("the world has no resources to register loaders on");
+        var sprites = new SpriteLoader();
+        resources.Register(sprites);
+        world.GetSystem<AudioSystem>();
+        return sprites;
     }
 }
