@@ -362,6 +362,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        Object.World.PlacementChanges++;
         if (_dirty)
         {
             // A dirty object's descendants are dirty already.
