@@ -70,12 +70,6 @@ public sealed class World
 
     internal RoutineRunner Routines { get; }
 
-    /// <summary>
-    /// Counts placement changes of every transform in this world, so a cache of world poses (the
-    /// physics system's) can skip its scan when nothing moved since it last looked.
-    /// </summary>
-    internal long PlacementChanges { get; set; }
-
     /// <summary>The world's system of this type, made and initialised on first use.</summary>
     public T GetSystem<T>()
         where T : EngineSystem, new()

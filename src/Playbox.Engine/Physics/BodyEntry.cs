@@ -17,7 +17,13 @@ internal sealed class BodyEntry
         Rigidbody = rigidbody;
         Transform = transform;
         body.Tag = this;
+        Moved = _ => system.QueueMoved(this);
     }
+
+    /// <summary>Subscribed to a rigidbody's transform while registered (an own static body moves with its collider's).</summary>
+    public Action<Transform> Moved { get; }
+
+    public bool Queued { get; set; }
 
     public PhysicsSystem System { get; }
 

@@ -55,9 +55,6 @@ public abstract class Collider2D : Component
 
     internal ColliderEntry? Entry { get; set; }
 
-    /// <summary>Counts changes of the collider's own shape data (size, offset, points).</summary>
-    internal int ShapeVersion { get; private set; }
-
     /// <summary>Adds the collider's primitives, in its object's local space, offset included.</summary>
     internal abstract void CollectShapes(List<ShapeDef> into);
 
@@ -68,7 +65,9 @@ public abstract class Collider2D : Component
     /// <summary>Call after any change of the data <see cref="CollectShapes"/> reads.</summary>
     protected void ShapeChanged()
     {
-        ShapeVersion++;
-        Entry?.System.MarkDirty();
+        if (Entry is { } e)
+        {
+            e.System.MarkShapeChanged(e);
+        }
     }
 }

@@ -12,7 +12,14 @@ internal sealed class ColliderEntry
         Collider = collider;
         Id = id;
         Transform = collider.Transform;
+        Moved = _ => system.QueueMoved(this);
     }
+
+    /// <summary>Subscribed to the transform's placement changes while registered.</summary>
+    public Action<Transform> Moved { get; }
+
+    /// <summary>Waiting in the system's list of colliders to carry over.</summary>
+    public bool Queued { get; set; }
 
     public PhysicsSystem System { get; }
 
@@ -31,11 +38,10 @@ internal sealed class ColliderEntry
     /// <summary>The collider's placement in its body's frame, as last built.</summary>
     public Affine2 Map { get; set; }
 
+    /// <summary>False when the fixtures must be built again (new body, new shape data).</summary>
     public bool Built { get; set; }
 
     public int SyncedVersion { get; set; } = int.MinValue;
-
-    public int SyncedShapeVersion { get; set; } = int.MinValue;
 
     /// <summary>The layer the fixtures' collision filter was last set for.</summary>
     public int FilterLayer { get; set; } = int.MinValue;

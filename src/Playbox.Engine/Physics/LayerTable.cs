@@ -30,21 +30,6 @@ public sealed class LayerTable
 
     public CollisionMatrix Collisions { get; } = new();
 
-    /// <summary>The named layers, lowest number first.</summary>
-    public IEnumerable<(int Layer, string Name)> Named
-    {
-        get
-        {
-            for (var i = 0; i < 32; i++)
-            {
-                if (_names[i] is { } n)
-                {
-                    yield return (i, n);
-                }
-            }
-        }
-    }
-
     /// <summary>Reads a table from the JSON text; throws <see cref="FormatException"/> or <see cref="JsonException"/> when it is wrong.</summary>
     public static LayerTable Parse(string json)
     {

@@ -10,7 +10,7 @@ namespace Playbox.Engine.Physics;
 
 /// <summary>
 /// Queries. Every query first brings the library up to date with the transforms, then looks only
-/// at colliders in <paramref name="mask"/> (all layers when none is given), triggers included
+/// at colliders on the layers of its mask (all layers when none is given), triggers included
 /// unless asked otherwise. A query never sees a disabled collider, one on an inactive object or
 /// one on a body that is not simulated. The forms taking a results list clear it, fill it and
 /// return the count, without allocating.

@@ -33,16 +33,15 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private readonly List<ColliderEntry> _colliders = new();
     private readonly List<BodyEntry> _bodies = new();
+    private readonly List<ColliderEntry> _movedColliders = new();
+    private readonly List<BodyEntry> _movedBodies = new();
     private readonly List<ShapeDef> _defScratch = new();
     private readonly List<Shape> _shapeScratch = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
     private AWorld _library = null!;
     private LayerTable _layers = new();
     private long _nextId;
-    private long _syncedPlacement = -1;
     private int _filterMatrixVersion = -1;
-    private bool _dirty = true;
-    private bool _structureDirty;
 
     public override int Order => 100;
 
@@ -61,10 +60,29 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
-    /// <summary>How many colliders take part in physics now.</summary>
-    public int ColliderCount => _colliders.Count;
+    internal void MarkShapeChanged(ColliderEntry entry)
+    {
+        entry.Built = false;
+        QueueMoved(entry);
+    }
 
-    internal void MarkDirty() => _dirty = true;
+    internal void QueueMoved(ColliderEntry entry)
+    {
+        if (!entry.Queued && entry.Collider.Entry == entry)
+        {
+            entry.Queued = true;
+            _movedColliders.Add(entry);
+        }
+    }
+
+    internal void QueueMoved(BodyEntry entry)
+    {
+        if (!entry.Queued && entry.Rigidbody?.Entry == entry)
+        {
+            entry.Queued = true;
+            _movedBodies.Add(entry);
+        }
+    }
 
     protected internal override void Initialize()
     {
@@ -103,6 +121,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         var entry = new ColliderEntry(this, collider, ++_nextId) { Slot = _colliders.Count };
         collider.Entry = entry;
         _colliders.Add(entry);
+        entry.Transform.PlacementChanged += entry.Moved;
         Attach(entry, FindRigidbody(collider));
         SyncCollider(entry);
     }
@@ -116,6 +135,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
         ClosePairsOf(entry);
         Detach(entry);
+        entry.Transform.PlacementChanged -= entry.Moved;
         RemoveAt(_colliders, entry.Slot, (e, i) => e.Slot = i);
         collider.Entry = null;
     }
@@ -142,6 +162,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         body.Enabled = rigidbody.Simulated;
         rigidbody.Entry = entry;
         _bodies.Add(entry);
+        entry.Transform.PlacementChanged += entry.Moved;
         var (linear, angular) = rigidbody.StoredVelocity;
         if (rigidbody.BodyType != RigidbodyType2D.Static)
         {
@@ -149,8 +170,17 @@ public sealed partial class PhysicsSystem : EngineSystem
             body.AngularVelocity = angular * (MathF.PI / 180f);
         }
 
-        // Colliders on this object and below it now belong to this body.
-        _structureDirty = true;
+        // Colliders on this object and below it now belong to this body, unless a nearer one holds them.
+        foreach (var collider in rigidbody.Object.GetComponentsInChildren<Collider2D>())
+        {
+            if (collider.Entry is { } c && FindRigidbody(collider) != c.Body.Rigidbody)
+            {
+                Detach(c);
+                Attach(c, FindRigidbody(collider));
+                QueueMoved(c);
+            }
+        }
+
         Sync();
     }
 
@@ -171,9 +201,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
 
         _library.Remove(entry.Body);
+        entry.Transform.PlacementChanged -= entry.Moved;
         RemoveAt(_bodies, entry.Slot, (e, i) => e.Slot = i);
-        _structureDirty = true;
-        _dirty = true;
     }
 
     /// <summary>A rigidbody setting changed: carry it over to the library.</summary>
@@ -205,7 +234,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
 
         ApplyMass(entry);
-        _dirty = true;
     }
 
     internal void OnTriggerFlagChanged(ColliderEntry entry)
@@ -214,8 +242,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             f.IsSensor = entry.IsTrigger;
         }
-
-        _dirty = true;
     }
 
     internal Bounds BoundsOf(Collider2D collider)
@@ -247,7 +273,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Brings the library up to date when any transform or setting changed since the last look.</summary>
     internal void EnsureSynced()
     {
-        if (_dirty || _structureDirty || World.PlacementChanges != _syncedPlacement)
+        if (_movedColliders.Count > 0 || _movedBodies.Count > 0)
         {
             Sync();
         }
@@ -282,9 +308,10 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         for (var t = collider.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.Object.Components)
+            var components = t.Object.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Rigidbody2D { Entry: not null } rb && !rb.IsDestroyed)
+                if (components[i] is Rigidbody2D { Entry: not null } rb && !rb.IsDestroyed)
                 {
                     return rb;
                 }
@@ -294,34 +321,32 @@ public sealed partial class PhysicsSystem : EngineSystem
         return null;
     }
 
+    /// <summary>Carries over only the bodies and colliders whose transforms moved, or whose shape changed, since the last look.</summary>
     private void Sync()
     {
-        if (_structureDirty)
+        // Walked by index: carrying one over may queue another.
+        for (var i = 0; i < _movedBodies.Count; i++)
         {
-            _structureDirty = false;
-            foreach (var c in _colliders.ToArray())
+            var b = _movedBodies[i];
+            b.Queued = false;
+            if (b.Rigidbody?.Entry == b)
             {
-                var rb = FindRigidbody(c.Collider);
-                if (rb != c.Body.Rigidbody)
-                {
-                    Detach(c);
-                    Attach(c, rb);
-                }
+                SyncBody(b);
             }
         }
 
-        foreach (var b in _bodies)
+        _movedBodies.Clear();
+        for (var i = 0; i < _movedColliders.Count; i++)
         {
-            SyncBody(b);
+            var c = _movedColliders[i];
+            c.Queued = false;
+            if (c.Collider.Entry == c)
+            {
+                SyncCollider(c);
+            }
         }
 
-        foreach (var c in _colliders)
-        {
-            SyncCollider(c);
-        }
-
-        _dirty = false;
-        _syncedPlacement = World.PlacementChanges;
+        _movedColliders.Clear();
     }
 
     private void SyncBody(BodyEntry b)
@@ -347,8 +372,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         var t = c.Transform;
         var version = t.Version;
-        var shapeVersion = c.Collider.ShapeVersion;
-        if (version == c.SyncedVersion && shapeVersion == c.SyncedShapeVersion && c.Built)
+        if (version == c.SyncedVersion && c.Built)
         {
             return;
         }
@@ -385,13 +409,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
 
         var map = world.RelativeTo(body.Position, body.Angle);
-        if (!c.Built || shapeVersion != c.SyncedShapeVersion || !map.NearlyEquals(c.Map, PoseEpsilon))
+        if (!c.Built || !map.NearlyEquals(c.Map, PoseEpsilon))
         {
             Rebuild(c, map);
         }
 
         c.SyncedVersion = version;
-        c.SyncedShapeVersion = shapeVersion;
     }
 
     /// <summary>Puts a collider on a rigidbody's body, or on an own static body when there is none.</summary>

@@ -195,6 +195,25 @@ public class ContactEventTests
         }
     }
 
+    [Fact]
+    public void Layers_that_do_not_collide_let_a_body_fall_through()
+    {
+        var (t, physics) = NewWorld();
+        var floor = Add<BoxCollider2D>(t, "Floor", Vector2.Zero, WallLayer, b => b.Size = new Vector2(10, 1));
+        var crate = Add<BoxCollider2D>(t, "Crate", new Vector2(0, 1f), ItemLayer);
+        AddBody(crate.Object, "Dynamic");
+        var probe = floor.Object.AddComponent<ContactProbe>();
+
+        t.Step(25);
+        var resting = crate.Transform.Position.Y;
+        physics.Layers.Collisions.SetCollides(ItemLayer, WallLayer, false);
+        t.Step(25);
+
+        Assert.Equal(1f, MathF.Round(resting, 1));
+        Assert.True(crate.Transform.Position.Y < 0f, $"crate at {crate.Transform.Position.Y}");
+        Assert.Equal("CollisionEnter:Crate, CollisionStay:Crate, CollisionExit:Crate", string.Join(", ", probe.Folded()));
+    }
+
     private sealed class ThrowingListener : Component, ITriggerEnter2D
     {
         public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");

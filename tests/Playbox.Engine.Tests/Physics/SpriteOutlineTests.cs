@@ -102,6 +102,28 @@ public class SpriteOutlineTests
     }
 
     [Fact]
+    public void A_comb_with_many_corners_is_split_into_convex_pieces_that_keep_its_gaps()
+    {
+        var (t, physics) = NewWorld(gravity: false);
+        var poly = Add<PolygonCollider2D>(t, "Comb", Vector2.Zero);
+        var comb = Picture(
+            "#.#.#.#.#",
+            "#.#.#.#.#",
+            "#.#.#.#.#",
+            "#########");
+
+        poly.FitToOutline(comb, 0, 0, 9, 4, Vector2.Zero, 1f, tolerance: 0f);
+        var teeth = Enumerable.Range(0, 5).Select(i => physics.OverlapPoint(new Vector2(i * 2 + 0.5f, 3.5f)) != null);
+        var gaps = Enumerable.Range(0, 4).Select(i => physics.OverlapPoint(new Vector2(i * 2 + 1.5f, 3.5f)) != null);
+
+        Assert.Equal(20, poly.GetPath(0).Length);
+        Assert.Equal(new[] { true, true, true, true, true }, teeth);
+        Assert.Equal(new[] { false, false, false, false }, gaps);
+        Assert.NotNull(physics.OverlapPoint(new Vector2(8.5f, 0.5f)));
+        Assert.DoesNotContain(t.LogSink.Lines, l => l.Level != Playbox.Engine.Diagnostics.LogLevel.Info);
+    }
+
+    [Fact]
     public void A_clear_picture_fits_its_rectangle_and_bad_input_is_logged()
     {
         var (t, physics) = NewWorld(gravity: false);
