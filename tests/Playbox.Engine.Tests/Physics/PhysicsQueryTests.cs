@@ -155,6 +155,12 @@ public class PhysicsQueryTests
         Assert.Equal("Child", atHolder!.Name);
         Assert.Equal("Child", physics.OverlapPoint(new Vector2(-30, 2))!.Name);
         Assert.Null(physics.OverlapPoint(new Vector2(-28, 0)));
+
+        // Two moves of the parent with no look between: the child is told once and found at the last place.
+        holder.Transform.Position = new Vector3(-60, 0, 0);
+        holder.Transform.Position = new Vector3(-90, 0, 0);
+        Assert.Equal("Child", physics.OverlapPoint(new Vector2(-90, 2))?.Name);
+        Assert.Null(physics.OverlapPoint(new Vector2(-60, 2)));
     }
 
     [Theory]
