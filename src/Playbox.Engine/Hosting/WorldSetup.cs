@@ -4,6 +4,7 @@ using Playbox.Engine.Content;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Physics;
 using Playbox.Engine.Time;
 
 namespace Playbox.Engine.Hosting;
@@ -22,11 +23,18 @@ public static class WorldSetup
             Paths = paths,
             Resources = new ResourceLoader(paths.ResourcesRoot, log),
         };
-        var content = ContentSetup.Install(world, paths.ContentRoot, gameAssemblies);
+        var content = ContentSetup.Install(world, paths.ContentRoot, gameAssemblies, LayerByName(world));
         var sprites = RegisterAssetLoaders(world);
         world.GetSystem<RenderSystem>();
         return new GameWorld(world, content, sprites);
     }
+
+    /// <summary>Layer names in documents resolve through the project's layer table; unknown names give none.</summary>
+    public static Func<string, int?> LayerByName(World world) => name =>
+    {
+        var layer = LayerMask.NameToLayer(world, name);
+        return layer < 0 ? null : layer;
+    };
 
     /// <summary>
     /// Registers the loaders of drawing and sound assets on a world that has its resources (the

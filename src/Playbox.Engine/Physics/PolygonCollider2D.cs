@@ -108,6 +108,14 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
+    /// <summary>Replaces the paths with the outline of a sprite's opaque pixels, in the sprite's own placement.</summary>
+    public void FitToOutline(Sprite sprite, float alphaThreshold = SpriteOutline.DefaultAlphaThreshold, float tolerance = -1f) =>
+        FitToOutline(sprite.Texture, sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height, PivotPixels(sprite), sprite.PixelsPerUnit, alphaThreshold, tolerance);
+
+    /// <summary>Replaces the paths with a sprite's rectangle, in the sprite's own placement.</summary>
+    public void FitToRectangle(Sprite sprite) =>
+        FitToRectangle(sprite.Rect.Width, sprite.Rect.Height, PivotPixels(sprite), sprite.PixelsPerUnit);
+
     /// <summary>Replaces the paths with a picture's rectangle (see <see cref="SpriteOutline.Rectangle"/>).</summary>
     public void FitToRectangle(int rectWidth, int rectHeight, Vector2 pivot, float pixelsPerUnit)
     {
@@ -120,6 +128,9 @@ public sealed class PolygonCollider2D : Collider2D
             World.Log.Error($"=== {Name}: cannot fit the polygon to the rectangle: {e.Message}");
         }
     }
+
+    /// <summary>A sprite's pivot (fractions of its rectangle) in pixels from the rectangle's bottom-left.</summary>
+    private static Vector2 PivotPixels(Sprite sprite) => new(sprite.Pivot.X * sprite.Rect.Width, sprite.Pivot.Y * sprite.Rect.Height);
 
     internal override void CollectShapes(List<ShapeDef> into)
     {

@@ -24,7 +24,11 @@ public partial class ContentFolderTests
     {
         var errors = new ContentValidator(RepositoryContent(), [typeof(Component).Assembly, GameAssembly.Assembly])
         {
-            Prepare = (world, _) => WorldSetup.RegisterAssetLoaders(world),
+            Prepare = (world, content) =>
+            {
+                content.LayerByName = WorldSetup.LayerByName(world);
+                WorldSetup.RegisterAssetLoaders(world);
+            },
         }.Validate();
 
         Assert.True(errors.Count == 0, $"{errors.Count} content faults:\n{string.Join("\n", errors)}");
