@@ -5,6 +5,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
+using Playbox.Engine.Skeleton;
 using Playbox.Engine.Time;
 
 namespace Playbox.Engine.Hosting;
@@ -45,6 +46,7 @@ public static class WorldSetup
         var resources = world.Resources ?? throw new InvalidOperationException("the world has no resources to register loaders on");
         var sprites = new SpriteLoader();
         resources.Register(sprites);
+        resources.Register(new SkeletonDataLoader());
         world.GetSystem<AudioSystem>();
         return sprites;
     }
