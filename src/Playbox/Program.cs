@@ -1,9 +1,92 @@
+using Playbox.Engine.Audio;
+using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Hosting;
+using Playbox.Engine.Raylib;
+using Playbox.Engine.Raylib.Audio;
+
 namespace Playbox;
 
+/// <summary>
+/// The desktop program: reads the command line, opens the log (standard error and the data
+/// folder's log file), builds the world with its content folder and runs it in the window. Exit
+/// codes: 0 done, 1 failed (an unhandled exception, no window, no screenshot), 2 bad command line.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        return 0;
+        var options = ProgramOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            if (!string.IsNullOrEmpty(error))
+            {
+                Console.Error.WriteLine(error);
+            }
+
+            Console.Error.WriteLine(ProgramOptions.Usage);
+            return string.IsNullOrEmpty(error) ? 0 : 2;
+        }
+
+        var log = new Log(new StreamLogSink(Console.Error));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"Unhandled exception: {e.ExceptionObject}");
+        FileLogSink? logFile = null;
+        try
+        {
+            var paths = new GamePaths(GamePaths.FindContentRoot(), options.DataDir ?? GamePaths.DefaultDataDir());
+            logFile = new FileLogSink(paths.LogFile);
+            log.AddSink(logFile);
+            log.Info($"Playbox starting: content {paths.ContentRoot}, data {paths.DataDir}");
+
+            var setup = WorldSetup.Create(paths, log, new[] { Playbox.Game.GameAssembly.Assembly });
+            var world = setup.World;
+            var sprites = setup.Sprites;
+            StartScene(world, options.Scene);
+
+            using var audio = new RaylibAudioBackend(log);
+            world.GetSystem<AudioSystem>().Backend = audio;
+            var host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot }, log);
+            var ok = host.Run(world);
+            world.Shutdown();
+            if (sprites.Placeholders.Count > 0)
+            {
+                log.Info($"{sprites.Placeholders.Count} sprites drawn as placeholders ({sprites.Missing.Count} without a table entry)");
+            }
+
+            log.Info($"Playbox stopped after {host.FramesRun} frames");
+            return ok ? 0 : 1;
+        }
+        catch (Exception e)
+        {
+            log.Error($"Unhandled exception: {e}");
+            return 1;
+        }
+        finally
+        {
+            logFile?.Dispose();
+        }
+    }
+
+    /// <summary>The scene the program opens when none is asked for.</summary>
+    public const string DefaultScene = "Demo";
+
+    private static void StartScene(World world, string? name)
+    {
+        name ??= DefaultScene;
+        if (string.Equals(name, DemoScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            DemoScene.Build(world);
+            return;
+        }
+
+        if (world.Scenes.Exists(name))
+        {
+            world.Scenes.LoadSceneAsync(name);
+            return;
+        }
+
+        world.Log.Error($"=== no scene named '{name}'; showing the {DefaultScene} scene");
+        world.Scenes.LoadSceneAsync(DefaultScene);
     }
 }

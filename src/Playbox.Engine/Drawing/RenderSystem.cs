@@ -61,7 +61,10 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    /// <summary>Every drawable renderer in draw order, back first, before any camera's culling.</summary>
+    /// <summary>
+    /// Every drawable renderer in draw order, back first, before any camera's culling. The list is
+    /// reused: it is valid until the next call or <see cref="Build"/>.
+    /// </summary>
     public IReadOnlyList<Renderer> SortedRenderers() => _renderers.Count == 0 ? Array.Empty<Renderer>() : _sorter.Sort(World, SortingLayers);
 
     /// <summary>Fills the list with this frame's drawing. With no camera the screen is only cleared to black (logged once).</summary>

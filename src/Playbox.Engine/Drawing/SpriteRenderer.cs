@@ -56,8 +56,6 @@ public sealed class SpriteRenderer : Renderer, IColorable
         return (_quad.P0, _quad.P1, _quad.P2, _quad.P3);
     }
 
-    internal QuadCommand Quad => _quad;
-
     internal override bool Prepare() => color.A > 0f && ComputeGeometry();
 
     internal override void Emit(DrawList list)

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Drawing;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Playbox.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a desktop window: a resizable window, one <see cref="World.Frame"/> per
+/// displayed frame at the target rate, the world's draw list executed between BeginDrawing and
+/// EndDrawing. Quits when the window is closed or after the asked number of frames; the last frame
+/// can be written to a PNG read back from the frame buffer. Escape does not close the window.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly DesktopOptions _options;
+    private readonly Log _log;
+    private bool _screenshotWritten;
+
+    public DesktopHost(DesktopOptions options, Log log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    /// <summary>Frames run by the last <see cref="Run"/>.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs until the window closes or the frame count is reached; false when the window could not
+    /// open or an asked screenshot was not written.
+    /// </summary>
+    public bool Run(World world)
+    {
+        // The native window code crashes the process when Linux has no display at all, instead of
+        // reporting it, so that case is caught before it is asked.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            _log.Error("=== cannot open the game window: no display (DISPLAY and WAYLAND_DISPLAY are unset)");
+            return false;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!RL.IsWindowReady())
+        {
+            _log.Error("=== cannot open the game window (no display?)");
+            return false;
+        }
+
+        var executor = new DrawListExecutor(_log);
+        try
+        {
+            RL.SetExitKey(KeyboardKey.Null);
+            RL.SetWindowMinSize(320, 180);
+            RL.SetTargetFPS(_options.TargetFps);
+            _log.Info($"window open, {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
+
+            var render = world.GetSystem<RenderSystem>();
+            var list = new DrawList();
+            FramesRun = 0;
+            _screenshotWritten = false;
+            while (true)
+            {
+                // With a screenshot asked, closing the window still draws one last frame to capture.
+                var closing = RL.WindowShouldClose();
+                if (closing && _options.ScreenshotPath is null)
+                {
+                    break;
+                }
+
+                var last = closing || (_options.MaxFrames is { } max && FramesRun + 1 >= max);
+                var capture = last ? _options.ScreenshotPath : null;
+                world.Frame(() => DrawFrame(render, list, executor, capture));
+                FramesRun++;
+                if (last)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            executor.Dispose();
+            RL.CloseWindow();
+        }
+
+        // A failed draw is logged by the world and skipped, so a missing picture shows up here.
+        if (_options.ScreenshotPath is not null && !_screenshotWritten)
+        {
+            _log.Error($"=== no screenshot was written to {_options.ScreenshotPath}");
+            return false;
+        }
+
+        return true;
+    }
+
+    private void DrawFrame(RenderSystem render, DrawList list, DrawListExecutor executor, string? capturePath)
+    {
+        RL.BeginDrawing();
+        try
+        {
+            render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+            render.Build(list);
+            int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
+            executor.Execute(list, width, height);
+            if (capturePath is not null)
+            {
+                _screenshotWritten = WriteScreenshot(capturePath, width, height);
+            }
+        }
+        finally
+        {
+            RL.EndDrawing();
+        }
+    }
+
+    private bool WriteScreenshot(string path, int width, int height)
+    {
+        try
+        {
+            FrameCapture.Save(FrameCapture.Read(width, height), path);
+            _log.Info($"screenshot of frame {FramesRun + 1} written to {Path.GetFullPath(path)}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            _log.Error($"=== cannot write the screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+}
