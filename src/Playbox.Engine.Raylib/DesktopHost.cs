@@ -2,6 +2,10 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
+using Playbox.Engine.Raylib.Input;
+using Playbox.Engine.Raylib.Text;
+using Playbox.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -12,6 +16,8 @@ namespace Playbox.Engine.Raylib;
 /// displayed frame at the target rate, the world's draw list executed between BeginDrawing and
 /// EndDrawing. Quits when the window is closed or after the asked number of frames; the last frame
 /// can be written to a PNG read back from the frame buffer. Escape does not close the window.
+/// While it runs, the world's touches come from the window's mouse (unless the world already has
+/// an input source) and UI text is measured with the window's font.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -52,7 +58,18 @@ public sealed class DesktopHost
             return false;
         }
 
-        var executor = new DrawListExecutor(_log);
+        var font = new FontAtlas(FontPaths(world), _log);
+        var executor = new DrawListExecutor(_log, font);
+        var input = world.GetSystem<InputSystem>();
+        var ownSource = input.Source is null;
+        if (ownSource)
+        {
+            input.Source = new RaylibInputSource();
+        }
+
+        var canvases = world.GetSystem<CanvasSystem>();
+        var measurer = canvases.TextMeasurer;
+        canvases.TextMeasurer = new FontTextMeasurer(font);
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
@@ -75,6 +92,7 @@ public sealed class DesktopHost
 
                 var last = closing || (_options.MaxFrames is { } max && FramesRun + 1 >= max);
                 var capture = last ? _options.ScreenshotPath : null;
+                render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
                 world.Frame(() => DrawFrame(render, list, executor, capture));
                 FramesRun++;
                 if (last)
@@ -85,7 +103,14 @@ public sealed class DesktopHost
         }
         finally
         {
+            if (ownSource)
+            {
+                input.Source = null;
+            }
+
+            canvases.TextMeasurer = measurer;
             executor.Dispose();
+            font.Dispose();
             RL.CloseWindow();
         }
 
@@ -97,6 +122,23 @@ public sealed class DesktopHost
         }
 
         return true;
+    }
+
+    /// <summary>The font files: the ones the options name, else the game's fonts in the content folder.</summary>
+    private IReadOnlyList<string> FontPaths(World world)
+    {
+        if (_options.FontFiles is { } files)
+        {
+            return files;
+        }
+
+        if (world.Paths is null)
+        {
+            _log.Warning("=== the world has no content folder; texts use the built-in Latin font");
+            return [];
+        }
+
+        return DesktopOptions.DefaultFontFiles.Select(f => Path.Combine(world.Paths.ContentRoot, f)).ToArray();
     }
 
     private void DrawFrame(RenderSystem render, DrawList list, DrawListExecutor executor, string? capturePath)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Raylib.Text;
 using Raylib_cs;
 using RaylibColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
@@ -10,7 +11,9 @@ namespace Playbox.Engine.Raylib;
 /// <summary>
 /// Runs a <see cref="DrawList"/> through rlgl, in order, into the current frame buffer. Each pass
 /// maps its world view onto the whole target (y up); quads go out as their four corners in the
-/// given order, with back-face culling off so mirrored ones show. Text uses raylib's default font.
+/// given order, with back-face culling off so mirrored ones show. Text uses the <see cref="FontAtlas"/>
+/// (the game's font, its atlas grown with the characters of this frame's texts before drawing).
+/// A clip command limits drawing to its rectangle with the scissor test, until the next clip or pass.
 /// </summary>
 internal sealed unsafe class DrawListExecutor : IDisposable
 {
@@ -21,10 +24,13 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     private readonly TextureCache _textures;
     private readonly HashSet<DrawCommandKind> _reportedUnknown = new();
     private readonly Log _log;
+    private readonly FontAtlas _font;
+    private CameraPass _pass;
 
-    public DrawListExecutor(Log log)
+    public DrawListExecutor(Log log, FontAtlas font)
     {
         _log = log;
+        _font = font;
         _textures = new TextureCache(log);
     }
 
@@ -33,12 +39,22 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     public void Execute(DrawList list, int targetWidth, int targetHeight)
     {
         var quads = list.Quads;
+        foreach (var t in list.Texts)
+        {
+            _font.Require(t.Text);
+        }
+
+        _font.Rebuild();
         foreach (var cmd in list.Commands)
         {
             switch (cmd.Kind)
             {
                 case DrawCommandKind.BeginPass:
-                    BeginPass(list.Passes[cmd.Index], targetWidth, targetHeight);
+                    _pass = list.Passes[cmd.Index];
+                    BeginPass(_pass, targetWidth, targetHeight);
+                    break;
+                case DrawCommandKind.Clip:
+                    Clip(list.Clips[cmd.Index], targetWidth, targetHeight);
                     break;
                 case DrawCommandKind.Quad:
                     DrawQuad(quads[cmd.Index]);
@@ -57,6 +73,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         _textures.Sweep();
     }
 
@@ -71,6 +88,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     private static void BeginPass(CameraPass pass, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, width, height);
         var v = pass.View;
         var projection = v.Width > 0 && v.Height > 0
@@ -112,11 +130,28 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private static void DrawText(TextCommand t)
+    /// <summary>The scissor box in target pixels (lower-left origin, as GL counts), rounded outward.</summary>
+    private void Clip(ClipCommand clip, int width, int height)
     {
-        var font = RL.GetFontDefault();
+        Rlgl.DrawRenderBatchActive();
+        var v = _pass.View;
+        if (!clip.On || !(v.Width > 0 && v.Height > 0))
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var x0 = (int)MathF.Floor((clip.Area.X - v.X) / v.Width * width);
+        var y0 = (int)MathF.Floor((clip.Area.Y - v.Y) / v.Height * height);
+        var x1 = (int)MathF.Ceiling((clip.Area.X + clip.Area.Width - v.X) / v.Width * width);
+        var y1 = (int)MathF.Ceiling((clip.Area.Y + clip.Area.Height - v.Y) / v.Height * height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void DrawText(TextCommand t)
+    {
         var size = t.FontSize * TextPixelsPerUnit;
-        var spacing = size / Math.Max(1, font.BaseSize);
         var lineHeight = size * TextMetrics.LineHeight;
         var lines = t.Text.Split('\n');
         var top = (-(lines.Length * lineHeight) / 2) + ((lineHeight - size) / 2);
@@ -142,14 +177,14 @@ internal sealed unsafe class DrawListExecutor : IDisposable
                 continue;
             }
 
-            var width = RL.MeasureTextEx(font, line, size, spacing).X;
+            var width = _font.LineWidth(line, size);
             var x = t.Alignment switch
             {
                 TextAlignment.Left => 0f,
                 TextAlignment.Right => -width,
                 _ => -width / 2,
             };
-            RL.DrawTextEx(font, line, new Vector2(x, top + (i * lineHeight)), size, spacing, color);
+            _font.DrawLine(line, new Vector2(x, top + (i * lineHeight)), size, color);
         }
 
         Rlgl.PopMatrix();

@@ -15,4 +15,7 @@ public enum DrawCommandKind
 
     /// <summary>A text in the world (<see cref="TextCommand"/>).</summary>
     Text,
+
+    /// <summary>Limit the pass's drawing to a rectangle, or lift the limit (<see cref="ClipCommand"/>).</summary>
+    Clip,
 }

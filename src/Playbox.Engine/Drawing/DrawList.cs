@@ -13,6 +13,7 @@ public sealed class DrawList
     private readonly List<CameraPass> _passes = new();
     private readonly List<QuadCommand> _quads = new();
     private readonly List<TextCommand> _texts = new();
+    private readonly List<ClipCommand> _clips = new();
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
@@ -22,12 +23,15 @@ public sealed class DrawList
 
     public IReadOnlyList<TextCommand> Texts => _texts;
 
+    public IReadOnlyList<ClipCommand> Clips => _clips;
+
     public void Clear()
     {
         _commands.Clear();
         _passes.Clear();
         _quads.Clear();
         _texts.Clear();
+        _clips.Clear();
     }
 
     public void BeginPass(CameraPass pass)
@@ -46,6 +50,12 @@ public sealed class DrawList
     {
         _commands.Add(new DrawCommand(DrawCommandKind.Text, _texts.Count));
         _texts.Add(text);
+    }
+
+    public void AddClip(ClipCommand clip)
+    {
+        _commands.Add(new DrawCommand(DrawCommandKind.Clip, _clips.Count));
+        _clips.Add(clip);
     }
 
     /// <summary>The components behind the drawing commands of each pass, in draw order (for tests and diagnostics).</summary>

@@ -7,7 +7,7 @@ namespace Playbox.Engine.Drawing;
 /// The world's drawing registry: the enabled cameras and renderers, the sorting layer table and the
 /// screen size. <see cref="Build"/> turns them into the frame's <see cref="DrawList"/>: one pass
 /// per camera in depth order, each with every renderer the camera sees, sorted by the rule written
-/// on <see cref="DrawSorter"/>.
+/// on <see cref="DrawSorter"/>; then the screen overlays (the UI's overlay canvases), in screen pixels.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -15,6 +15,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly HashSet<Renderer> _renderers = new();
     private readonly List<Camera> _passOrder = new();
     private readonly DrawSorter _sorter = new();
+    private readonly List<IScreenOverlay> _overlays = new();
     private SortingLayers? _layers;
     private bool _reportedNoCamera;
 
@@ -83,6 +84,7 @@ public sealed class RenderSystem : EngineSystem
             }
 
             list.BeginPass(new CameraPass(null, default, ScreenSize, Color.Black));
+            EmitOverlays(list);
             return;
         }
 
@@ -98,6 +100,29 @@ public sealed class RenderSystem : EngineSystem
                     r.Emit(list);
                 }
             }
+        }
+
+        EmitOverlays(list);
+    }
+
+    /// <summary>A pass in screen pixels over all cameras: its view is the screen, and it does not clear.</summary>
+    internal CameraPass OverlayPass() => new(null, new Rect(0, 0, ScreenSize.X, ScreenSize.Y), ScreenSize, null);
+
+    internal void AddOverlay(IScreenOverlay overlay)
+    {
+        if (!_overlays.Contains(overlay))
+        {
+            _overlays.Add(overlay);
+        }
+    }
+
+    internal void RemoveOverlay(IScreenOverlay overlay) => _overlays.Remove(overlay);
+
+    private void EmitOverlays(DrawList list)
+    {
+        foreach (var o in _overlays)
+        {
+            o.EmitOverlay(list, ScreenSize);
         }
     }
 

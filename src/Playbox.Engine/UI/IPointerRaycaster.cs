@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Playbox.Engine.UI;
+
+/// <summary>
+/// A source of pointer targets besides the UI canvases (scene objects through their colliders).
+/// Registered with the <see cref="EventSystem"/>; its hits come after every UI hit.
+/// </summary>
+public interface IPointerRaycaster
+{
+    /// <summary>Adds what is under the screen point, front-most first.</summary>
+    void Raycast(Vector2 screen, List<RaycastResult> results);
+}
