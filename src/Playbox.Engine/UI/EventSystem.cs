@@ -16,8 +16,8 @@ namespace Playbox.Engine.UI;
 ///   object; it is told a drag may start.
 /// - it moves or rests: exit and enter as what it is over changes; once it is
 ///   <see cref="DragThreshold"/> pixels from where it went down, begin-drag goes to the drag object;
-///   from then on every move is a drag, and a pressed object that is not the drag object gets
-///   pointer-up at the start and no click. A drag handler that is not the pressed object's own is
+///   from then on every move is a drag, no click follows, and a pressed object that is not the
+///   drag object gets pointer-up at the start. A drag handler that is not the pressed object's own is
 ///   how a scroll view takes the drags of a button inside it.
 /// - it lifts: pointer-up to the pressed object, click when it lifts over that same object's click
 ///   handler and no drag took over (never for a cancelled touch), end-drag to a dragging drag
@@ -227,6 +227,9 @@ public sealed class EventSystem : EngineSystem
 
             PointerEvents.Execute<IBeginDragHandler>(data.PointerDrag, data, static (h, d) => h.OnBeginDrag(d));
             data.Dragging = true;
+
+            // A drag is never also a tap, even on an object that handles both.
+            data.EligibleForClick = false;
         }
 
         if (data.PointerPress is not null && data.PointerPress != data.PointerDrag)
