@@ -12,6 +12,8 @@ namespace Playbox.Engine.Raylib;
 /// displayed frame at the target rate, the world's draw list executed between BeginDrawing and
 /// EndDrawing. Quits when the window is closed or after the asked number of frames; the last frame
 /// can be written to a PNG read back from the frame buffer. Escape does not close the window.
+/// While the window is open, cameras rendered into textures go through the GPU
+/// (<see cref="RaylibCaptureBackend"/>); the CPU path is put back when it closes.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -53,6 +55,9 @@ public sealed class DesktopHost
         }
 
         var executor = new DrawListExecutor(_log);
+        var capture = new RaylibCaptureBackend(executor, _log);
+        var render = world.GetSystem<RenderSystem>();
+        render.CaptureBackend = capture;
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
@@ -60,7 +65,6 @@ public sealed class DesktopHost
             RL.SetTargetFPS(_options.TargetFps);
             _log.Info($"window open, {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
 
-            var render = world.GetSystem<RenderSystem>();
             var list = new DrawList();
             FramesRun = 0;
             _screenshotWritten = false;
@@ -74,8 +78,9 @@ public sealed class DesktopHost
                 }
 
                 var last = closing || (_options.MaxFrames is { } max && FramesRun + 1 >= max);
-                var capture = last ? _options.ScreenshotPath : null;
-                world.Frame(() => DrawFrame(render, list, executor, capture));
+                var shot = last ? _options.ScreenshotPath : null;
+                world.Frame(() => DrawFrame(render, list, executor, shot));
+                capture.Sweep();
                 FramesRun++;
                 if (last)
                 {
@@ -85,6 +90,12 @@ public sealed class DesktopHost
         }
         finally
         {
+            if (ReferenceEquals(render.CaptureBackend, capture))
+            {
+                render.CaptureBackend = null;
+            }
+
+            capture.Dispose();
             executor.Dispose();
             RL.CloseWindow();
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing.Capture;
@@ -53,6 +54,7 @@ public sealed class RenderSystem : EngineSystem
     /// Renders cameras into their target textures: the CPU path unless the host installed another
     /// (the desktop window installs its GPU path while open). Setting none restores the CPU path.
     /// </summary>
+    [AllowNull]
     public ICaptureBackend CaptureBackend
     {
         get => _captureBackend ?? _software;

@@ -56,6 +56,33 @@ public class CaptureTests
         Assert.Equal((name, left, right), (name, CaptureRig.At(shot, -0.5f, 0), CaptureRig.At(shot, 0.5f, 0)));
     }
 
+    // A 2x2 sprite: red on the left half, green on the right; a blue band along the top quarter.
+    [Theory]
+    [InlineData("no offset", 0f, 0f, Red, Green, Blue)]
+    [InlineData("half across swaps the halves", 0.5f, 0f, Green, Red, Blue)]
+    [InlineData("a whole texture across wraps back", 1f, 0f, Red, Green, Blue)]
+    [InlineData("a quarter up moves the band down out of the top and in from below", 0f, 0.25f, Red, Green, Red)]
+    public void A_texture_offset_scrolls_the_picture_and_repeats_it(string name, float ox, float oy, string left, string right, string top)
+    {
+        var rig = new CaptureRig();
+        var image = new Image(200, 200);
+        for (var y = 0; y < 200; y++)
+        {
+            for (var x = 0; x < 200; x++)
+            {
+                image.SetPixel(x, y, y < 50 ? Color.Blue : x < 100 ? Color.Red : Color.Green);
+            }
+        }
+
+        var r = rig.Sprite("Scroll", Sprite.FromImage(image, "scroll"));
+        r.TextureOffset = new Vector2(ox, oy);
+
+        var shot = rig.Shot();
+        Assert.Equal(
+            (name, left, right, top),
+            (name, CaptureRig.At(shot, -0.5f, -0.2f), CaptureRig.At(shot, 0.5f, -0.2f), CaptureRig.At(shot, -0.5f, 0.75f)));
+    }
+
     [Fact]
     public void A_read_rectangle_counts_from_the_lower_left_and_the_image_keeps_row_0_at_the_top()
     {
