@@ -24,7 +24,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     // matrix, so whatever rounding the font code does stays far below a pixel.
     private const float TextPixelsPerUnit = 100f;
 
-    // rlgl takes this many vertices at once without trouble; longer meshes go out in chunks.
+    // rlgl takes this many vertices at once without trouble; longer meshes go out in chunks (whole triangles).
     private const int MeshChunk = 3000;
 
     private readonly TextureCache _textures;
@@ -371,25 +371,35 @@ internal sealed unsafe class DrawListExecutor : IDisposable
             return;
         }
 
+        // Triangles go out as quads whose last corner repeats the third: rlgl forgets the texture
+        // when the draw mode changes to triangles, and quads are its default mode.
         var span = vertices.Slice(m.FirstVertex, m.VertexCount);
-        for (var start = 0; start < span.Length; start += MeshChunk)
+        for (var start = 0; start + 2 < span.Length; start += MeshChunk)
         {
             var chunk = span.Slice(start, Math.Min(MeshChunk, span.Length - start));
-            Rlgl.CheckRenderBatchLimit(chunk.Length);
+            Rlgl.CheckRenderBatchLimit(chunk.Length / 3 * 4);
             Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Normal3f(0, 0, 1);
-            foreach (var v in chunk)
+            for (var i = 0; i + 2 < chunk.Length; i += 3)
             {
-                var (r, g, b, a) = v.Color.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                Vertex(chunk[i]);
+                Vertex(chunk[i + 1]);
+                Vertex(chunk[i + 2]);
+                Vertex(chunk[i + 2]);
             }
 
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private static void Vertex(in MeshVertex v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     private static void DrawText(TextCommand t)

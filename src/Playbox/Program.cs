@@ -73,6 +73,12 @@ public static class Program
             return;
         }
 
+        if (string.Equals(name, EffectsDemoScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            EffectsDemoScene.Build(world);
+            return;
+        }
+
         if (world.Scenes.Exists(name))
         {
             world.Scenes.LoadSceneAsync(name);
