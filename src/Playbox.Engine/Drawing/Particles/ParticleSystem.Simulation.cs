@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Physics;
 
 namespace Playbox.Engine.Drawing.Particles;
 
@@ -26,10 +27,7 @@ public sealed partial class ParticleSystem
         }
 
         Move(dt);
-        if (collision.enabled)
-        {
-            Collide(dt);
-        }
+        SendCollisionMessages();
 
         if (_playing && _emitting)
         {
@@ -50,20 +48,26 @@ public sealed partial class ParticleSystem
             g = Transform.InverseTransformDirection(g);
         }
 
+        var physics = collision.enabled ? World.GetSystem<PhysicsSystem>() : null;
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            var dead = p.Age >= p.Lifetime;
+            if (!dead)
+            {
+                var before = p.Position;
+                p.Velocity += g * dt;
+                p.Position += p.Velocity * dt;
+                dead = physics is not null && Collide(physics, ref p, before);
+            }
+
+            if (dead)
             {
                 _particles[i] = _particles[_count - 1];
                 _count--;
                 i--;
-                continue;
             }
-
-            p.Velocity += g * dt;
-            p.Position += p.Velocity * dt;
         }
     }
 
