@@ -101,6 +101,27 @@ public class CaptureTests
     }
 
     [Fact]
+    public void A_viewfinder_reads_each_render_into_the_same_picture_its_sprite_shows()
+    {
+        var rig = new CaptureRig();
+        var picture = new Image(CaptureRig.Size, CaptureRig.Size / 2);
+        var viewfinder = Sprite.FromImage(picture, "viewfinder");
+        var card = rig.Sprite("Card", CaptureRig.Solid(Color.White, 4, 2), new Vector3(0, -1, 0));
+
+        var seen = new List<(string, int)>();
+        foreach (var colour in new[] { Color.Red, Color.Green })
+        {
+            card.Color = colour;
+            rig.Camera.Render();
+            var before = picture.Version;
+            rig.Texture.ReadPixels(0, 0, CaptureRig.Size, CaptureRig.Size / 2, picture);
+            seen.Add((viewfinder.Texture.GetPixel(10, 10).ToHex(), Math.Sign(picture.Version - before)));
+        }
+
+        Assert.Equal(new[] { (Red, 1), (Green, 1) }, seen);
+    }
+
+    [Fact]
     public void Parts_of_a_read_rectangle_outside_the_texture_come_out_black()
     {
         var rig = new CaptureRig();
@@ -149,6 +170,17 @@ public class CaptureTests
         Assert.False(rig.Camera.Render());
         Assert.Contains(rig.T.LogSink.Lines, l => l.Message.Contains("no render texture", StringComparison.Ordinal));
         Assert.Throws<InvalidOperationException>(() => rig.Texture.ReadPixels());
+    }
+
+    [Theory]
+    [InlineData("an empty rectangle", 0, 10)]
+    [InlineData("a negative height", 10, -1)]
+    [InlineData("a rectangle too large to hold", 100_000, 100_000)]
+    public void Unreadable_rectangles_are_refused_before_anything_is_made(string name, int width, int height)
+    {
+        var rig = new CaptureRig();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => rig.Texture.ReadPixels(0, 0, width, height));
+        Assert.Equal((name, true), (name, e.Message.Contains($"{width}x{height}", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -63,9 +63,9 @@ public sealed class RenderTexture
     public Image ReadPixels(int x, int y, int width, int height, TextureFormat format = TextureFormat.Rgba32)
     {
         var src = Pixels;
-        if (width <= 0 || height <= 0)
+        if (width is <= 0 or > MaxSize || height is <= 0 or > MaxSize)
         {
-            throw new ArgumentOutOfRangeException(nameof(width), $"cannot read an empty rectangle ({width}x{height})");
+            throw new ArgumentOutOfRangeException(nameof(width), $"cannot read a {width}x{height} rectangle (1 to {MaxSize} a side)");
         }
 
         var image = new Image(width, height) { Format = format };
@@ -82,6 +82,28 @@ public sealed class RenderTexture
 
         image.MarkChanged();
         return image;
+    }
+
+    /// <summary>
+    /// Copies a rectangle into an existing image at (<paramref name="intoX"/>, <paramref name="intoY"/>),
+    /// both corners counted from the lower-left, y up, as in <see cref="ReadPixels(int, int, int, int, TextureFormat)"/>;
+    /// what falls outside either picture is left out. The image is marked changed, so a sprite
+    /// showing it (a live viewfinder) shows the new picture without being made again.
+    /// </summary>
+    public void ReadPixels(int x, int y, int width, int height, Image into, int intoX = 0, int intoY = 0)
+    {
+        var src = Pixels;
+        into.CopyFrom(src, x, Height - (y + height), width, height, intoX, into.Height - (intoY + height));
+        if (into.Format == TextureFormat.Rgb24)
+        {
+            var px = into.Pixels;
+            for (var i = 3; i < px.Length; i += 4)
+            {
+                px[i] = 255;
+            }
+
+            into.MarkChanged();
+        }
     }
 
     /// <summary>The whole texture as a new image.</summary>

@@ -260,6 +260,7 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Emits this many particles now, playing or not (up to the maximum).</summary>
     public void Emit(int count)
     {
+        count = Math.Min(count, maxParticles - _count);
         for (var i = 0; i < count; i++)
         {
             EmitOne();
