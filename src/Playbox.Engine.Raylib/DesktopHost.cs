@@ -30,6 +30,8 @@ public sealed class DesktopHost
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
+    private int _appliedFps;
+
     /// <summary>
     /// Runs until the window closes or the frame count is reached; false when the window could not
     /// open or an asked screenshot was not written.
@@ -63,6 +65,7 @@ public sealed class DesktopHost
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetWindowMinSize(320, 180);
             RL.SetTargetFPS(_options.TargetFps);
+            _appliedFps = _options.TargetFps;
             _log.Info($"window open, {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
 
             var list = new DrawList();
@@ -77,6 +80,7 @@ public sealed class DesktopHost
                     break;
                 }
 
+                ApplyFrameRate(world);
                 var last = closing || (_options.MaxFrames is { } max && FramesRun + 1 >= max);
                 var shot = last ? _options.ScreenshotPath : null;
                 world.Frame(() => DrawFrame(render, list, executor, shot));
@@ -108,6 +112,18 @@ public sealed class DesktopHost
         }
 
         return true;
+    }
+
+    /// <summary>Follows the frame rate the game asks for through the platform service (-1: the host's own).</summary>
+    private void ApplyFrameRate(World world)
+    {
+        var wanted = world.FindSystem<Platform.Platform>()?.TargetFrameRate ?? -1;
+        var rate = wanted > 0 ? wanted : _options.TargetFps;
+        if (rate != _appliedFps)
+        {
+            _appliedFps = rate;
+            RL.SetTargetFPS(rate);
+        }
     }
 
     private void DrawFrame(RenderSystem render, DrawList list, DrawListExecutor executor, string? capturePath)
