@@ -140,7 +140,7 @@ public sealed class RenderSystem : EngineSystem
     /// </summary>
     public bool RenderCamera(Camera camera)
     {
-        var target = camera.TargetTexture;
+        var target = camera == null ? null : camera.TargetTexture;
         if (camera == null || target is null || target.IsReleased)
         {
             World.Log.Error($"=== camera '{(camera == null ? "(destroyed)" : camera.Object.Name)}' has no render texture to render into");
