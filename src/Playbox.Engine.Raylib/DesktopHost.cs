@@ -16,8 +16,10 @@ namespace Playbox.Engine.Raylib;
 /// displayed frame at the target rate, the world's draw list executed between BeginDrawing and
 /// EndDrawing. Quits when the window is closed or after the asked number of frames; the last frame
 /// can be written to a PNG read back from the frame buffer. Escape does not close the window.
-/// While it runs, the world's touches come from the window's mouse (unless the world already has
-/// an input source) and UI text is measured with the window's font.
+/// While the window is open, cameras rendered into textures go through the GPU
+/// (<see cref="RaylibCaptureBackend"/>); the CPU path is put back when it closes. While it runs,
+/// the world's touches come from the window's mouse (unless the world already has an input
+/// source) and UI text is measured with the window's fonts.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -33,6 +35,8 @@ public sealed class DesktopHost
 
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
+
+    private int _appliedFps;
 
     /// <summary>
     /// Runs until the window closes or the frame count is reached; false when the window could not
@@ -60,6 +64,9 @@ public sealed class DesktopHost
 
         var font = new FontAtlas(FontPaths(world), _log);
         var executor = new DrawListExecutor(_log, font);
+        var capture = new RaylibCaptureBackend(executor, _log);
+        var render = world.GetSystem<RenderSystem>();
+        render.CaptureBackend = capture;
         var input = world.GetSystem<InputSystem>();
         var ownSource = input.Source is null;
         if (ownSource)
@@ -75,9 +82,9 @@ public sealed class DesktopHost
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetWindowMinSize(320, 180);
             RL.SetTargetFPS(_options.TargetFps);
+            _appliedFps = _options.TargetFps;
             _log.Info($"window open, {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
 
-            var render = world.GetSystem<RenderSystem>();
             var list = new DrawList();
             FramesRun = 0;
             _screenshotWritten = false;
@@ -90,10 +97,12 @@ public sealed class DesktopHost
                     break;
                 }
 
+                ApplyFrameRate(world);
                 var last = closing || (_options.MaxFrames is { } max && FramesRun + 1 >= max);
-                var capture = last ? _options.ScreenshotPath : null;
+                var shot = last ? _options.ScreenshotPath : null;
                 render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
-                world.Frame(() => DrawFrame(render, list, executor, capture));
+                world.Frame(() => DrawFrame(render, list, executor, shot));
+                capture.Sweep();
                 FramesRun++;
                 if (last)
                 {
@@ -103,12 +112,18 @@ public sealed class DesktopHost
         }
         finally
         {
+            if (ReferenceEquals(render.CaptureBackend, capture))
+            {
+                render.CaptureBackend = null;
+            }
+
             if (ownSource)
             {
                 input.Source = null;
             }
 
             canvases.TextMeasurer = measurer;
+            capture.Dispose();
             executor.Dispose();
             font.Dispose();
             RL.CloseWindow();
@@ -139,6 +154,18 @@ public sealed class DesktopHost
         }
 
         return DesktopOptions.DefaultFontFiles.Select(f => Path.Combine(world.Paths.ContentRoot, f)).ToArray();
+    }
+
+    /// <summary>Follows the frame rate the game asks for through the platform service (-1: the host's own).</summary>
+    private void ApplyFrameRate(World world)
+    {
+        var wanted = world.FindSystem<Platform.Platform>()?.TargetFrameRate ?? -1;
+        var rate = wanted > 0 ? wanted : _options.TargetFps;
+        if (rate != _appliedFps)
+        {
+            _appliedFps = rate;
+            RL.SetTargetFPS(rate);
+        }
     }
 
     private void DrawFrame(RenderSystem render, DrawList list, DrawListExecutor executor, string? capturePath)

@@ -11,7 +11,7 @@ namespace Playbox;
 /// </summary>
 internal static class DemoScene
 {
-    public const string Name = "demo";
+    public const string Name = "SortingDemo";
 
     private const string Front = "人物+物品+可显示前面";
 

@@ -1,9 +1,10 @@
-using Playbox.Engine.Content;
+using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Hosting;
 using Playbox.Engine.Raylib;
+using Playbox.Engine.Raylib.Audio;
 
 namespace Playbox;
 
@@ -38,13 +39,16 @@ public static class Program
             log.AddSink(logFile);
             log.Info($"Playbox starting: content {paths.ContentRoot}, data {paths.DataDir}");
 
-            var world = new World(log: log) { Paths = paths, Resources = new ResourceLoader(paths.ResourcesRoot, log) };
-            var sprites = new SpriteLoader();
-            world.Resources.Register(sprites);
+            var setup = WorldSetup.Create(paths, log, new[] { Playbox.Game.GameAssembly.Assembly });
+            var world = setup.World;
+            var sprites = setup.Sprites;
             StartScene(world, options.Scene);
 
+            using var audio = new RaylibAudioBackend(log);
+            world.GetSystem<AudioSystem>().Backend = audio;
             var host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot }, log);
             var ok = host.Run(world);
+            GameBoot.Quit();
             world.Shutdown();
             if (sprites.Placeholders.Count > 0)
             {
@@ -65,11 +69,27 @@ public static class Program
         }
     }
 
+    /// <summary>The scene the program opens when none is asked for: the game's base scene with its start screen.</summary>
+    public const string DefaultScene = GameBoot.BaseScene;
+
     private static void StartScene(World world, string? name)
     {
-        if (name is null || string.Equals(name, DemoScene.Name, StringComparison.OrdinalIgnoreCase))
+        name ??= DefaultScene;
+        if (GameBoot.IsGameScene(name))
+        {
+            GameBoot.Start(world, name);
+            return;
+        }
+
+        if (string.Equals(name, DemoScene.Name, StringComparison.OrdinalIgnoreCase))
         {
             DemoScene.Build(world);
+            return;
+        }
+
+        if (string.Equals(name, EffectsDemoScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            EffectsDemoScene.Build(world);
             return;
         }
 
@@ -85,7 +105,7 @@ public static class Program
             return;
         }
 
-        world.Log.Error($"=== no scene named '{name}'; showing the {DemoScene.Name} scene");
-        DemoScene.Build(world);
+        world.Log.Error($"=== no scene named '{name}'; starting the game instead");
+        GameBoot.Start(world, DefaultScene);
     }
 }

@@ -36,6 +36,14 @@ public sealed class Transform
     /// <summary>Counts every change of the world placement, for caches of derived data.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Raised when the world placement changes, by the transform's own change or a parent's, so a
+    /// cache of world poses (the physics system's) updates only what moved. A parent changed again
+    /// before anything read the new placement does not tell its children twice: they were told at
+    /// the first change and not read since. Handlers must not move transforms.
+    /// </summary>
+    internal event Action<Transform>? PlacementChanged;
+
     public Transform Root
     {
         get
@@ -362,6 +370,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        PlacementChanged?.Invoke(this);
         if (_dirty)
         {
             // A dirty object's descendants are dirty already.

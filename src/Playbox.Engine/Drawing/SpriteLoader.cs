@@ -19,6 +19,8 @@ namespace Playbox.Engine.Drawing;
 /// also applies to the PNG once it exists. A path listed by two tables is an error; the table whose
 /// file path sorts first keeps it. Every path that came out as a placeholder is listed in
 /// <see cref="Placeholders"/> (those without an entry also in <see cref="Missing"/>).
+/// A PNG rendered from the house drawings takes its pivot from the art manifest
+/// ("Sprites/manifest.json", keys relative to "Sprites/"), which wins over a table entry's pivot.
 /// </summary>
 public sealed class SpriteLoader : IAssetLoader
 {
@@ -29,6 +31,7 @@ public sealed class SpriteLoader : IAssetLoader
     private readonly List<string> _placeholders = new();
     private readonly List<string> _missing = new();
     private Dictionary<string, PlaceholderSpec>? _table;
+    private Dictionary<string, Vector2>? _manifestPivots;
 
     public SpriteLoader(float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
     {
@@ -54,7 +57,8 @@ public sealed class SpriteLoader : IAssetLoader
         var file = resources.FilePath(resourcePath, ".png");
         if (file is not null && File.Exists(file))
         {
-            return Sprite.FromImage(Image.LoadPng(file), name, spec?.Pivot, PixelsPerUnit);
+            var pivot = ManifestPivots(resources).TryGetValue(resourcePath, out var p) ? p : spec?.Pivot;
+            return Sprite.FromImage(Image.LoadPng(file), name, pivot, PixelsPerUnit);
         }
 
         _placeholders.Add(resourcePath);
@@ -188,6 +192,45 @@ public sealed class SpriteLoader : IAssetLoader
         }
 
         return false;
+    }
+
+    /// <summary>Pivots of the rendered drawings, by full resource path; empty when there is no manifest.</summary>
+    private Dictionary<string, Vector2> ManifestPivots(ResourceLoader resources)
+    {
+        if (_manifestPivots is not null)
+        {
+            return _manifestPivots;
+        }
+
+        _manifestPivots = new Dictionary<string, Vector2>(StringComparer.Ordinal);
+        var file = resources.FilePath("Sprites/manifest", ".json");
+        if (file is null || !File.Exists(file))
+        {
+            return _manifestPivots;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            if (doc.RootElement.TryGetProperty("sprites", out var sprites) && sprites.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var entry in sprites.EnumerateObject())
+                {
+                    if (entry.Value.TryGetProperty("pivot", out var pv)
+                        && pv.TryGetProperty("x", out var x) && pv.TryGetProperty("y", out var y)
+                        && x.ValueKind == JsonValueKind.Number && y.ValueKind == JsonValueKind.Number)
+                    {
+                        _manifestPivots["Sprites/" + entry.Name] = new Vector2(x.GetSingle(), y.GetSingle());
+                    }
+                }
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            resources.Log.Error($"=== cannot read the art manifest {file}: {ex.Message}");
+        }
+
+        return _manifestPivots;
     }
 
     private Dictionary<string, PlaceholderSpec> Table(ResourceLoader resources)

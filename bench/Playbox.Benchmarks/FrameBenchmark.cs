@@ -1,0 +1,79 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Time;
+using Playbox.Engine.Tweens;
+
+namespace Playbox.Benchmarks;
+
+/// <summary>
+/// One headless frame of a busy scene: 1,000 sprites on three sorting layers, 200 behaviours that
+/// each keep a looping tween running, updated and turned into the sorted draw list.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmark
+{
+    private readonly DrawList _drawList = new();
+    private World _world = null!;
+    private ManualRealClock _clock = null!;
+    private RenderSystem _render = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _clock = new ManualRealClock();
+        _world = new World(_clock, new Log());
+        _render = _world.GetSystem<RenderSystem>();
+        var camera = new SceneObject(_world, "Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 6;
+
+        var image = new Image(32, 32);
+        image.Fill(Color.White);
+        var sprite = Sprite.FromImage(image, "dot");
+        var random = new Random(7);
+        for (var i = 0; i < 1000; i++)
+        {
+            var o = new SceneObject(_world, "Sprite " + i);
+            o.Transform.LocalPosition = new Vector3((float)(random.NextDouble() * 20 - 10), (float)(random.NextDouble() * 12 - 6), 0);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingOrder = random.Next(10);
+            if (i < 200)
+            {
+                o.AddComponent<Bobber>();
+            }
+        }
+
+        Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _world.Shutdown();
+
+    [Benchmark]
+    public int Frame()
+    {
+        _clock.Advance(1f / 60f);
+        _world.Frame(() => _render.Build(_drawList));
+        return _drawList.Quads.Length;
+    }
+
+    /// <summary>Keeps one endless yoyo move running, as props idling in a scene do.</summary>
+    public sealed class Bobber : Behaviour
+    {
+        private float _phase;
+
+        protected override void Start()
+        {
+            Transform.DOMoveY(Transform.Position.Y + 0.5f, 1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+
+        protected override void Update()
+        {
+            _phase += World.Time.DeltaTime;
+        }
+    }
+}

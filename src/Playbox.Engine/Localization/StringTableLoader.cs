@@ -1,0 +1,15 @@
+using Playbox.Engine.Content;
+
+namespace Playbox.Engine.Localization;
+
+/// <summary>Loads <see cref="StringTable"/> assets from ".json" files under the resources folder.</summary>
+public sealed class StringTableLoader : IAssetLoader
+{
+    public bool CanLoad(Type assetType) => assetType == typeof(StringTable);
+
+    public object? Load(string resourcePath, Type assetType, ResourceLoader resources)
+    {
+        var file = resources.FilePath(resourcePath, ".json");
+        return file is not null && File.Exists(file) ? StringTable.Parse(File.ReadAllBytes(file)) : null;
+    }
+}

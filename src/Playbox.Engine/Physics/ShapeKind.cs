@@ -1,0 +1,9 @@
+namespace Playbox.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Polygon,
+    Circle,
+    Capsule,
+    Edge,
+}

@@ -1,0 +1,68 @@
+using Playbox.Engine.Core;
+
+namespace Playbox.Game.Frame;
+
+public static partial class CommonFunc
+{
+    /// <summary>
+    /// A new random name (a GUID, 36 characters with hyphens). Everything the game creates at run
+    /// time and saves is named this way, so saved paths stay unique.
+    /// </summary>
+    public static string RandomHashName() => Guid.NewGuid().ToString("D");
+
+    /// <summary>
+    /// The one way to make a catalogued item by id: a copy of the generic item template under
+    /// <paramref name="itemParent"/>, named by <see cref="RandomHashName"/>, given its type name
+    /// "ItemBasePrefab" and the id while still inactive, normalised, then activated (so the item
+    /// wakes with its id in place) and, when asked, set falling. Returns the item's object; none
+    /// with an error log when there is no item template.
+    /// </summary>
+    public static SceneObject? CreateItemBase(string itemId, Transform? itemParent, bool enableGravity)
+    {
+        if (World is not { } world)
+        {
+            return null;
+        }
+
+        var template = FrameHooks.ItemBaseTemplate();
+        if (template is null || template.IsDestroyed)
+        {
+            world.Log.Error($"=====异常：CreateItemBase({itemId})====没有物品模板======");
+            return null;
+        }
+
+        var item = world.Instantiate(template, itemParent, worldPositionStays: false, active: false);
+        item.Name = RandomHashName();
+        foreach (var target in item.GetComponents<IItemIdTarget>())
+        {
+            target.SetItemId("ItemBasePrefab", itemId);
+        }
+
+        NormalizeTrans(item.Transform);
+        item.SetActive(true);
+        if (enableGravity)
+        {
+            foreach (var fall in item.GetComponents<IItemFall>())
+            {
+                fall.SetRigid_Gravity();
+            }
+        }
+
+        return item;
+    }
+
+    /// <summary>
+    /// The character template of a size: "RolePrefabL", "RolePrefabM", "RolePrefabS" in scenes,
+    /// "RoleUIPrefabL/M/S" on the interface; any size other than big or middle takes the small one.
+    /// </summary>
+    public static bool GetRolePrefab(bool isUI, int sizeType, out SceneObject? rolePrefab)
+    {
+        var letter = sizeType switch
+        {
+            (int)RoleSize.Big => "L",
+            (int)RoleSize.Middle => "M",
+            _ => "S",
+        };
+        return GetPrefab((isUI ? "RoleUIPrefab" : "RolePrefab") + letter, out rolePrefab);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+
+namespace Playbox.Game.Frame;
+
+public static partial class CommonFunc
+{
+    /// <summary>Local position zero, world rotation none, local scale one.</summary>
+    public static void NormalizeTrans(Transform trans)
+    {
+        trans.LocalPosition = Vector3.Zero;
+        trans.Rotation = Quaternion.Identity;
+        trans.LocalScale = Vector3.One;
+    }
+
+    /// <summary>
+    /// Moves the object under the open play scene's root object, keeping its world placement; on
+    /// the world map or in the character editor (no such root) to the top of its scene.
+    /// </summary>
+    public static void SetParentNull(Transform trans)
+    {
+        var root = FrameHooks.SceneRoot();
+        trans.SetParent(root is not null && root.Object ? root : null, keepWorld: true);
+    }
+
+    /// <summary>Destroys every child, last first, at once or at the end of the frame.</summary>
+    public static void DestroyChildren(Transform trans, bool isImmediate = true)
+    {
+        for (var i = trans.ChildCount - 1; i >= 0; i--)
+        {
+            var child = trans.GetChild(i).Object;
+            if (isImmediate)
+            {
+                trans.Object.World.DestroyImmediate(child);
+            }
+            else
+            {
+                trans.Object.World.Destroy(child);
+            }
+        }
+    }
+
+    /// <summary>True when either object is the other or lies below it.</summary>
+    public static bool IsGroupParentChild(Transform trans1, Transform trans2) =>
+        trans1.IsChildOf(trans2) || trans2.IsChildOf(trans1);
+}

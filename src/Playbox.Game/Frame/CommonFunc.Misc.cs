@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Numerics;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Routines;
+
+namespace Playbox.Game.Frame;
+
+public static partial class CommonFunc
+{
+    /// <summary>The rank of a sorting layer given its id (higher draws in front).</summary>
+    public static int GetSortLayerIndex(int sortingLayerID) =>
+        World?.GetSystem<RenderSystem>().SortingLayers.RankOfId(sortingLayerID) ?? 0;
+
+    /// <summary>
+    /// The part of a sprite its physics shapes cover, in the sprite's texture space (0..1):
+    /// (x min, x max, y min, y max). The shape points are world units around the sprite's pivot,
+    /// so each axis is divided by the sprite's world size and offset by the pivot on that axis
+    /// (0.5 for a centred sprite). A sprite without shapes gives the whole sprite, with an error log.
+    /// </summary>
+    public static (float XMin, float XMax, float YMin, float YMax) GetSpriteColorUVBounds(
+        Sprite sprite, IReadOnlyList<IReadOnlyList<Vector2>>? physicsShapes)
+    {
+        float xMin = float.MaxValue, xMax = float.MinValue, yMin = float.MaxValue, yMax = float.MinValue;
+        var any = false;
+        foreach (var shape in physicsShapes ?? [])
+        {
+            foreach (var p in shape)
+            {
+                any = true;
+                xMin = MathF.Min(xMin, p.X);
+                xMax = MathF.Max(xMax, p.X);
+                yMin = MathF.Min(yMin, p.Y);
+                yMax = MathF.Max(yMax, p.Y);
+            }
+        }
+
+        if (!any)
+        {
+            World?.Log.Error("====异常=====sprite:" + sprite.Name + "====没有PhysicsShape======");
+            return (0, 1, 0, 1);
+        }
+
+        var size = sprite.Size;
+        return ((xMin / size.X) + sprite.Pivot.X, (xMax / size.X) + sprite.Pivot.X,
+                (yMin / size.Y) + sprite.Pivot.Y, (yMax / size.Y) + sprite.Pivot.Y);
+    }
+
+    /// <summary>A routine for a component to run: waits the seconds of game time, then calls.</summary>
+    public static IEnumerator DelayCall(float delayTime, Action? call)
+    {
+        yield return new WaitForSeconds(delayTime);
+        call?.Invoke();
+    }
+
+    /// <summary>Kills every running tween, each completing first (its end values applied); the flag is unused.</summary>
+    public static void KillAllTweens(bool isNeedClear = true) => GameRuntime.World?.Tweens.KillAll(complete: true);
+
+    /// <summary>Lets go of what nothing uses any more: runs a garbage collection.</summary>
+    public static void ReleaseOldUnused() => GC.Collect();
+
+    /// <summary>Whole seconds since 1970-01-01 00:00 UTC by the device clock the game is given.</summary>
+    public static long GetLocalUnixTimestamp() =>
+        World is { } world ? new DateTimeOffset(world.WallClock.Now).ToUnixTimeSeconds() : 0;
+}

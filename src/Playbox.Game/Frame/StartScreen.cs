@@ -1,0 +1,68 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+
+namespace Playbox.Game.Frame;
+
+/// <summary>
+/// The start screen's play button: a tap anywhere on the screen (while the loading cover does not
+/// block the interface) asks for the first place. The screen hides itself once a scene change has
+/// entered another scene, since the base scene it lives in stays loaded underneath. The button
+/// breathes gently so a child sees where to tap.
+/// </summary>
+public sealed class StartScreen : Behaviour
+{
+    /// <summary>The first place the button leads to.</summary>
+    public string targetScene = "Scenes-1";
+
+    public string targetKVSName = "";
+
+    /// <summary>The whole start screen, hidden once another scene is entered.</summary>
+    public SceneObject? screenRoot;
+
+    /// <summary>The button picture that breathes; optional.</summary>
+    public Transform? button;
+
+    public float breatheAmount = 0.04f;
+
+    public float breatheSeconds = 1.6f;
+
+    private Vector3 _buttonScale = Vector3.One;
+
+    /// <summary>Asks for the first place, as a tap does.</summary>
+    public void OnClickStart() => QEvent.TransitionScene.Fire(targetScene, targetKVSName);
+
+    protected override void Awake()
+    {
+        if (button is not null && button.Object)
+        {
+            _buttonScale = button.LocalScale;
+        }
+
+        QEvent.AfterTransitionScene.Listen(this, (scene, _) =>
+        {
+            if (scene != ConstValue.PersistentScene && screenRoot)
+            {
+                screenRoot!.SetActive(false);
+            }
+        });
+    }
+
+    protected override void Update()
+    {
+        if (button is not null && button.Object)
+        {
+            var phase = (float)(World.Time.Time % breatheSeconds / breatheSeconds) * MathF.Tau;
+            button.LocalScale = _buttonScale * (1 + (breatheAmount * MathF.Sin(phase)));
+        }
+
+        if (TransitionManager.Instance?.cover is { blocksInput: true })
+        {
+            return;
+        }
+
+        if (TapInput.TryGetTap(out _))
+        {
+            OnClickStart();
+        }
+    }
+}

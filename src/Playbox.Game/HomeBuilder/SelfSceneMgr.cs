@@ -1,0 +1,37 @@
+using Playbox.Engine.Core;
+
+namespace Playbox.Game.HomeBuilder;
+
+/// <summary>
+/// The home builder's scene manager, one per home-builder scene; present exactly while such a
+/// scene is loaded. The scene change initialises it with the save name as it was given before it
+/// announces the new scene. For now it only records which home it was asked to build: the home
+/// template, the builder's tables and the home's items come with the home builder itself.
+/// </summary>
+public sealed class SelfSceneMgr : Behaviour
+{
+    /// <summary>The save name the manager was initialised with; none before <see cref="Init"/>.</summary>
+    [NonSerializedState]
+    public string? sceneKVSName;
+
+    public static SelfSceneMgr? Ins { get; private set; }
+
+    /// <summary>Builds the home of this save name (synchronous: it has finished when it returns).</summary>
+    public void Init(string sceneKVSName)
+    {
+        this.sceneKVSName = sceneKVSName;
+        World.Log.Info($"=== SelfSceneMgr.Init '{sceneKVSName}'");
+    }
+
+    internal static void ResetStatics() => Ins = null;
+
+    protected override void Awake() => Ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (Ins == this)
+        {
+            Ins = null;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Playbox.Game.Frame;
+
+namespace Playbox.Game.Tests.Frame;
+
+public sealed class SettingsFileTests
+{
+    public const string Missing = "(no file)";
+
+    [Theory]
+    [InlineData("test and google", """{"PublishType":"test","PublishChannel":"google"}""", true, true, "google")]
+    [InlineData("formal and none", """{"PublishType":"formal","PublishChannel":"none"}""", false, false, "none")]
+    [InlineData("the channel in another letter case", """{"PublishType":"formal","PublishChannel":"Google"}""", false, false, "none")]
+    [InlineData("the type in another letter case", """{"PublishType":"Test","PublishChannel":"google"}""", false, true, "google")]
+    [InlineData("members given as numbers", """{"PublishType":"0","PublishChannel":"1"}""", false, false, "none")]
+    [InlineData("keys in another letter case", """{"publishType":"test","publishChannel":"google"}""", false, false, "none")]
+    [InlineData("the channel missing", """{"PublishType":"test"}""", true, false, "none")]
+    [InlineData("an empty file", "", false, false, "none")]
+    [InlineData("not JSON", "{ PublishType: test", false, false, "none")]
+    [InlineData("no file", Missing, false, false, "none")]
+    public void TheOutsideSettingsDecideTheFrameRateDisplayAndTheRatingPrompt(string situation, string text, bool fps, bool ratingPrompt, string channel)
+    {
+        using var game = new GameHarness(text == Missing ? null : text, withoutSettingsFile: text == Missing).Boot();
+        game.Step(3);
+
+        var root = GameSingleton.Ins!;
+        Assert.Equal((situation, fps), (situation, root.Object.GetComponent<Fps>() is not null));
+        Assert.Equal((situation, ratingPrompt), (situation, root.Object.GetComponent<GameScoreMgr>() is not null));
+        Assert.Equal((situation, ratingPrompt), (situation, root.gameScoreMgr is not null));
+        Assert.Equal((situation, channel), (situation, root.publishChannel.ToString()));
+
+        var expectedLine = text switch
+        {
+            Missing => "加载GameOutConfig.json内容失败，文件不存在: " + Path.Combine(GameRuntime.StreamingAssets!, "GameOutConfig.json"),
+            "" => "错误：GameOutConfig.json读取内容失败",
+            _ => "加载GameOutConfig.json内容成功：" + text,
+        };
+        Assert.Contains(expectedLine, game.Errors);
+    }
+
+    [Fact]
+    public void TheShippedSettingsAreFormalWithoutAChannel()
+    {
+        using var game = new GameHarness().Boot();
+        game.Step(3);
+
+        Assert.Null(GameSingleton.Ins!.Object.GetComponent<Fps>());
+        Assert.Null(GameSingleton.Ins.gameScoreMgr);
+        Assert.Equal(GamePublishChannel.none, GameSingleton.Ins.publishChannel);
+    }
+
+    [Fact]
+    public void TheFrameRateDisplayShowsTheSmoothedFrameTimeAndAsksForSixtyFrames()
+    {
+        using var game = new GameHarness("""{"PublishType":"test"}""").Boot();
+        game.Step(200);
+
+        var fps = GameSingleton.Ins!.Object.GetComponent<Fps>()!;
+        Assert.Equal(60, GameRuntime.TargetFrameRate);
+        Assert.Equal(1f / 60f, fps.deltaTime, 3);
+        Assert.Equal("16.7 ms (60 fps)", fps.Text);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Playbox.Engine.Scenes;
+using Playbox.Game.AdsAnalytics;
+using Playbox.Game.Frame;
+
+namespace Playbox.Game.Tests.Frame;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void TheRootObjectIsMadeOncePerRunAndOutlivesAReloadOfTheBaseScene()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var root = GameSingleton.Ins!.Object;
+
+        Assert.Equal("GameSingleton", root.Name);
+        Assert.Same(game.World.Scenes.Kept, root.Scene);
+        Assert.True(GameMgr.isCreateGameSingleton);
+
+        game.World.Scenes.LoadSceneAsync(ConstValue.PersistentScene, LoadSceneMode.Single);
+        game.Step(2);
+
+        Assert.True(root, "the root object survives the reload");
+        Assert.Same(root, GameSingleton.Ins!.Object);
+        Assert.Single(game.World.FindObjectsOfType<GameSingleton>(includeInactive: true));
+        Assert.Single(game.World.FindObjectsOfType<GameMonoADMgr>(includeInactive: true));
+        Assert.Single(game.World.FindObjectsOfType<Loom>(includeInactive: true));
+    }
+
+    [Fact]
+    public void TheLogoPlaysTheFirstTimeOnlyAndTheMusicStartsAfterIt()
+    {
+        using var game = new GameHarness();
+        var music = new List<string>();
+        FrameHooks.PlaySceneBgMusic = (scene, key) => music.Add($"{scene} '{key}'");
+        var sounds = new List<SoundName>();
+        QEvent.PlayerEffectMusic.AddListener((sound, _) => sounds.Add(sound));
+        game.Boot();
+        game.Step();
+
+        var mgr = GameMgr.Instance!;
+        Assert.True(mgr.logoNode!.ActiveSelf, "the logo shows first");
+        Assert.False(mgr.gameNode!.ActiveSelf, "the start screen waits for it");
+        Assert.Equal([SoundName.开场音效], sounds);
+        Assert.Empty(music);
+
+        var frames = game.StepUntil(() => mgr.gameNode.ActiveSelf, 600, "the logo ends");
+        Assert.True(frames > 60, $"the logo played for {frames} frames");
+        Assert.False(mgr.logoNode.ActiveSelf);
+        Assert.Equal(["PersistentScene ''"], music);
+
+        // Back to the start screen in the same run: no logo, the music at once.
+        game.World.Scenes.LoadSceneAsync(ConstValue.PersistentScene, LoadSceneMode.Single);
+        game.Step(2);
+        var again = GameMgr.Instance!;
+        Assert.NotSame(mgr, again);
+        Assert.False(again.logoNode!.ActiveSelf);
+        Assert.True(again.gameNode!.ActiveSelf);
+        Assert.Equal(["PersistentScene ''", "PersistentScene ''"], music);
+        Assert.Single(sounds);
+    }
+
+    [Fact]
+    public void TheStartScreenIsReportedOnItsFirstFrameAndEverySceneChangeEndsTheOldVisitBeforeStartingTheNew()
+    {
+        using var game = new GameHarness();
+        var events = new List<string>();
+        GameEventMgr.Sender = (name, json) => events.Add($"{name} {json}");
+        game.BootToStartScreen();
+
+        Assert.Equal("""scene_start {"scene_id":"PersistentScene","scene_name":"PersistentScene"}""", events.Single());
+
+        game.Clock.Advance(3.25);
+        game.ChangeScene("Scenes-1", " room ");
+
+        Assert.Equal(3, events.Count);
+        // The visit lasted the logo (1.7 s), the 3.25 s stall (which also carries most of the fade-in) and the rest of the fade-in, by real time.
+        var end = System.Text.RegularExpressions.Regex.Match(events[1], """^scene_end \{"scene_id":"PersistentScene","scene_name":"PersistentScene","scene_duration":"(\d+\.\d\d)"\}$""");
+        Assert.True(end.Success, events[1]);
+        Assert.InRange(double.Parse(end.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 3.25 + 1.7, 3.25 + 1.7 + 0.4);
+        Assert.Equal("""scene_start {"scene_id":"room","scene_name":"room"}""", events[2]);
+    }
+
+    [Theory]
+    [InlineData("stored English on a Chinese device", 2, "ChineseSimplified", LanguageController.EnglishLocaleName)]
+    [InlineData("stored Chinese on an English device", 1, "English", LanguageController.ChineseLocaleName)]
+    [InlineData("nothing stored, Chinese device", null, "ChineseSimplified", LanguageController.ChineseLocaleName)]
+    [InlineData("nothing stored, English device", null, "English", LanguageController.EnglishLocaleName)]
+    [InlineData("nothing stored, French device", null, "French", null)]
+    [InlineData("an unknown stored value", 7, "English", LanguageController.EnglishLocaleName)]
+    public void TheLanguageFollowsTheStoredChoiceElseTheDevice(string situation, int? stored, string device, string? expected)
+    {
+        using var game = new GameHarness();
+        if (stored is { } value)
+        {
+            new PreferenceStore(game.DataDir).SetInt(LanguageController.LanguageKey, value);
+        }
+
+        LanguageController.DeviceLanguage = () => device;
+        game.Boot();
+        game.Step();
+
+        Assert.Equal((situation, expected), (situation, LanguageController.SelectedLocale));
+    }
+
+    [Fact]
+    public void QueuedActionsRunOnTheMainThreadAndADelayedOneInTheFirstFrameItIsDue()
+    {
+        using var game = new GameHarness().Boot();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ran = new List<string>();
+
+        var worker = new Thread(() =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                Loom.AddToQueueNoDelay(p => ran.Add($"{p} on {(Environment.CurrentManagedThreadId == mainThread ? "main" : "worker")}"), i);
+            }
+        });
+        worker.Start();
+        worker.Join();
+        var queuedAt = game.World.Time.Time;
+        Loom.AddToQueueHasDelay(_ => ran.Add($"delayed after {game.World.Time.Time - queuedAt:0.00} s"), null, needDelay: true, delayTime: 2f);
+
+        game.Step();
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => $"{i} on main"), ran);
+
+        game.StepUntil(() => ran.Count == 101, 200, "the delayed action runs");
+        game.Step(60);
+        Assert.Equal("delayed after 2.00 s", ran[^1]);
+        Assert.Equal(101, ran.Count);
+    }
+
+    [Fact]
+    public void AnInterstitialIsOfferedAtMostOnceEvery120SecondsOfRealTime()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var ads = GameADMgr.Ins.monoADMgr!;
+
+        game.ChangeScene("Scenes-1");
+        Assert.Equal(0, ads.interAdShowCount);
+
+        game.Clock.Advance(120);
+        game.ChangeScene("Scenes-2");
+        Assert.Equal(1, ads.interAdShowCount);
+
+        game.Clock.Advance(60);
+        game.ChangeScene("Scenes-1");
+        Assert.Equal(1, ads.interAdShowCount);
+
+        game.Clock.Advance(60);
+        game.ChangeScene("Scenes-2");
+        Assert.Equal(2, ads.interAdShowCount);
+        Assert.Contains(game.LogSink.Lines, l => l.Message == "EditorADManager===ShowInterAD===");
+    }
+
+    [Fact]
+    public void ATapOnTheStartScreenAndThenOnTheSignsLeadsIntoThePlaySceneAndBack()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        Vector2? tap = null;
+        TapInput.ReadTap = () => tap;
+        var camera = Playbox.Engine.Drawing.Camera.GetMain(game.World)!;
+
+        void TapAt(Vector2 screen)
+        {
+            tap = screen;
+            game.Step();
+            tap = null;
+            game.StepUntil(() => !TransitionManager.Instance!.isDoingTransition, 600, "the change ends");
+        }
+
+        Vector2 ScreenPointOf(string objectName)
+        {
+            var sign = game.World.Scenes.ActiveScene.Find(objectName)!.GetComponent<Playbox.Engine.Drawing.SpriteRenderer>()!;
+            var p = camera.WorldToScreenPoint(new Vector3(sign.Bounds.Center, 0));
+            return new Vector2(p.X, p.Y);
+        }
+
+        TapAt(new Vector2(640, 360));
+        Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
+        Assert.False(game.World.Scenes.GetSceneByName(ConstValue.PersistentScene)!.Find("StartScreen")!.ActiveSelf, "the start screen is hidden");
+
+        TapAt(new Vector2(20, 700));
+        Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
+
+        TapAt(ScreenPointOf("SignNext"));
+        Assert.Equal("Scenes-2", game.World.Scenes.ActiveScene.Name);
+
+        TapAt(ScreenPointOf("SignBack"));
+        Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
+        Assert.Empty(game.Sprites.Missing);
+    }
+}

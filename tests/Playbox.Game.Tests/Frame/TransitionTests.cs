@@ -1,0 +1,260 @@
+using Playbox.Engine.Core;
+using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder;
+
+namespace Playbox.Game.Tests.Frame;
+
+public sealed class TransitionTests
+{
+    /// <summary>The lines a whole change records, from its request to the new scene showing.</summary>
+    private static string[] ExpectedChange(string from, string fromKey, string to, string toKey, bool unloads)
+    {
+        var lines = new List<string>
+        {
+            "remember", "kill tweens", "progress 0", "show cover", "faded in", "hide top white",
+            "before", "event scene_end",
+            $"Before {from} '{fromKey}' [active {from}; loaded {string.Join(",", new[] { "PersistentScene", from }.Distinct())}; key {(fromKey == "" ? from : fromKey)}]",
+            "progress 0",
+        };
+        if (unloads)
+        {
+            lines.Add("unload " + from);
+        }
+
+        lines.AddRange(
+        [
+            "progress 1", "load " + to, "progress 2", "save key " + toKey,
+            "after", "event scene_start", $"After {to} '{toKey}' [active {to}; loaded PersistentScene,{to}; key {toKey}]",
+            "scene objects", "characters", "roles loaded", "OnLoadedSceneRoles", $"OnLoadedSceneRoles2 {to} '{toKey}'",
+            "progress 3", "visible", $"Visible {to} '{toKey}' cover down",
+        ]);
+        return lines.ToArray();
+    }
+
+    [Theory]
+    [InlineData("from the start screen: nothing is unloaded")]
+    [InlineData("from a play scene: it is unloaded")]
+    public void EveryStepEventAndProgressPictureComesInOrderWithRealWaits(string situation)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var fromPlayScene = situation.StartsWith("from a play scene", StringComparison.Ordinal);
+        if (fromPlayScene)
+        {
+            game.ChangeScene("Scenes-1");
+        }
+
+        var probe = new TransitionProbe(game.World);
+        game.ChangeScene("Scenes-2");
+
+        var expected = fromPlayScene
+            ? ExpectedChange("Scenes-1", "Scenes-1", "Scenes-2", "Scenes-2", unloads: true)
+            : ExpectedChange("PersistentScene", "", "Scenes-2", "Scenes-2", unloads: false);
+        Assert.Equal(expected, probe.Lines);
+        Assert.Equal(["progress 0", "progress 0", "progress 1", "progress 2", "progress 3"], probe.Progress);
+
+        // The waits are real: the fades take their 0.35 s, the load comes in a later frame, the
+        // character load one frame after the scene objects, and 0.9 s pass before the fade-out.
+        Assert.InRange(probe.SecondsBetween("show cover", "faded in"), LoadingCover.FadeSeconds - 1e-4, LoadingCover.FadeSeconds + 0.05);
+        Assert.True(probe.FramesBetween("load Scenes-2", "progress 2") >= 1, "the scene loads in a later frame");
+        Assert.Equal(1, probe.FramesBetween("scene objects", "characters"));
+        Assert.InRange(probe.SecondsBetween("roles loaded", "progress 3"), TransitionManager.RolesLoadedWaitSeconds - 1e-4, TransitionManager.RolesLoadedWaitSeconds + 0.05);
+        Assert.InRange(probe.SecondsBetween("progress 3", "visible"), LoadingCover.FadeSeconds - 1e-4, LoadingCover.FadeSeconds + 0.05);
+        Assert.Equal(["PersistentScene", "Scenes-2"], game.World.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void TwoRequestsInOneFrameMakeOneChange()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var entered = new List<string>();
+        QEvent.AfterTransitionScene.AddListener((scene, _) => entered.Add(scene));
+
+        QEvent.TransitionScene.Fire("Scenes-1", "");
+        QEvent.TransitionScene.Fire("Scenes-2", "");
+        game.StepUntil(() => !TransitionManager.Instance!.isDoingTransition, 600, "the change ends");
+        game.Step(120);
+
+        Assert.Equal(["Scenes-1"], entered);
+        Assert.Equal(["PersistentScene", "Scenes-1"], game.World.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Theory]
+    [InlineData("Scenes-999")]
+    [InlineData("")]
+    [InlineData("PersistentScene")]
+    public void ARequestForASceneThatCannotBeEnteredIsDroppedAndTheGameGoesOn(string target)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var tm = TransitionManager.Instance!;
+
+        QEvent.TransitionScene.Fire(target, "");
+        game.Step();
+
+        Assert.False(tm.isDoingTransition, "no change runs");
+        Assert.False(tm.cover!.IsShown, "the cover stays down");
+        Assert.True(TouchState.CanTouch, "touch stays on");
+        Assert.Contains(game.Errors, e => e.Contains($"不能切换到场景'{target}'", StringComparison.Ordinal));
+
+        game.ChangeScene("Scenes-1");
+        Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData("", "Scenes-1")]
+    [InlineData("   ", "Scenes-1")]
+    [InlineData("\t home2 \n", "home2")]
+    [InlineData("home 2", "home 2")]
+    public void TheSaveKeyIsTheTrimmedSaveNameOrElseTheSceneName(string saveName, string expectedKey)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        string? announced = null;
+        QEvent.AfterTransitionScene.AddListener((_, key) => announced = key);
+
+        game.ChangeScene("Scenes-1", saveName);
+
+        Assert.Equal(expectedKey, TransitionManager.Instance!.activeSceneKVSName);
+        Assert.Equal(expectedKey, announced);
+        Assert.Equal(expectedKey, CommonFunc.GetNowSceneKVSName());
+        Assert.Equal(saveName, TransitionManager.Instance.GetLastSceneInfo()!.sceneKVSName);
+    }
+
+    [Fact]
+    public void TheHomeBuilderIsInitialisedWithTheUntrimmedSaveNameBeforeTheNewSceneIsAnnounced()
+    {
+        using var game = new GameHarness();
+        game.AddScene("Scenes-Self", world =>
+        {
+            var mgr = SceneObject.CreateDormant(world, "SelfSceneMgr");
+            mgr.AddComponent<SelfSceneMgr>();
+            return [mgr];
+        });
+        game.BootToStartScreen();
+        string? initialisedWhenAnnounced = "not announced";
+        QEvent.AfterTransitionScene.AddListener((_, _) => initialisedWhenAnnounced = SelfSceneMgr.Ins?.sceneKVSName);
+
+        game.ChangeScene("Scenes-Self", "  home2 ");
+
+        Assert.Equal("  home2 ", initialisedWhenAnnounced);
+        Assert.Equal("home2", TransitionManager.Instance!.activeSceneKVSName);
+    }
+
+    [Fact]
+    public void TheOlderOfTheLastTwoTargetsIsWhereTheChildCameFrom()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var tm = TransitionManager.Instance!;
+
+        Assert.Null(tm.GetLastSceneInfo());
+        Assert.Contains("=======异常:没有保存到之前的场景信息===========", game.Errors);
+
+        game.ChangeScene("Scenes-1");
+        Assert.Equal("Scenes-1 ''", tm.GetLastSceneInfo()!.ToString());
+
+        game.ChangeScene("Scenes-2", "garden");
+        Assert.Equal("Scenes-1 ''", tm.GetLastSceneInfo()!.ToString());
+
+        game.ChangeScene("Scenes-1");
+        Assert.Equal(["Scenes-2 'garden'", "Scenes-1 ''"], tm.lastScenes.Select(s => s.ToString()));
+    }
+
+    [Theory]
+    [InlineData("Scenes-1", true)]
+    [InlineData("RoleCustom", false)]
+    public void TouchIsOffFromTheOldScenesNoticeToTheNewScenesNotice(string target, bool touchInNewScene)
+    {
+        using var game = new GameHarness();
+        game.AddScene("RoleCustom", world => [SceneObject.CreateDormant(world, "Editor")]);
+        game.BootToStartScreen();
+        var touchAt = new List<string>();
+        TransitionManager.Instance!.StepReached += step => touchAt.Add($"{step}: {(TouchState.CanTouch ? "on" : "off")}");
+        QEvent.BeforeTransitionScene.AddListener((_, _) => touchAt.Add($"Before: {(TouchState.CanTouch ? "on" : "off")}"));
+        QEvent.AfterTransitionScene.AddListener((_, _) => touchAt.Add($"After: {(TouchState.CanTouch ? "on" : "off")}"));
+
+        game.ChangeScene(target);
+
+        var before = touchAt.IndexOf("Before: off");
+        var after = touchAt.FindIndex(l => l.StartsWith("After: ", StringComparison.Ordinal));
+        Assert.True(before > 0 && after > before, string.Join("\n", touchAt));
+        Assert.All(touchAt.Take(before - 1), l => Assert.EndsWith(": on", l, StringComparison.Ordinal));
+        Assert.All(touchAt.Skip(before).Take(after - before - 1), l => Assert.EndsWith(": off", l, StringComparison.Ordinal));
+        var expectedAfter = touchInNewScene ? ": on" : ": off";
+        Assert.All(touchAt.Skip(after), l => Assert.EndsWith(expectedAfter, l, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFaultInsideAChangeIsLoggedAndTheCoverStillFadesOutAndRequestsAreTakenAgain()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var tm = TransitionManager.Instance!;
+        FrameHooks.RunSceneAfterLoadAllDatas = _ => throw new InvalidOperationException("saved objects damaged");
+        var steps = new List<string>();
+        tm.StepReached += steps.Add;
+
+        game.ChangeScene("Scenes-1");
+
+        Assert.Contains(game.Errors, e => e.Contains("saved objects damaged", StringComparison.Ordinal));
+        Assert.Equal("failed", steps[^1]);
+        Assert.False(tm.cover!.IsShown, "the cover is down");
+        Assert.Equal(0f, tm.cover.alpha);
+        Assert.True(TouchState.CanTouch, "touch is back on");
+
+        FrameHooks.Reset();
+        game.ChangeScene("Scenes-2");
+        Assert.Equal("visible", steps[^1]);
+        Assert.Equal("Scenes-2", game.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheCoverCoversTheViewFadesAndBlocksInterfaceInputOnlyWhileFading()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var tm = TransitionManager.Instance!;
+        var cover = tm.cover!;
+        var seen = new List<string>();
+        tm.StepReached += step => seen.Add($"{step}: {(cover.IsShown ? "shown" : "hidden")} alpha {cover.alpha:0.##} {(cover.blocksInput ? "blocking" : "open")}");
+        var blockedFrames = 0;
+        var framesWhileShown = 0;
+
+        QEvent.TransitionScene.Fire("Scenes-1", "");
+        while (tm.isDoingTransition)
+        {
+            game.Step();
+            if (cover.IsShown)
+            {
+                framesWhileShown++;
+                blockedFrames += cover.blocksInput ? 1 : 0;
+            }
+        }
+
+        Assert.Equal("show cover: shown alpha 0 open", seen.Single(s => s.StartsWith("show cover", StringComparison.Ordinal)));
+        Assert.Equal("faded in: shown alpha 1 open", seen.Single(s => s.StartsWith("faded in", StringComparison.Ordinal)));
+        Assert.Equal("progress 3: shown alpha 1 open", seen.Single(s => s.StartsWith("progress 3", StringComparison.Ordinal)));
+        Assert.Equal("visible: hidden alpha 0 open", seen.Single(s => s.StartsWith("visible", StringComparison.Ordinal)));
+
+        // About 0.35 s of fading each way blocks input; the long middle does not.
+        Assert.InRange(blockedFrames, 2 * 20, 2 * 23);
+        Assert.True(framesWhileShown > blockedFrames + 50, $"{framesWhileShown} frames shown, {blockedFrames} blocking");
+        Assert.Contains(cover.picture!.Sprite, tm.bgs);
+        Assert.Same(tm.jindutiaos[3], cover.progress!.Sprite);
+    }
+
+    [Fact]
+    public void TheLoadingPictureIsStretchedOverTheCameraViewInFrontOfEverything()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var cover = TransitionManager.Instance!.cover!;
+        QEvent.TransitionScene.Fire("Scenes-1", "");
+        game.Step(30);
+
+        var view = Playbox.Engine.Drawing.Camera.GetMain(game.World)!.ViewRect();
+        var drawn = cover.picture!.Bounds;
+        Assert.Equal(view.X, drawn.X, 3);
+        Assert.Equal(view.Y, drawn.Y, 3);
+        Assert.Equal(view.Width, drawn.Width, 3);
+        Assert.Equal(view.Height, drawn.Height, 3);
+
+        var sorted = game.World.GetSystem<Playbox.Engine.Drawing.RenderSystem>().SortedRenderers();
+        Assert.Same(cover.progress, sorted[^1]);
+        Assert.Same(cover.picture, sorted[^2]);
+    }
+}
