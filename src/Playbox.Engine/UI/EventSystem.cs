@@ -28,6 +28,7 @@ public sealed class EventSystem : EngineSystem
 {
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<IPointerRaycaster> _raycasters = new();
+    private readonly List<IPointerRaycaster> _ordered = new();
     private readonly List<RaycastResult> _hits = new();
     private readonly HashSet<int> _seen = new();
     private readonly List<int> _gone = new();
@@ -52,11 +53,34 @@ public sealed class EventSystem : EngineSystem
 
     public void RemoveRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
 
-    /// <summary>Everything under a screen point, front-most first: UI hits, then each raycaster's in the order they were added.</summary>
+    /// <summary>
+    /// Everything under a screen point, front-most first: UI hits, then each raycaster's, highest
+    /// depth first (ties in the order they were added).
+    /// </summary>
     public void RaycastAll(Vector2 screen, List<RaycastResult> results)
     {
         RaycastUI(screen, results);
-        foreach (var r in _raycasters.ToArray())
+        if (_raycasters.Count == 0)
+        {
+            return;
+        }
+
+        _ordered.Clear();
+        _ordered.AddRange(_raycasters);
+        for (var i = 1; i < _ordered.Count; i++)
+        {
+            var r = _ordered[i];
+            var j = i - 1;
+            while (j >= 0 && _ordered[j].Depth < r.Depth)
+            {
+                _ordered[j + 1] = _ordered[j];
+                j--;
+            }
+
+            _ordered[j + 1] = r;
+        }
+
+        foreach (var r in _ordered.ToArray())
         {
             try
             {
