@@ -21,6 +21,7 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _units = new();
+    private readonly List<Canvas> _roots = new();
     private readonly List<Camera> _cameras = new();
     private readonly HierarchyOrder _hierarchy = new();
     private readonly CanvasLayout _layout = new();
@@ -44,14 +45,22 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
     public void UpdateLayout()
     {
         var screen = World.GetSystem<RenderSystem>().ScreenSize;
-        foreach (var c in _canvases.ToArray())
+        _roots.Clear();
+        foreach (var c in _canvases)
         {
             if (c.IsActiveAndEnabled && c.IsRootCanvas)
             {
-                c.PlaceRoot(screen);
-                _layout.Run(c.Object);
+                _roots.Add(c);
             }
         }
+
+        foreach (var c in _roots)
+        {
+            c.PlaceRoot(screen);
+            _layout.Run(c.Object);
+        }
+
+        _roots.Clear();
     }
 
     /// <summary>Adds every UI hit under a screen point to the list, front-most first (see the order above).</summary>

@@ -16,8 +16,10 @@ namespace Playbox.Engine.UI;
 /// Moving the transform directly (a tween, code setting the position) moves the rectangle: the next
 /// read or layout takes the new local position back into <see cref="AnchoredPosition"/>. The
 /// transform is written when a placing value is set and in every layout pass of its canvas (which
-/// also follows changes of the parent's size). Set values on a rectangle rather than on its
-/// transform before the element is first laid out: until then the anchored position wins.
+/// also follows changes of the parent's size). Below another rectangle, set values on the
+/// rectangle rather than on its transform before the element is first laid out: until then the
+/// anchored position wins. A rectangle with none above it (a world canvas) starts where its
+/// transform stands.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -241,8 +243,6 @@ public sealed class RectTransform : Component
         Apply();
     }
 
-    protected override void Awake() => _written = null;
-
     private Vector2 ReferencePoint()
     {
         var p = Parent?.Rect ?? default;
@@ -252,12 +252,25 @@ public sealed class RectTransform : Component
 
     private void TakeOutsideMove()
     {
-        if (DrivenByCanvas || _written is not { } written)
+        if (DrivenByCanvas)
         {
             return;
         }
 
         var local = Transform.LocalPosition;
+        if (_written is not { } written)
+        {
+            // A rectangle with no rectangle above it (a world canvas) stands where its transform
+            // was put; below a rectangle, the anchored position wins until the first layout.
+            if (Parent is null)
+            {
+                anchoredPosition = new Vector2(local.X, local.Y);
+                _written = local;
+            }
+
+            return;
+        }
+
         if (local.X != written.X || local.Y != written.Y)
         {
             anchoredPosition = new Vector2(local.X, local.Y) - ReferencePoint();

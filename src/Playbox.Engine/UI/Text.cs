@@ -136,7 +136,7 @@ public sealed class Text : Graphic, ITextDisplay
                 continue;
             }
 
-            var line = text.Substring(start, length);
+            var line = length == text.Length ? text : text.Substring(start, length);
             var y = top - (lineHeight * (i + 0.5f));
             var width = painter.Measurer.LineWidth(line, fontSize);
             var left = x - (width * h);

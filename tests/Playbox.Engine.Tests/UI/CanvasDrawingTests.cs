@@ -159,6 +159,34 @@ public class CanvasDrawingTests
         Assert.Equal(new Rect(0, 0, 50, 50), Rect.Enclosing(points));
     }
 
+    [Theory]
+    [InlineData("a wide box keeps its corners and stretches the middle", 200f, 100f, "0,0,20,20 20,0,160,20 180,0,20,20 0,20,20,60 20,20,160,60 180,20,20,60 0,80,20,20 20,80,160,20 180,80,20,20")]
+    [InlineData("a box smaller than its borders shrinks them evenly", 30f, 100f, "0,0,15,20 15,0,15,20 0,20,15,60 15,20,15,60 0,80,15,20 15,80,15,20")]
+    public void A_sliced_image_keeps_its_border(string name, float width, float height, string expected)
+    {
+        // A 100-pixel sprite with a 20-pixel border all round: corners are 20 canvas units.
+        var f = new UiFixture();
+        var image = f.Box("Frame", f.Canvas("Canvas").Transform, 0, 0, width, height);
+        image.Sprite = Sprite.FromImage(new DrawingImage(100, 100), "frame");
+        image.Type = ImageType.Sliced;
+        image.SliceBorder = new Vector4(20, 20, 20, 20);
+        f.T.Step();
+
+        var list = new DrawList();
+        f.World.GetSystem<RenderSystem>().Build(list);
+        var pieces = list.Quads.ToArray().Select(q =>
+        {
+            ReadOnlySpan<Vector2> points = [q.P0, q.P1, q.P2, q.P3];
+            var r = Rect.Enclosing(points);
+            return string.Join(',', new[] { r.X, r.Y, r.Width, r.Height }.Select(v => MathF.Round(v, 2).ToString(CultureInfo.InvariantCulture)));
+        });
+        Assert.Equal((name, expected), (name, string.Join(' ', pieces)));
+
+        // The corner pieces show the sprite's corners: the first fifth of it each way.
+        var first = list.Quads[0];
+        Assert.Equal((name, new Vector2(0, 1), new Vector2(0.2f, 0.8f)), (name, first.Uv0, first.Uv2));
+    }
+
     [Fact]
     public void Group_alpha_and_press_tint_multiply_into_the_colour()
     {

@@ -76,6 +76,23 @@ public class RectTransformTests
         Assert.Equal((new Vector3(250, 100, 0), new Vector2(-50, -50)), (child.Transform.LocalPosition, child.AnchoredPosition));
     }
 
+    [Fact]
+    public void A_world_canvas_stands_where_its_transform_was_put()
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas("Sign");
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Transform.LocalPosition = new Vector3(3, -2, 1);
+        canvas.RectTransform.SizeDelta = new Vector2(4, 2);
+        var label = f.T.Make("Label", canvas.Transform).AddComponent<RectTransform>();
+        label.AnchorMin = label.AnchorMax = new Vector2(1, 1);
+        label.SizeDelta = Vector2.Zero;
+        f.T.Step();
+
+        Assert.Equal((new Vector3(3, -2, 1), new Vector2(3, -2)), (canvas.Transform.LocalPosition, canvas.RectTransform.AnchoredPosition));
+        Assert.Equal(new Vector3(5, -1, 1), label.Transform.Position);
+    }
+
     [Theory]
     [InlineData("constant pixel size", CanvasScaleMode.ConstantPixelSize, 2f, ScreenMatchMode.MatchWidthOrHeight, 0f, "1280,720", 2f)]
     [InlineData("matching the width of half the screen", CanvasScaleMode.ScaleWithScreenSize, 1f, ScreenMatchMode.MatchWidthOrHeight, 0f, "2560,720", 2f)]
