@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -147,10 +148,10 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
 
     private static bool IsGone(ITouchBase receiver) => receiver is EngineObject o && o.IsDestroyed;
 
-    private void Dispatch(GameTouch touch)
+    private void Dispatch(Touch touch)
     {
         var id = touch.FingerId;
-        if (touch.Phase == GameTouchPhase.Began)
+        if (touch.Phase == TouchPhase.Began)
         {
             Began(touch);
             return;
@@ -161,7 +162,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
             return;
         }
 
-        var ends = touch.Phase is GameTouchPhase.Ended or GameTouchPhase.Canceled;
+        var ends = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
         if (IsGone(receiver))
         {
             touchObjs.Remove(id);
@@ -177,10 +178,10 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
         {
             switch (touch.Phase)
             {
-                case GameTouchPhase.Stationary:
+                case TouchPhase.Stationary:
                     receiver.FingerTouchStay(touch);
                     break;
-                case GameTouchPhase.Moved:
+                case TouchPhase.Moved:
                     receiver.FingerTouchMoved(touch);
                     break;
                 default:
@@ -200,7 +201,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
         }
     }
 
-    private void Began(GameTouch touch)
+    private void Began(Touch touch)
     {
         var hit = PickCollider(touch.Position);
         if (hit == null)
@@ -231,7 +232,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
     }
 
     /// <summary>A pan handed to the background by another receiver ends with its finger.</summary>
-    private static void EndBackgroundPan(GameTouch touch)
+    private static void EndBackgroundPan(Touch touch)
     {
         if (SceneDataMgr.Ins?.backGround is { } bg && bg && bg.touchFingerId == touch.FingerId)
         {
@@ -240,7 +241,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
     }
 
     /// <summary>A finger holding an object rests in the band along the left or right edge: the camera scrolls that way.</summary>
-    private void OnCloseEdge(GameTouch touch)
+    private void OnCloseEdge(Touch touch)
     {
         if (SelfUICanvas.Ins is { inDragingObj: not null, isShowingRecoverTips: true })
         {

@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
@@ -48,7 +49,7 @@ public sealed class PlayerProbe : PlayerController
     [NonSerializedState]
     public List<string>? log;
 
-    public override void FingerTouchBegan(GameTouch touch)
+    public override void FingerTouchBegan(Touch touch)
     {
         log?.Add($"{Object.Name} Began {touch.FingerId}");
         base.FingerTouchBegan(touch);
