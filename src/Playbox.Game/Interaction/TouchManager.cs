@@ -75,7 +75,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
     public void EnableTouch(bool enable) => canTouch = enable;
 
     /// <summary>The rank of a sorting layer (its place in the sorting-layer order) for its id.</summary>
-    public int GetSortLayerIndex(int sortingLayerID) => World.GetSystem<RenderSystem>().SortingLayers.RankOfId(sortingLayerID);
+    public int GetSortLayerIndex(int sortingLayerID) => Render.SortingLayers.RankOfId(sortingLayerID);
 
     /// <summary>
     /// Forgets every finger. Each receiver (and a background panning for one of them) hears that
@@ -131,7 +131,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
 
     protected override void LateUpdate()
     {
-        var touches = World.GetSystem<TouchInput>().Touches;
+        var touches = Input.Touches;
         if (touches.Count == 0 || !TouchOn)
         {
             isTouch = false;
@@ -248,7 +248,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
             return;
         }
 
-        var screen = World.GetSystem<RenderSystem>().ScreenSize;
+        var screen = Render.ScreenSize;
         var band = MathF.Min(screen.X, screen.Y) / EdgeBandDivisor;
         if (touch.Position.X < band)
         {
