@@ -165,10 +165,15 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
         var ends = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
         if (IsGone(receiver))
         {
+            // A pan it handed to the background has lost its source of moves: it ends here.
             touchObjs.Remove(id);
             if (ends)
             {
                 EndBackgroundPan(touch);
+            }
+            else if (SceneDataMgr.Ins?.backGround is { } bg && bg && bg.touchFingerId == id)
+            {
+                bg.OnTouchDropped();
             }
 
             return;

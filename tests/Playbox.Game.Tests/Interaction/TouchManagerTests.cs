@@ -211,9 +211,11 @@ public sealed class TouchManagerTests
     public void AReceiverDestroyedWhileAFingerHoldsItIsSkippedAndForgotten(bool immediately)
     {
         using var t = new TouchFixture();
+        var bg = t.AddBackground(width: 40f);
         var log = new List<string>();
-        var probe = AddProbe(t, "Bubble", Vector2.Zero, log);
-        var other = AddProbe(t, "Other", new Vector2(3, 0), log);
+        var probe = AddProbe(t, "Bubble", Vector2.Zero, log, order: 5);
+        probe.handSwipesToBackground = true;
+        var other = AddProbe(t, "Other", new Vector2(3, 0), log, order: 5);
         t.Step();
 
         t.Down(Vector2.Zero);
@@ -233,6 +235,9 @@ public sealed class TouchManagerTests
         Assert.Equal(immediately ? ["Bubble Began 0", "Other Began 0"] : ["Bubble Began 0", "Bubble Moved 0", "Other Began 0"], log);
         Assert.Equal([0], t.Manager.touchObjs.Keys);
         Assert.Empty(t.Errors);
+
+        // The pan the bubble handed to the background ended with it: the next finger pans.
+        Assert.Equal(-1, bg.touchFingerId);
         Assert.True(other, "the other lives");
     }
 
