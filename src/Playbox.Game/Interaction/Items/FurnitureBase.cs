@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
@@ -63,7 +64,7 @@ public class FurnitureBase : Drag, ITriggerEnter2D
 
     private static BackGround? SceneBackground => SceneDataMgr.Ins?.backGround is { } bg && bg ? bg : null;
 
-    public override void FingerTouchBegan(GameTouch touch)
+    public override void FingerTouchBegan(Touch touch)
     {
         _isJustClick = true;
         _movesThisTouch = IsCanMove;
@@ -82,7 +83,7 @@ public class FurnitureBase : Drag, ITriggerEnter2D
         RayToHere()?.OnExitWhenOtherTouchBegan<FurnitureBase>(this, parent);
     }
 
-    public override void FingerTouchMoved(GameTouch touch)
+    public override void FingerTouchMoved(Touch touch)
     {
         _isJustClick = false;
         if (_movesThisTouch)
@@ -95,7 +96,7 @@ public class FurnitureBase : Drag, ITriggerEnter2D
         }
     }
 
-    public override void FingerTouchStay(GameTouch touch)
+    public override void FingerTouchStay(Touch touch)
     {
         if (_movesThisTouch)
         {
@@ -110,7 +111,7 @@ public class FurnitureBase : Drag, ITriggerEnter2D
     /// anything else falls and is offered at once to the drop target under it, for any finger.
     /// A piece that did not move ends the pan instead.
     /// </summary>
-    public override void FingerTouchEnded(GameTouch touch)
+    public override void FingerTouchEnded(Touch touch)
     {
         if (_isJustClick)
         {
@@ -164,7 +165,7 @@ public class FurnitureBase : Drag, ITriggerEnter2D
     /// The lift look. Lifted: under the scene root keeping its world placement, the base lift
     /// (for any finger), a tenth bigger, sounds allowed. Let go: z -1 at once, back to size 1.
     /// </summary>
-    public void TouchChanger(bool isTouch, GameTouch touch)
+    public void TouchChanger(bool isTouch, Touch touch)
     {
         if (isTouch)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
@@ -14,7 +15,7 @@ public partial class ItemBase : ITriggerEnter2D
     /// pick-up sound; sounds allowed from now on; and the target it lay on is told, with the
     /// parent it had before the hand let go.
     /// </summary>
-    public override void FingerTouchBegan(GameTouch touch)
+    public override void FingerTouchBegan(Touch touch)
     {
         var parent = Transform.Parent;
         _longPressDuration = 0;
@@ -51,7 +52,7 @@ public partial class ItemBase : ITriggerEnter2D
     }
 
     /// <summary>The behaviour's move step, one tenth on the press counter, the loop while carried, then the base follow.</summary>
-    public override void FingerTouchMoved(GameTouch touch)
+    public override void FingerTouchMoved(Touch touch)
     {
         _itemAction?.TouchMoved(this);
         _longPressDuration += MovedFrameStep;
@@ -64,7 +65,7 @@ public partial class ItemBase : ITriggerEnter2D
     }
 
     /// <summary>The loop while carried, the edge scroll, and the behaviour, which decides whether the item follows the resting finger.</summary>
-    public override void FingerTouchStay(GameTouch touch)
+    public override void FingerTouchStay(Touch touch)
     {
         if (LoopsWhileCarried)
         {
@@ -88,7 +89,7 @@ public partial class ItemBase : ITriggerEnter2D
     /// size 1 in 0.2 s) and the loop stopped; then the standard release order, whose mouth step
     /// takes food and drinks let go by a real finger.
     /// </summary>
-    public override void FingerTouchEnded(GameTouch touch)
+    public override void FingerTouchEnded(Touch touch)
     {
         ReleaseNotice();
         if (itemData_SO is { cantihuan: true } && _longPressDuration <= _pressTimer)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 
@@ -37,7 +38,7 @@ public abstract class ItemBaseAction : Behaviour
     public abstract void TouchBegin(ItemBase itemBase, Transform? parentTrans);
 
     /// <param name="call">The item's follow of a resting finger; the behaviour calls it or withholds it.</param>
-    public abstract void TouchStationary(ItemBase itemBase, GameTouch touch, Action<GameTouch> call);
+    public abstract void TouchStationary(ItemBase itemBase, Touch touch, Action<Touch> call);
 
     public abstract void TouchMoved(ItemBase itemBase);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 
@@ -36,7 +37,7 @@ public sealed class ItemBaseAction_Chemical : ItemBaseAction
         actionSeq = seq;
     }
 
-    public override void TouchStationary(ItemBase itemBase, GameTouch touch, Action<GameTouch> call)
+    public override void TouchStationary(ItemBase itemBase, Touch touch, Action<Touch> call)
     {
         if (actionSeq is null)
         {

@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction.Items;
@@ -17,7 +18,7 @@ public sealed class ItemBaseAction_Napkin : ItemBaseAction
         box?.CreateNewNapkin();
     }
 
-    public override void TouchStationary(ItemBase itemBase, GameTouch touch, Action<GameTouch> call) => call(touch);
+    public override void TouchStationary(ItemBase itemBase, Touch touch, Action<Touch> call) => call(touch);
 
     public override void TouchMoved(ItemBase itemBase)
     {

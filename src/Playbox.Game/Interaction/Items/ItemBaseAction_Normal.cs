@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction.Items;
@@ -8,7 +9,7 @@ public sealed class ItemBaseAction_Normal : ItemBaseAction
 {
     public override void TouchBegin(ItemBase itemBase, Transform? parentTrans) => Grow();
 
-    public override void TouchStationary(ItemBase itemBase, GameTouch touch, Action<GameTouch> call) => call(touch);
+    public override void TouchStationary(ItemBase itemBase, Touch touch, Action<Touch> call) => call(touch);
 
     public override void TouchMoved(ItemBase itemBase)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 
@@ -30,7 +31,7 @@ public class ItemBaseAction_SaoBa : ItemBaseAction
         Grow();
     }
 
-    public override void TouchStationary(ItemBase itemBase, GameTouch touch, Action<GameTouch> call) => call(touch);
+    public override void TouchStationary(ItemBase itemBase, Touch touch, Action<Touch> call) => call(touch);
 
     public override void TouchMoved(ItemBase itemBase)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
@@ -23,14 +24,14 @@ public sealed class FurnitureTests
         t.Step();
         var look = t.Cameras!.camLookTrans!;
 
-        Finger(t, GameTouchPhase.Began, 0);
+        Finger(t, TouchPhase.Began, 0);
         Assert.Equal((name, carried), (name, piece.isTouch));
-        Finger(t, GameTouchPhase.Moved, 1);
-        Finger(t, GameTouchPhase.Stationary, 1);
+        Finger(t, TouchPhase.Moved, 1);
+        Finger(t, TouchPhase.Stationary, 1);
 
         Assert.Equal((name, carried ? 1f : 0f), (name, MathF.Round(piece.Transform.Position.X, 3)));
         Assert.Equal((name, carried ? 0f : -1f), (name, MathF.Round(look.Position.X, 3)));
-        Finger(t, GameTouchPhase.Ended, 1);
+        Finger(t, TouchPhase.Ended, 1);
         Assert.Equal((name, -1), (name, t.Data.backGround!.touchFingerId));
         Assert.False(piece.isTouch, name);
         Assert.Equal((name, carried), (name, piece.canInteract));
@@ -70,15 +71,15 @@ public sealed class FurnitureTests
         t.Step();
         var look = t.Cameras!.camLookTrans!;
 
-        Finger(t, GameTouchPhase.Began, 0);
-        Finger(t, GameTouchPhase.Moved, 1);
+        Finger(t, TouchPhase.Began, 0);
+        Finger(t, TouchPhase.Moved, 1);
         t.Data.isInSelfSceneMode = editLater;
-        Finger(t, GameTouchPhase.Moved, 2);
-        Finger(t, GameTouchPhase.Stationary, 2);
+        Finger(t, TouchPhase.Moved, 2);
+        Finger(t, TouchPhase.Stationary, 2);
 
         Assert.Equal((name, editAtBegin ? 2f : 0f), (name, MathF.Round(piece.Transform.Position.X, 3)));
         Assert.Equal((name, editAtBegin ? 0f : -2f), (name, MathF.Round(look.Position.X, 3)));
-        Finger(t, GameTouchPhase.Ended, 2);
+        Finger(t, TouchPhase.Ended, 2);
         Assert.False(piece.isTouch, name);
         Assert.Equal((name, editAtBegin), (name, piece.canInteract));
         Assert.Equal((name, -1), (name, t.Data.backGround!.touchFingerId));
@@ -142,8 +143,8 @@ public sealed class FurnitureTests
     }
 
     /// <summary>A finger at this many units right of the screen's centre (screen pixels, so a panning camera does not move it).</summary>
-    private static void Finger(TouchFixture t, GameTouchPhase phase, float unitsRight) =>
-        t.Frame(new GameTouch(0, phase, TouchFixture.Px(unitsRight, 0)));
+    private static void Finger(TouchFixture t, TouchPhase phase, float unitsRight) =>
+        t.Frame(new Touch(0, phase, TouchFixture.Px(unitsRight, 0)));
 
     /// <summary>A world point relative to the piece with the piece's z turn taken off (the turn it had before the mirror).</summary>
     private static Vector2 Unturned(FurnitureBase piece, Vector2 world)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
@@ -92,19 +93,19 @@ public sealed class ItemActionTests
 
         t.Touch.Down(new Vector2(-2, 0), finger: 0);
         t.Touch.Frame(
-            new GameTouch(0, GameTouchPhase.Stationary, t.Touch.ScreenOf(new Vector2(-2, 0))),
-            new GameTouch(1, GameTouchPhase.Began, t.Touch.ScreenOf(new Vector2(2, 0))));
+            new Touch(0, TouchPhase.Stationary, t.Touch.ScreenOf(new Vector2(-2, 0))),
+            new Touch(1, TouchPhase.Began, t.Touch.ScreenOf(new Vector2(2, 0))));
         for (var i = 0; i < 28; i++)
         {
             t.Touch.Frame(
-                new GameTouch(0, GameTouchPhase.Stationary, t.Touch.ScreenOf(new Vector2(-2, 0))),
-                new GameTouch(1, GameTouchPhase.Stationary, t.Touch.ScreenOf(new Vector2(2, 0))));
+                new Touch(0, TouchPhase.Stationary, t.Touch.ScreenOf(new Vector2(-2, 0))),
+                new Touch(1, TouchPhase.Stationary, t.Touch.ScreenOf(new Vector2(2, 0))));
         }
 
         Assert.NotSame(a.ItemAction, b.ItemAction);
         t.Touch.Frame(
-            new GameTouch(0, GameTouchPhase.Moved, t.Touch.ScreenOf(new Vector2(-1, 0))),
-            new GameTouch(1, GameTouchPhase.Stationary, t.Touch.ScreenOf(new Vector2(2, 0))));
+            new Touch(0, TouchPhase.Moved, t.Touch.ScreenOf(new Vector2(-1, 0))),
+            new Touch(1, TouchPhase.Stationary, t.Touch.ScreenOf(new Vector2(2, 0))));
 
         Assert.Null(a.ItemAction!.actionSeq);
         Assert.Equal(Quaternion.Identity, a.Transform.Rotation);

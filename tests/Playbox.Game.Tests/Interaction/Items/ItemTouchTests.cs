@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -39,9 +40,9 @@ public sealed class ItemTouchTests
 
         if (madeUp)
         {
-            var touch = new GameTouch(ConstValue.EmptyTouchId, GameTouchPhase.Began, Vector2.Zero);
+            var touch = new Touch(ConstValue.EmptyTouchId, TouchPhase.Began, Vector2.Zero);
             item.FingerTouchBegan(touch);
-            item.FingerTouchEnded(touch with { Phase = GameTouchPhase.Ended });
+            item.FingerTouchEnded(touch with { Phase = TouchPhase.Ended });
         }
         else
         {
@@ -133,9 +134,9 @@ public sealed class ItemTouchTests
         {
             // A character lets it go over the head: no lift, no finger.
             item.Transform.Position = new Vector3(3, 1, 0);
-            var touch = new GameTouch(ConstValue.EmptyTouchId, GameTouchPhase.Began, Vector2.Zero);
+            var touch = new Touch(ConstValue.EmptyTouchId, TouchPhase.Began, Vector2.Zero);
             item.FingerTouchBegan(touch);
-            item.FingerTouchEnded(touch with { Phase = GameTouchPhase.Ended });
+            item.FingerTouchEnded(touch with { Phase = TouchPhase.Ended });
         }
         else
         {
@@ -158,7 +159,7 @@ public sealed class ItemTouchTests
         var character = new SceneObject(t.World, "Role");
         var bone = new SceneObject(t.World, "RightHand");
         bone.Transform.SetParent(character.Transform, keepWorld: false);
-        var hand = bone.AddComponent<HandProbe>();
+        var hand = bone.AddComponent<HandBoneProbe>();
         var holder = new SceneObject(t.World, "Hand") { Tag = ItemDrag.HandTag };
         holder.Transform.SetParent(bone.Transform, keepWorld: false);
         t.AddRecord("10900");
@@ -168,7 +169,7 @@ public sealed class ItemTouchTests
 
         t.Touch.Down(Vector2.Zero);
 
-        Assert.Equal(["down " + item.Object.Name + " by a finger"], hand.calls);
+        Assert.Equal(["down " + item.Object.Name + " by finger"], hand.calls);
         Assert.Same(t.Touch.Root, item.Transform.Parent);
         Assert.Equal(Quaternion.Identity, item.Transform.Rotation);
         Assert.Equal(["exit ItemBase " + item.Object.Name + " from Hand"], target.calls);
@@ -182,29 +183,4 @@ public sealed class ItemTouchTests
 
     /// <summary>Sizes of a fitted outline match the picture to within its outline's antialiasing.</summary>
     private static bool Near((string, float) a, (string, float) b) => a.Item1 == b.Item1 && MathF.Abs(a.Item2 - b.Item2) < 0.08f;
-
-    /// <summary>A character's head that records what it is handed.</summary>
-    public sealed class HeadProbe : PlayerHead
-    {
-        [NonSerializedState]
-        public List<string> calls = new();
-
-        /// <summary>Takes nothing as a drop target: only the mouth step hands it food.</summary>
-        public override bool CanCollider(SceneObject touchObj) => false;
-
-        public override void OnEnterWhenOtherTouchEnded<T>(T obj) => calls.Add($"enter {typeof(T).Name} {obj.Object.Name}");
-    }
-
-    /// <summary>A hand that records the items it lets go of.</summary>
-    public sealed class HandProbe : HandBone
-    {
-        [NonSerializedState]
-        public List<string> calls = new();
-
-        public override void DownHand(Drag obj, bool isFromGoodsAni)
-        {
-            calls.Add($"down {obj.Object.Name} {(isFromGoodsAni ? "by code" : "by a finger")}");
-            base.DownHand(obj, isFromGoodsAni);
-        }
-    }
 }
