@@ -69,6 +69,7 @@ public partial class ItemBase : Drag
 
     private readonly float _pressTimer = 1.0f;
     private ItemBaseAction? _itemAction;
+    private Transform? _effectPoint;
     private float _longPressDuration;
     private Dictionary<string, string>? _itemTxtDict;
     private AudioSource? _loopSource;
@@ -91,7 +92,8 @@ public partial class ItemBase : Drag
 
     /// <summary>
     /// The effect point: with <see cref="ItemData.isHasEffect"/>, the item's single child; with any
-    /// other child count an error is logged and there is none.
+    /// other child count an error is logged and there is none. The point found when the item woke
+    /// stays the point, so a loop sound playing under the item later does not hide it.
     /// </summary>
     public Transform? effectPoint
     {
@@ -102,9 +104,14 @@ public partial class ItemBase : Drag
                 return null;
             }
 
+            if (_effectPoint is { } found && !found.Object.IsDestroyed && found.Parent == Transform)
+            {
+                return found;
+            }
+
             if (Transform.ChildCount == 1)
             {
-                return Transform.GetChild(0);
+                return _effectPoint = Transform.GetChild(0);
             }
 
             World.Log.Error("===异常：ItemBase其下子物体数量不为1===" + Object.Name);
@@ -224,7 +231,7 @@ public partial class ItemBase : Drag
             return;
         }
 
-        var point = Transform.GetChild(0);
+        var point = _effectPoint = Transform.GetChild(0);
         point.LocalPosition = record.effectLocalPos.ToVector3();
         point.LocalEulerAngles = record.effectLocalAngles.ToVector3();
         point.LocalScale = Vector3.One;

@@ -50,6 +50,7 @@ public sealed class ItemLoopTests
         Assert.NotNull(loop);
         Assert.True(effect.ActiveSelf);
         Assert.Single(item.Object.GetComponentsInChildren<Playbox.Engine.Audio.AudioSource>());
+        Assert.Same(nozzle, item.effectPoint);
 
         t.Touch.Up(new Vector2(1.5f, 0));
         Assert.Null(item.LoopSource);
