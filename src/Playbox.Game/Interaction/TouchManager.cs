@@ -124,6 +124,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
             return;
         }
 
+        World.GetSystem<InputSystem>().MultiTouchEnabled = true;
         QEvent.CloseEdge.Listen(this, OnCloseEdge);
         QEvent.BeforeTransitionScene.Listen(this, (_, _) => DropAllFingers());
         QEvent.AfterTransitionScene.Listen(this, (scene, _) => canTouch = scene != ConstValue.RoleCustom);
