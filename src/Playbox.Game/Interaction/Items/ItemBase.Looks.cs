@@ -69,21 +69,19 @@ public partial class ItemBase
     /// <summary>Starts the record's loop sound at the item, unless one already plays.</summary>
     public void PlayEffectClipLoop()
     {
-        if (_loopSource != null || itemData_SO is not { } record)
+        if (_loopSound != null || itemData_SO is not { } record)
         {
             return;
         }
 
-        _loopSource = World.GetSystem<ItemServices>().PlayEffectClipLoop(record.touchLoopSoundName, Transform);
+        _loopSound = World.GetSystem<ItemServices>().PlayEffectClipLoop(record.touchLoopSoundName, Transform);
     }
 
     private void CloseLoopSound()
     {
-        if (_loopSource is { } source)
-        {
-            _loopSource = null;
-            World.GetSystem<ItemServices>().CloseSoundEffectLoop(source);
-        }
+        var loop = _loopSound;
+        _loopSound = null;
+        loop?.Dispose();
     }
 
     /// <summary>Shows a picture by resource path; an empty path or a picture that does not load keeps the current one.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
@@ -72,17 +71,14 @@ public partial class ItemBase : Drag
     private Transform? _effectPoint;
     private float _longPressDuration;
     private Dictionary<string, string>? _itemTxtDict;
-    private AudioSource? _loopSource;
+    private IDisposable? _loopSound;
     private Engine.Tweens.Tween? _scaleTween;
 
     /// <summary>The touch behaviour bound at wake; none only before the item woke.</summary>
     public ItemBaseAction? ItemAction => _itemAction;
 
-    /// <summary>Moved frames of the current touch, counted in tenths.</summary>
-    public float LongPressDuration => _longPressDuration;
-
-    /// <summary>The playing loop sound, or none.</summary>
-    public AudioSource? LoopSource => _loopSource;
+    /// <summary>The loop sound is playing.</summary>
+    public bool IsLoopSoundOn => _loopSound != null;
 
     /// <summary>Drinks and food can be eaten.</summary>
     public bool IsCanEat => itemData_SO is { itemType: ItemType.饮料 or ItemType.食物 };

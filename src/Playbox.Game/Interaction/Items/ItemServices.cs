@@ -10,11 +10,11 @@ namespace Playbox.Game.Interaction.Items;
 /// replace the defaults when they arrive; until then:
 /// - the loop sound plays on an audio source of its own under the place (a child named
 ///   <see cref="LoopSoundObjectName"/>), the clip loaded from <see cref="SoundFolder"/>, and closing
-///   it stops and destroys that child;
+///   it stops that source and destroys its object;
 /// - the effect template of a type is the template of the type's member name in the template path
 ///   table, none (silently) when the table has no such name.
-/// A replacement must keep the contracts: starting returns the source it plays (or none, for
-/// nothing played), closing takes a source that starting returned and is safe on one already gone.
+/// A replacement keeps the contract: starting returns what closes the loop when disposed (none
+/// when nothing plays), and disposing is safe when the sound or its place is already gone.
 /// </summary>
 public sealed class ItemServices : EngineSystem
 {
@@ -26,20 +26,16 @@ public sealed class ItemServices : EngineSystem
     public ItemServices()
     {
         PlayEffectClipLoop = DefaultPlayLoop;
-        CloseSoundEffectLoop = DefaultCloseLoop;
         EffectTemplate = DefaultEffectTemplate;
     }
 
-    /// <summary>Starts a sound looping at a place (its fade follows that place); the playing source, or none.</summary>
-    public Func<SoundName, Transform, AudioSource?> PlayEffectClipLoop { get; set; }
-
-    /// <summary>Stops a loop that <see cref="PlayEffectClipLoop"/> started.</summary>
-    public Action<AudioSource> CloseSoundEffectLoop { get; set; }
+    /// <summary>Starts a sound looping at a place (its fade follows that place); disposing the result closes it.</summary>
+    public Func<SoundName, Transform, IDisposable?> PlayEffectClipLoop { get; set; }
 
     /// <summary>The shared template of an effect type, or none; callers copy it and never change it.</summary>
     public Func<ParticleEffectType, SceneObject?> EffectTemplate { get; set; }
 
-    private AudioSource? DefaultPlayLoop(SoundName sound, Transform at)
+    private IDisposable? DefaultPlayLoop(SoundName sound, Transform at)
     {
         if (sound == SoundName.none || at.Object.IsDestroyed)
         {
@@ -52,18 +48,7 @@ public sealed class ItemServices : EngineSystem
         source.Clip = World.Resources?.Load<AudioClip>(SoundFolder + sound);
         source.Loop = true;
         source.Play();
-        return source;
-    }
-
-    private void DefaultCloseLoop(AudioSource source)
-    {
-        if (source == null)
-        {
-            return;
-        }
-
-        source.Stop();
-        World.Destroy(source.Object);
+        return new SourceLoop(source);
     }
 
     private SceneObject? DefaultEffectTemplate(ParticleEffectType type)
@@ -75,5 +60,20 @@ public sealed class ItemServices : EngineSystem
         }
 
         return World.Resources?.Load<SceneObject>(path);
+    }
+
+    /// <summary>A loop on an audio source of its own: closing stops it and removes its object.</summary>
+    private sealed class SourceLoop(AudioSource source) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (source == null)
+            {
+                return;
+            }
+
+            source.Stop();
+            source.World.Destroy(source.Object);
+        }
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
-using Playbox.Engine.Input;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction.Items;
@@ -134,20 +135,19 @@ public sealed class ItemActionTests
         }
 
         Assert.InRange(TurnZ(item.Transform), 5f, 48f);
-        Assert.Null(item.LoopSource);
+        Assert.Empty(PlayingSounds(item));
 
         t.Touch.Rest(new Vector2(0.5f, 0));
         t.Touch.Rest(new Vector2(0.5f, 0));
         t.Touch.Rest(new Vector2(0.5f, 0));
         Assert.Equal(ItemBaseAction_FluidBottle.TiltDegrees, TurnZ(item.Transform), 2);
         Assert.Equal(new Vector3(1.1f), item.Transform.LocalScale);
-        var loop = item.LoopSource;
-        Assert.NotNull(loop);
-        Assert.True(loop.Loop && loop.IsPlaying, "the pouring sound loops");
+        var loop = Assert.Single(PlayingSounds(item));
+        Assert.True(loop.Loop && item.IsLoopSoundOn, "the pouring sound loops");
 
         t.Touch.Up(new Vector2(0.5f, 0));
-        Assert.Null(item.LoopSource);
-        Assert.False(loop.IsPlaying);
+        Assert.Empty(PlayingSounds(item));
+        Assert.False(loop.IsPlaying || item.IsLoopSoundOn);
         t.Step(6);
         Assert.InRange(TurnZ(item.Transform), 5f, 45f);
         t.Step(8);
@@ -280,4 +280,8 @@ public sealed class ItemActionTests
         o.SetActive(true);
         return box;
     }
+
+    /// <summary>The sounds playing at the item (the loop plays on a source under it).</summary>
+    private static List<AudioSource> PlayingSounds(ItemBase item) =>
+        item.Object.GetComponentsInChildren<AudioSource>().Where(s => s.IsPlaying).ToList();
 }

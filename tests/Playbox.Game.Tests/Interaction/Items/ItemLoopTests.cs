@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Particles;
@@ -43,18 +44,17 @@ public sealed class ItemLoopTests
         Assert.Equal(Color.White, shared.StartColor.min);
 
         t.Touch.Down(Vector2.Zero);
-        Assert.Null(item.LoopSource);
+        Assert.Empty(PlayingSounds(item));
         t.Touch.MoveTo(new Vector2(1, 0));
         t.Touch.MoveTo(new Vector2(1.5f, 0));
-        var loop = item.LoopSource;
-        Assert.NotNull(loop);
+        var loop = Assert.Single(PlayingSounds(item));
+        Assert.True(loop.Loop && item.IsLoopSoundOn, "the spray sound loops");
         Assert.True(effect.ActiveSelf);
-        Assert.Single(item.Object.GetComponentsInChildren<Playbox.Engine.Audio.AudioSource>());
         Assert.Same(nozzle, item.effectPoint);
 
         t.Touch.Up(new Vector2(1.5f, 0));
-        Assert.Null(item.LoopSource);
-        Assert.False(loop.IsPlaying);
+        Assert.Empty(PlayingSounds(item));
+        Assert.False(loop.IsPlaying || item.IsLoopSoundOn);
         Assert.False(effect.ActiveSelf);
         Assert.Empty(t.Errors);
     }
@@ -75,4 +75,8 @@ public sealed class ItemLoopTests
         Assert.Contains(t.Errors, e => e.StartsWith("===异常：ItemBase其下子物体数量不为1===", StringComparison.Ordinal));
         Assert.Equal(Vector3.Zero, item.Transform.GetChild(0).LocalPosition);
     }
+
+    /// <summary>The sounds playing at the item (the loop plays on a source under it).</summary>
+    private static List<AudioSource> PlayingSounds(ItemBase item) =>
+        item.Object.GetComponentsInChildren<AudioSource>().Where(s => s.IsPlaying).ToList();
 }
