@@ -2,6 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
+using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction.Items;
@@ -72,7 +73,7 @@ public partial class ItemBase : Drag
     private float _longPressDuration;
     private Dictionary<string, string>? _itemTxtDict;
     private IDisposable? _loopSound;
-    private Engine.Tweens.Tween? _scaleTween;
+    private Tween? _scaleTween;
 
     /// <summary>The touch behaviour bound at wake; none only before the item woke.</summary>
     public ItemBaseAction? ItemAction => _itemAction;
