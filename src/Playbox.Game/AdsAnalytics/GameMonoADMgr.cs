@@ -7,8 +7,9 @@ namespace Playbox.Game.AdsAnalytics;
 
 /// <summary>
 /// The ad manager on the object "GameMonoADMgr", which survives scene loads and is where the
-/// platform's answers arrive (they reach only the platform manager's declared answer handlers on
-/// this object; nothing here takes a message). It runs the rewarded flow: a wait panel, a load,
+/// platform's answers arrive. Messages reach public methods taking one text or nothing, so this
+/// component has none (its state and operations without arguments are internal): only the
+/// platform manager's three answer handlers can be called from the platform side. It runs the rewarded flow: a wait panel, a load,
 /// at most 5 s of real time for the answer, then the show or the no-ad page.
 ///
 /// One request has one outcome: the first load answer (or the time-out) decides it; a repeated,
@@ -48,13 +49,13 @@ public sealed class GameMonoADMgr : Behaviour
     private Request? _current;
 
     /// <summary>The platform manager on this object.</summary>
-    public IBaseADMgr? platformADMgr { get; private set; }
+    internal IBaseADMgr? platformADMgr { get; private set; }
 
     /// <summary>The wait panel of the running request, while it is up.</summary>
-    public UILoadAdPanel? waitAdPanel { get; private set; }
+    internal UILoadAdPanel? waitAdPanel { get; private set; }
 
     /// <summary>The wait routine of the running request, while it runs.</summary>
-    public Routine? showRewardCor { get; private set; }
+    internal Routine? showRewardCor { get; private set; }
 
     /// <summary>Asks the platform to load a rewarded ad; <paramref name="loadedCall"/> (if any) hears each answer.</summary>
     public void LoadRewardAD(string loadArg, Action<bool>? loadedCall)
