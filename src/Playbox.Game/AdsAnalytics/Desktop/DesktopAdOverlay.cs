@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.UI;
 using Playbox.Game.Frame;
@@ -60,6 +61,13 @@ public sealed class DesktopAdOverlay : Behaviour
         }
 
         continueBtn?.Object.SetActive(isRewarded);
+        if (!isRewarded && closeBtn is not null)
+        {
+            // Alone, Close stands in the middle.
+            var place = RectTransform.Of(closeBtn.Object);
+            place.AnchoredPosition = new Vector2(0, place.AnchoredPosition.Y);
+        }
+
         Refresh();
     }
 
