@@ -1,18 +1,19 @@
 using System.Collections;
 using Playbox.Engine.Core;
-using Playbox.Engine.UI;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
 
 namespace Playbox.Game.AdsAnalytics;
 
 /// <summary>
-/// A world-map building of an ad-locked scene: a hotspot like the map's plain ones (its 2D
-/// collider takes the touches) that also carries the ad badge. The badge is hidden exactly while
+/// A world-map building of an ad-locked scene: a hotspot like the map's plain ones (a touch
+/// receiver; the dispatcher picks it by its 2D collider) that also carries the ad badge. The badge is hidden exactly while
 /// the scene is open (its saved end time lies ahead) and comes back when the open time ends, even
 /// while the map is on view. A tap enters the scene whatever the lock says; a finger that moved
 /// is a pan of the map, not a tap.
 /// </summary>
-public sealed class TransferpointAdScene : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class TransferpointAdScene : Behaviour, ITouchBase
 {
     /// <summary>The scene it leads to; the lock's save key is made from it.</summary>
     public string sceneName = "";
@@ -39,16 +40,31 @@ public sealed class TransferpointAdScene : Behaviour, IPointerDownHandler, IDrag
 
     /// <summary>The touch receiver's flag; stored only.</summary>
     [NonSerializedState]
-    public bool CanInteract;
+    public bool canInteract;
 
     /// <summary>The save file of the unlocks.</summary>
     public static string kvsFile => SceneAdUnlocks.KvsFile;
 
-    public void FingerTouchBegan(GameTouch touch) => isTouchMoved = false;
+    public bool CanInteract
+    {
+        get => canInteract;
+        set => canInteract = value;
+    }
 
-    public void FingerTouchMoved(GameTouch touch) => isTouchMoved = true;
+    /// <summary>A finger lands: it may still turn into a pan of the map, which the map's background hears too.</summary>
+    public void FingerTouchBegan(Touch touch)
+    {
+        isTouchMoved = false;
+        MapBackground?.FingerTouchBegan(touch);
+    }
 
-    public void FingerTouchStay(GameTouch touch)
+    public void FingerTouchMoved(Touch touch)
+    {
+        isTouchMoved = true;
+        MapBackground?.FingerTouchMoved(touch);
+    }
+
+    public void FingerTouchStay(Touch touch)
     {
     }
 
@@ -56,19 +72,13 @@ public sealed class TransferpointAdScene : Behaviour, IPointerDownHandler, IDrag
     /// A finger that did not move enters the scene, never held back by the lock. Until the world
     /// map's zoom onto a building exists, the change is asked for directly.
     /// </summary>
-    public void FingerTouchEnded(GameTouch touch)
+    public void FingerTouchEnded(Touch touch)
     {
         if (!isTouchMoved)
         {
             QEvent.TransitionScene.Fire(sceneName, sceneKVSName);
         }
     }
-
-    public void OnPointerDown(PointerEventData eventData) => FingerTouchBegan(Touch(eventData, GameTouchPhase.Began));
-
-    public void OnDrag(PointerEventData eventData) => FingerTouchMoved(Touch(eventData, GameTouchPhase.Moved));
-
-    public void OnPointerUp(PointerEventData eventData) => FingerTouchEnded(Touch(eventData, GameTouchPhase.Ended));
 
     protected override void Start()
     {
@@ -84,7 +94,7 @@ public sealed class TransferpointAdScene : Behaviour, IPointerDownHandler, IDrag
         adObj?.SetActive(true);
     }
 
-    private static GameTouch Touch(PointerEventData e, GameTouchPhase phase) => new(e.PointerId, phase, e.Position);
+    private MapBackGround? MapBackground => World.FindObjectOfType<MapBackGround>();
 
     private IEnumerator Countdown()
     {

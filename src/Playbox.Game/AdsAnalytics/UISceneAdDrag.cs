@@ -1,43 +1,38 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.UI;
-using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
 
 namespace Playbox.Game.AdsAnalytics;
 
 /// <summary>
 /// On the full-size backdrop of the lock overlay: a press that begins on it is followed through
-/// its drag to its release and handed to the scene's panning background as touches, so the child
-/// can still look around a locked scene. Until a panning background exists, the touches go to
-/// <see cref="TouchForwarded"/> only.
+/// its drag to its release and handed to the play scene's panning background, so the child can
+/// still look around a locked scene (scene touch is off, the background hears these directly).
 /// </summary>
 public sealed class UISceneAdDrag : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     [NonSerializedState]
     public bool _isDragging;
 
-    /// <summary>Each touch handed on (begin, move, end), for the scene's panning background.</summary>
-    public event Action<GameTouch>? TouchForwarded;
-
     public void OnPointerDown(PointerEventData eventData)
     {
         _isDragging = true;
-        Forward(eventData, GameTouchPhase.Began);
+        Background?.FingerTouchBegan(eventData.Touch);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         if (_isDragging)
         {
-            Forward(eventData, GameTouchPhase.Moved);
+            Background?.FingerTouchMoved(eventData.Touch);
         }
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        Forward(eventData, GameTouchPhase.Ended);
+        Background?.FingerTouchEnded(eventData.Touch);
         _isDragging = false;
     }
 
-    private void Forward(PointerEventData eventData, GameTouchPhase phase) =>
-        TouchForwarded?.Invoke(new GameTouch(eventData.PointerId, phase, eventData.Position));
+    private static BackGround? Background => SceneDataMgr.Ins?.backGround is { } bg && bg ? bg : null;
 }

@@ -4,10 +4,10 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Saving;
 using Playbox.Engine.Time;
-using Playbox.Engine.UI;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Tests.AdsAnalytics;
 
@@ -197,7 +197,6 @@ public sealed class SceneLockTests
     {
         using var game = MapFixtureGame(new ManualWallClock(Start));
         game.ChangeScene("MapFixture");
-        Camera.GetMain(game.World)!.Object.AddComponent<Physics2DRaycaster>();
         var asked = "none";
         QEvent.TransitionScene.AddListener((scene, _) => asked = scene);
 
@@ -214,6 +213,31 @@ public sealed class SceneLockTests
         game.Step();
 
         Assert.Equal((gesture, entered), (gesture, asked));
+    }
+
+    [Fact]
+    public void ALockedScenePansWhenTheChildDragsAcrossTheLock()
+    {
+        using var t = new Interaction.TouchFixture();
+        t.AddBackground(width: 20.48f);
+        t.Step();
+        var panel = t.World.Instantiate(t.World.Resources!.Load<SceneObject>("Prefabs/Ads/UISceneAdPanel")!).GetComponent<UISceneAdPanel>()!;
+        t.Step();
+        Assert.Equal("locked", State(panel));
+
+        // Below the lock's card, from 4.6 units right of the centre 3 units leftwards, slowly.
+        var fingers = AdTestKit.Fingers(t.Game);
+        fingers.Down(0, new Vector2(1100, 70));
+        t.Step();
+        for (var i = 1; i <= 30; i++)
+        {
+            fingers.Move(0, new Vector2(1100 - (i * 10), 70));
+            t.Step();
+        }
+
+        fingers.Up(0);
+        t.Step(2);
+        Assert.Equal(3f, t.Cameras!.camLookTrans!.Position.X, 2);
     }
 
     [Theory]
@@ -244,6 +268,8 @@ public sealed class SceneLockTests
         game.AddScene(Locked, world => [SceneObject.CreateDormant(world, "Room")]);
         game.AddScene("MapFixture", world =>
         {
+            var dispatcher = SceneObject.CreateDormant(world, "TouchManager");
+            dispatcher.AddComponent<TouchManager>();
             var building = SceneObject.CreateDormant(world, "Building");
             building.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
             var badge = SceneObject.CreateDormant(world, "AdBadge");
@@ -251,7 +277,7 @@ public sealed class SceneLockTests
             var hotspot = building.AddComponent<TransferpointAdScene>();
             hotspot.sceneName = Locked;
             hotspot.adObj = badge;
-            return [building];
+            return [dispatcher, building];
         });
         game.BootToStartScreen();
         return game;
