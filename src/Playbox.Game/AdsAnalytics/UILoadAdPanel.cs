@@ -1,11 +1,12 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.UI;
+using Playbox.Game.Frame;
 
 namespace Playbox.Game.AdsAnalytics;
 
 /// <summary>
 /// The wait panel of a rewarded ad (template "UILoadAdPanel"): a small canvas of its own over the
-/// whole screen that catches every press while it is up. It shows its loading page while the ad
+/// whole screen that catches every press while it is up, and holds scene touch off meanwhile. It shows its loading page while the ad
 /// loads and turns to its no-ad page when none comes; the no-ad page's button closes it.
 /// </summary>
 public sealed class UILoadAdPanel : Behaviour
@@ -32,5 +33,9 @@ public sealed class UILoadAdPanel : Behaviour
     /// <summary>The no-ad page's button: the panel goes.</summary>
     public void YesBtnClick() => World.Destroy(Object);
 
+    protected override void Awake() => TouchState.AddHold(this);
+
     protected override void Start() => yesBtn?.OnClick.AddListener(YesBtnClick);
+
+    protected override void OnDestroy() => TouchState.RemoveHold(this);
 }

@@ -116,8 +116,10 @@ public sealed class RewardedAdTests
         Assert.True(panel.IsShowingNoAd);
         game.Step(10 * 60);
         Assert.NotNull(AdTestKit.WaitPanel(game));
+        Assert.False(TouchState.CanTouch, "the wait panel holds scene touch off");
         AdTestKit.Tap(game, panel.yesBtn!.Object);
         Assert.Null(AdTestKit.WaitPanel(game));
+        Assert.True(TouchState.CanTouch);
         Assert.Equal(["quit", "quit"], outcome.Calls);
     }
 

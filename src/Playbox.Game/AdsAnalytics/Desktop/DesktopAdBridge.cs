@@ -16,6 +16,7 @@ public sealed class DesktopAdBridge
 
     private readonly World _world;
     private DesktopAdHost? _host;
+    private DesktopAdOverlay? _overlay;
 
     public DesktopAdBridge(World world, DesktopAdSettings settings)
     {
@@ -27,7 +28,7 @@ public sealed class DesktopAdBridge
     public DesktopAdSettings Settings { get; set; }
 
     /// <summary>The ad overlay while one is up.</summary>
-    public DesktopAdOverlay? Overlay { get; private set; }
+    public DesktopAdOverlay? Overlay => _overlay ? _overlay : null;
 
     /// <summary>Loads answered, shows made and interstitials asked for, as "LoadRewardVideo receiver unit" lines in order.</summary>
     public List<string> Calls { get; } = new();
@@ -105,13 +106,13 @@ public sealed class DesktopAdBridge
 
     private void Open(string unit, bool rewarded, Action? onContinue)
     {
-        if (Overlay)
+        if (Overlay is { } old)
         {
-            _world.Log.Warning($"desktop ads: a new ad replaces the one still up ('{Overlay!.adUnit}')");
-            _world.DestroyImmediate(Overlay.Object);
+            _world.Log.Warning($"desktop ads: a new ad replaces the one still up ('{old.adUnit}')");
+            _world.DestroyImmediate(old.Object);
         }
 
-        Overlay = null;
+        _overlay = null;
         if (_world.Resources?.Load<SceneObject>(OverlayTemplate) is not { } template)
         {
             _world.Log.Error($"=== desktop ads: no overlay template '{OverlayTemplate}'; the ad '{unit}' is not shown");
@@ -126,7 +127,7 @@ public sealed class DesktopAdBridge
         }
 
         overlay.Open(unit, rewarded, Settings.AdSeconds, onContinue);
-        Overlay = overlay;
+        _overlay = overlay;
     }
 
     private void Answer(double seconds, string receiver, string message, string unit) =>

@@ -11,7 +11,7 @@ namespace Playbox.Game.AdsAnalytics.Desktop;
 /// line, <c>{"event":…,"time":…,"params":{…}}</c> with the time in UTC, to
 /// "AnalyticsEvents.jsonl" in the data folder. Nothing goes over the network. An event whose
 /// arguments are not a name and a flat JSON object of texts is logged and not written; a file
-/// that cannot be written is logged and the event dropped.
+/// that cannot be written is logged and the event dropped. Each event is also written to the log.
 /// </summary>
 public sealed class DesktopEventBridge
 {
@@ -60,6 +60,7 @@ public sealed class DesktopEventBridge
             return null;
         }
 
+        _world.Log.Info($"desktop analytics: {name} {json}");
         if (FilePath is null)
         {
             return null;
