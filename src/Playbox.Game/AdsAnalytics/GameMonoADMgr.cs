@@ -132,7 +132,7 @@ public sealed class GameMonoADMgr : Behaviour
         request.Decided = true;
         World.Log.Info($"===GameMonoADMgr.LoadBeforeShow===等待{LoadWaitSeconds}秒没有结果，显示无广告===");
         waitAdPanel?.ShowNoADTips();
-        request.Quit();
+        request.Quit(World);
         showRewardCor = null;
     }
 
@@ -163,14 +163,14 @@ public sealed class GameMonoADMgr : Behaviour
         {
             DebugTool.Log($"===GameMonoADMgr.LoadBeforeShow:{loaded}===即将Show===");
             DestroyWaitAdPanel();
-            request.Quit();
+            request.Quit(World);
             StopShowRewardCor();
             platformADMgr?.ShowRewardAD(request.AdUnit, unit => OnReward(request, unit));
         }
         else
         {
             waitAdPanel?.ShowNoADTips();
-            request.Quit();
+            request.Quit(World);
             StopShowRewardCor();
         }
     }
@@ -199,10 +199,12 @@ public sealed class GameMonoADMgr : Behaviour
         {
             request.Call?.Invoke(request.AdUnit);
         }
-        finally
+        catch (Exception e)
         {
-            StartRoutine(DelayLoadRewardAdAfterShowed());
+            World.Log.Exception("the reward of a rewarded ad", e);
         }
+
+        StartRoutine(DelayLoadRewardAdAfterShowed());
     }
 
     private IEnumerator DelayLoadRewardAdAfterShowed()
@@ -257,8 +259,8 @@ public sealed class GameMonoADMgr : Behaviour
 
         private bool QuitDone { get; set; }
 
-        /// <summary>Runs the caller's quit action, once.</summary>
-        public void Quit()
+        /// <summary>Runs the caller's quit action, once; a failing one is logged.</summary>
+        public void Quit(World world)
         {
             if (QuitDone)
             {
@@ -266,7 +268,14 @@ public sealed class GameMonoADMgr : Behaviour
             }
 
             QuitDone = true;
-            quit?.Invoke();
+            try
+            {
+                quit?.Invoke();
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception("the quit action of a rewarded ad", e);
+            }
         }
     }
 }

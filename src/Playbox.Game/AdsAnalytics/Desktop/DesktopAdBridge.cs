@@ -30,8 +30,10 @@ public sealed class DesktopAdBridge
     /// <summary>The ad overlay while one is up.</summary>
     public DesktopAdOverlay? Overlay => _overlay ? _overlay : null;
 
-    /// <summary>Loads answered, shows made and interstitials asked for, as "LoadRewardVideo receiver unit" lines in order.</summary>
+    /// <summary>The last calls taken (at most <see cref="CallsKept"/>), as "LoadRewardVideo receiver unit" lines, oldest first.</summary>
     public List<string> Calls { get; } = new();
+
+    public const int CallsKept = 100;
 
     internal void Register(NativeBridges bridges)
     {
@@ -47,7 +49,7 @@ public sealed class DesktopAdBridge
             return null;
         }
 
-        Calls.Add($"{AndroidBridgeNames.LoadRewardVideo} {receiver} {unit}");
+        Note($"{AndroidBridgeNames.LoadRewardVideo} {receiver} {unit}");
         var s = Settings;
         switch (s.Mode)
         {
@@ -79,7 +81,7 @@ public sealed class DesktopAdBridge
             return null;
         }
 
-        Calls.Add($"{AndroidBridgeNames.ShowRewardVideo} {receiver} {unit}");
+        Note($"{AndroidBridgeNames.ShowRewardVideo} {receiver} {unit}");
         var times = Settings.Mode == DesktopAdMode.twice ? 2 : 1;
         Open(unit, rewarded: true, () =>
         {
@@ -99,7 +101,7 @@ public sealed class DesktopAdBridge
             return null;
         }
 
-        Calls.Add(AndroidBridgeNames.ShowInterAd);
+        Note(AndroidBridgeNames.ShowInterAd);
         Open("interstitial", rewarded: false, null);
         return null;
     }
@@ -128,6 +130,16 @@ public sealed class DesktopAdBridge
 
         overlay.Open(unit, rewarded, Settings.AdSeconds, onContinue);
         _overlay = overlay;
+    }
+
+    private void Note(string call)
+    {
+        if (Calls.Count >= CallsKept)
+        {
+            Calls.RemoveAt(0);
+        }
+
+        Calls.Add(call);
     }
 
     private void Answer(double seconds, string receiver, string message, string unit) =>
