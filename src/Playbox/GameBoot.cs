@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
 using RL = Raylib_cs.Raylib;
 
@@ -21,6 +22,7 @@ internal static class GameBoot
     public static void Start(World world, string scene)
     {
         GameRuntime.Start(world);
+        DesktopAndroidSide.Register(world);
 
         // Taps reach the start screen and the signs through the mouse until the touch dispatcher
         // reads the engine's input. Screen pixels, y up.

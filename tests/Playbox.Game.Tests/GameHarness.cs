@@ -6,6 +6,7 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Hosting;
 using Playbox.Engine.Scenes;
 using Playbox.Engine.Time;
+using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Tests;
@@ -13,7 +14,8 @@ namespace Playbox.Game.Tests;
 /// <summary>
 /// Boots the game headless as the program does: a world on a manual clock stepping fixed 1/60 s
 /// frames, the repository's content, a temporary data folder, the sprite and sound loaders, and
-/// the base scene "PersistentScene" loaded first. Extra scenes built in code can be served beside
+/// the base scene "PersistentScene" loaded first, and the desktop Android side registered as the
+/// program registers it. Extra scenes built in code can be served beside
 /// the content ones (<see cref="AddScene"/>), and the outside settings file can be replaced with a
 /// text of the test's own or left out. Disposing shuts the world down and resets the game's
 /// statics, so the next test boots a fresh game.
@@ -27,19 +29,21 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="settingsText">The text of "GameOutConfig.json" to boot with; none boots with the repository's file.</param>
     /// <param name="withoutSettingsFile">Boot with no settings file at all.</param>
-    public GameHarness(string? settingsText = null, bool withoutSettingsFile = false)
+    /// <param name="wallClock">The device's calendar clock; none uses the system's.</param>
+    public GameHarness(string? settingsText = null, bool withoutSettingsFile = false, IWallClock? wallClock = null)
     {
         _tempRoot = Path.Combine(Path.GetTempPath(), "playbox-game-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(_tempRoot, "data");
         Directory.CreateDirectory(DataDir);
 
-        var setup = WorldSetup.Create(new GamePaths(ContentRoot, DataDir), new Log(LogSink), [typeof(GameMgr).Assembly], Clock);
+        var setup = WorldSetup.Create(new GamePaths(ContentRoot, DataDir), new Log(LogSink), [typeof(GameMgr).Assembly], Clock, wallClock);
         World = setup.World;
         Sprites = setup.Sprites;
         var content = World.Scenes.Source!;
         World.Scenes.Source = new Source(content, _extraScenes);
 
         GameRuntime.Start(World);
+        AndroidSide = DesktopAndroidSide.Register(World);
         if (settingsText is not null || withoutSettingsFile)
         {
             var streaming = Path.Combine(_tempRoot, "StreamingAssets");
@@ -63,6 +67,9 @@ public sealed class GameHarness : IDisposable
     public World World { get; }
 
     public SpriteLoader Sprites { get; }
+
+    /// <summary>The desktop stand-in of the app's Android side (ads and analytics).</summary>
+    public DesktopAndroidSide AndroidSide { get; }
 
     public string DataDir { get; }
 
