@@ -48,6 +48,7 @@ public static class Program
             world.GetSystem<AudioSystem>().Backend = audio;
             var host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot }, log);
             var ok = host.Run(world);
+            GameBoot.Quit();
             world.Shutdown();
             if (sprites.Placeholders.Count > 0)
             {
@@ -68,15 +69,33 @@ public static class Program
         }
     }
 
-    /// <summary>The scene the program opens when none is asked for.</summary>
-    public const string DefaultScene = "Demo";
+    /// <summary>The scene the program opens when none is asked for: the game's base scene with its start screen.</summary>
+    public const string DefaultScene = GameBoot.BaseScene;
 
     private static void StartScene(World world, string? name)
     {
         name ??= DefaultScene;
+        if (GameBoot.IsGameScene(name))
+        {
+            GameBoot.Start(world, name);
+            return;
+        }
+
         if (string.Equals(name, DemoScene.Name, StringComparison.OrdinalIgnoreCase))
         {
             DemoScene.Build(world);
+            return;
+        }
+
+        if (string.Equals(name, EffectsDemoScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            EffectsDemoScene.Build(world);
+            return;
+        }
+
+        if (string.Equals(name, UIDemoScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            UIDemoScene.Build(world);
             return;
         }
 
@@ -86,7 +105,7 @@ public static class Program
             return;
         }
 
-        world.Log.Error($"=== no scene named '{name}'; showing the {DefaultScene} scene");
-        world.Scenes.LoadSceneAsync(DefaultScene);
+        world.Log.Error($"=== no scene named '{name}'; starting the game instead");
+        GameBoot.Start(world, DefaultScene);
     }
 }

@@ -33,12 +33,9 @@ public sealed class GameHarness : IDisposable
         DataDir = Path.Combine(_tempRoot, "data");
         Directory.CreateDirectory(DataDir);
 
-        World = new World(Clock, new Log(LogSink));
-        World.Paths = new GamePaths(ContentRoot, DataDir);
-        ContentSetup.Install(World, ContentRoot, [typeof(GameMgr).Assembly]);
-        Sprites = new SpriteLoader();
-        World.Resources!.Register(Sprites);
-        World.GetSystem<AudioSystem>();
+        var setup = WorldSetup.Create(new GamePaths(ContentRoot, DataDir), new Log(LogSink), [typeof(GameMgr).Assembly], Clock);
+        World = setup.World;
+        Sprites = setup.Sprites;
         var content = World.Scenes.Source!;
         World.Scenes.Source = new Source(content, _extraScenes);
 

@@ -11,9 +11,10 @@ namespace Playbox.Engine.Drawing;
 /// <see cref="CullingMask"/>.
 ///
 /// Screen points are in pixels from the screen's lower-left corner, y up, as touches are; the z of
-/// a screen point is the distance in front of the camera.
+/// a screen point is the distance in front of the camera. The overloads without a size use
+/// <see cref="PixelSize"/>: the target texture's when the camera has one, else the screen's.
 /// </summary>
-public sealed class Camera : Component
+public sealed partial class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
@@ -84,7 +85,7 @@ public sealed class Camera : Component
         return Rect.FromCenter(new Vector2(p.X, p.Y), new Vector2(h * AspectOf(screenSize), h));
     }
 
-    public Rect ViewRect() => ViewRect(ScreenSize);
+    public Rect ViewRect() => ViewRect(PixelSize);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen, Vector2 screenSize)
     {
@@ -100,7 +101,7 @@ public sealed class Camera : Component
             Transform.Position.Z + screen.Z);
     }
 
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, ScreenSize);
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, PixelSize);
 
     public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
     {
@@ -111,7 +112,7 @@ public sealed class Camera : Component
             world.Z - Transform.Position.Z);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, ScreenSize);
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, PixelSize);
 
     protected override void OnEnable() => World.GetSystem<RenderSystem>().Register(this);
 

@@ -13,6 +13,13 @@ public sealed class DrawList
     private readonly List<CameraPass> _passes = new();
     private readonly List<QuadCommand> _quads = new();
     private readonly List<TextCommand> _texts = new();
+    private readonly List<ClipCommand> _clips = new();
+    private readonly List<MeshCommand> _meshes = new();
+    private readonly List<MeshVertex> _vertices = new();
+    private readonly List<EffectState> _effects = new();
+    private readonly List<EffectMap> _maps = new();
+    private readonly List<MaskShapeCommand> _maskShapes = new();
+    private int _openMap = -1;
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
@@ -22,12 +29,32 @@ public sealed class DrawList
 
     public IReadOnlyList<TextCommand> Texts => _texts;
 
+    public IReadOnlyList<ClipCommand> Clips => _clips;
+
+    public ReadOnlySpan<MeshCommand> Meshes => CollectionsMarshal.AsSpan(_meshes);
+
+    /// <summary>The vertices of every mesh, three per triangle.</summary>
+    public ReadOnlySpan<MeshVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public IReadOnlyList<EffectState> Effects => _effects;
+
+    public IReadOnlyList<EffectMap> Maps => _maps;
+
+    public ReadOnlySpan<MaskShapeCommand> MaskShapes => CollectionsMarshal.AsSpan(_maskShapes);
+
     public void Clear()
     {
         _commands.Clear();
         _passes.Clear();
         _quads.Clear();
         _texts.Clear();
+        _clips.Clear();
+        _meshes.Clear();
+        _vertices.Clear();
+        _effects.Clear();
+        _maps.Clear();
+        _maskShapes.Clear();
+        _openMap = -1;
     }
 
     public void BeginPass(CameraPass pass)
@@ -48,10 +75,74 @@ public sealed class DrawList
         _texts.Add(text);
     }
 
-    /// <summary>The components behind the drawing commands of each pass, in draw order (for tests and diagnostics).</summary>
+    public void AddClip(ClipCommand clip)
+    {
+        _commands.Add(new DrawCommand(DrawCommandKind.Clip, _clips.Count));
+        _clips.Add(clip);
+    }
+
+    /// <summary>
+    /// Adds a mesh of <paramref name="vertexCount"/> vertices (a multiple of 3) and gives the room
+    /// to write them in; the span is valid until the next call that adds to the list.
+    /// </summary>
+    public Span<MeshVertex> AddMesh(Image? image, int vertexCount, Renderer? source)
+    {
+        if (vertexCount < 0 || vertexCount % 3 != 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(vertexCount), $"a mesh has three vertices per triangle, not {vertexCount}");
+        }
+
+        var first = _vertices.Count;
+        _commands.Add(new DrawCommand(DrawCommandKind.Mesh, _meshes.Count));
+        _meshes.Add(new MeshCommand(image, first, vertexCount, source));
+        CollectionsMarshal.SetCount(_vertices, first + vertexCount);
+        return CollectionsMarshal.AsSpan(_vertices).Slice(first, vertexCount);
+    }
+
+    public void SetEffect(EffectState state)
+    {
+        _commands.Add(new DrawCommand(DrawCommandKind.Effect, _effects.Count));
+        _effects.Add(state);
+    }
+
+    /// <summary>Opens a map of the current pass; maps do not nest.</summary>
+    public void BeginMap(EffectMap map)
+    {
+        if (_openMap >= 0)
+        {
+            throw new InvalidOperationException("an effect map is already open");
+        }
+
+        _openMap = _maps.Count;
+        _commands.Add(new DrawCommand(DrawCommandKind.BeginMap, _maps.Count));
+        _maps.Add(map);
+    }
+
+    public void EndMap()
+    {
+        if (_openMap < 0)
+        {
+            throw new InvalidOperationException("no effect map is open");
+        }
+
+        _commands.Add(new DrawCommand(DrawCommandKind.EndMap, _openMap));
+        _openMap = -1;
+    }
+
+    public void AddMaskShape(in MaskShapeCommand shape)
+    {
+        _commands.Add(new DrawCommand(DrawCommandKind.MaskShape, _maskShapes.Count));
+        _maskShapes.Add(shape);
+    }
+
+    /// <summary>
+    /// The components behind the drawing commands of each pass, in draw order (for tests and
+    /// diagnostics); what is drawn into effect maps is not on the target and is left out.
+    /// </summary>
     public List<List<Renderer?>> SourcesByPass()
     {
         var result = new List<List<Renderer?>>();
+        var inMap = false;
         foreach (var c in _commands)
         {
             switch (c.Kind)
@@ -59,11 +150,20 @@ public sealed class DrawList
                 case DrawCommandKind.BeginPass:
                     result.Add(new List<Renderer?>());
                     break;
+                case DrawCommandKind.BeginMap:
+                    inMap = true;
+                    break;
+                case DrawCommandKind.EndMap:
+                    inMap = false;
+                    break;
                 case DrawCommandKind.Quad when result.Count > 0:
                     result[^1].Add(_quads[c.Index].Source);
                     break;
                 case DrawCommandKind.Text when result.Count > 0:
                     result[^1].Add(_texts[c.Index].Source);
+                    break;
+                case DrawCommandKind.Mesh when result.Count > 0 && !inMap:
+                    result[^1].Add(_meshes[c.Index].Source);
                     break;
             }
         }

@@ -6,7 +6,8 @@ namespace Playbox.Engine.Drawing;
 /// <summary>
 /// An RGBA pixel buffer, 8 bits a channel, row 0 at the top. Encodes and decodes PNG without a
 /// window, so photos, drawings and baked colours work headless. <see cref="Version"/> counts
-/// changes so a GPU copy knows when to upload again.
+/// changes so a GPU copy knows when to upload again. An image in <see cref="TextureFormat.Rgb24"/>
+/// keeps no alpha: its pixels read as opaque and its PNG has red, green and blue only.
 /// </summary>
 public sealed class Image
 {
@@ -38,6 +39,8 @@ public sealed class Image
 
     public int Height { get; }
 
+    public TextureFormat Format { get; init; } = TextureFormat.Rgba32;
+
     /// <summary>RGBA bytes, row by row from the top. Call <see cref="MarkChanged"/> after writing directly.</summary>
     public byte[] Pixels { get; }
 
@@ -53,7 +56,7 @@ public sealed class Image
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Format == TextureFormat.Rgb24 ? (byte)255 : Pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
@@ -81,7 +84,7 @@ public sealed class Image
         Version++;
     }
 
-    public Image Clone() => new(Width, Height, (byte[])Pixels.Clone());
+    public Image Clone() => new(Width, Height, (byte[])Pixels.Clone()) { Format = Format };
 
     /// <summary>Copies a rectangle of another image into this one at (dx, dy), clipped to both.</summary>
     public void CopyFrom(Image src, int sx, int sy, int w, int h, int dx, int dy)
@@ -115,6 +118,20 @@ public sealed class Image
     {
         using var ms = new MemoryStream();
         var writer = new ImageWriter();
+        if (Format == TextureFormat.Rgb24)
+        {
+            var rgb = new byte[Width * Height * 3];
+            for (int i = 0, j = 0; j < rgb.Length; i += 4, j += 3)
+            {
+                rgb[j] = Pixels[i];
+                rgb[j + 1] = Pixels[i + 1];
+                rgb[j + 2] = Pixels[i + 2];
+            }
+
+            writer.WritePng(rgb, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlue, ms);
+            return ms.ToArray();
+        }
+
         writer.WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
         return ms.ToArray();
     }

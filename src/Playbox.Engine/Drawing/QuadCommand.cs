@@ -7,7 +7,8 @@ namespace Playbox.Engine.Drawing;
 /// bottom-right, top-right and top-left corners after flips and the full 3D transform, so they may
 /// come in either winding (a mirrored sprite) or collapse to a line (a sprite edge-on). Uv0..Uv3 are
 /// the matching texture coordinates, 0..1 with v down as in the <see cref="Image"/>. The picture is
-/// multiplied by <see cref="Tint"/>.
+/// multiplied by <see cref="Tint"/>. With <see cref="Repeat"/> coordinates outside 0..1 wrap
+/// around the whole image (a scrolling texture); otherwise they stop at its edge.
 /// </summary>
 public struct QuadCommand
 {
@@ -21,6 +22,7 @@ public struct QuadCommand
     public Vector2 Uv2;
     public Vector2 Uv3;
     public Color Tint;
+    public bool Repeat;
 
     /// <summary>The component that asked for it, for tests and diagnostics; the back end ignores it.</summary>
     public Renderer? Source;

@@ -1,5 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Drawing.Capture;
+using Playbox.Engine.Drawing.Lights;
+using Playbox.Engine.Drawing.Masks;
 
 namespace Playbox.Engine.Drawing;
 
@@ -7,7 +11,11 @@ namespace Playbox.Engine.Drawing;
 /// The world's drawing registry: the enabled cameras and renderers, the sorting layer table and the
 /// screen size. <see cref="Build"/> turns them into the frame's <see cref="DrawList"/>: one pass
 /// per camera in depth order, each with every renderer the camera sees, sorted by the rule written
-/// on <see cref="DrawSorter"/>.
+/// on <see cref="DrawSorter"/>; then the screen overlays (the UI's overlay canvases), in screen
+/// pixels. Cameras with a <see cref="Camera.TargetTexture"/> are left out of
+/// the frame: they draw only when asked, through <see cref="RenderCamera"/>. Where sprite masks or
+/// 2D lights are about, a pass also gets its effect maps and state changes (see
+/// <see cref="PassEffects"/>); without them the list is exactly the sorted drawing.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -15,6 +23,15 @@ public sealed class RenderSystem : EngineSystem
     private readonly HashSet<Renderer> _renderers = new();
     private readonly List<Camera> _passOrder = new();
     private readonly DrawSorter _sorter = new();
+    private readonly List<IScreenOverlay> _overlays = new();
+    private readonly List<SpriteMask> _masks = new();
+    private readonly List<Light2D> _lights = new();
+    private readonly List<Renderer> _visible = new();
+    private readonly PassEffects _effects = new();
+    private readonly SoftwareCaptureBackend _software = new();
+    private DrawList? _captureList;
+    private ICaptureBackend? _captureBackend;
+    private bool _reportedCaptureFallback;
     private SortingLayers? _layers;
     private bool _reportedNoCamera;
 
@@ -34,6 +51,25 @@ public sealed class RenderSystem : EngineSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public int RendererCount => _renderers.Count;
+
+    /// <summary>
+    /// Renders cameras into their target textures: the CPU path unless the host installed another
+    /// (the desktop window installs its GPU path while open). Setting none restores the CPU path.
+    /// </summary>
+    [AllowNull]
+    public ICaptureBackend CaptureBackend
+    {
+        get => _captureBackend ?? _software;
+        set => _captureBackend = value;
+    }
+
+    /// <summary>Enabled sprite masks on active objects.</summary>
+    public IReadOnlyList<SpriteMask> Masks => _masks;
+
+    /// <summary>Every 2D light that has woken and is not destroyed, on or off.</summary>
+    public IReadOnlyList<Light2D> Lights => _lights;
+
+    internal DrawingResources Resources => _effects.Resources;
 
     /// <summary>
     /// The enabled camera tagged "MainCamera" with the lowest depth; when none is tagged, the
@@ -67,12 +103,19 @@ public sealed class RenderSystem : EngineSystem
     /// </summary>
     public IReadOnlyList<Renderer> SortedRenderers() => _renderers.Count == 0 ? Array.Empty<Renderer>() : _sorter.Sort(World, SortingLayers);
 
-    /// <summary>Fills the list with this frame's drawing. With no camera the screen is only cleared to black (logged once).</summary>
+    /// <summary>Fills the list with this frame's drawing. With no camera for the screen it is only cleared to black (logged once).</summary>
     public void Build(DrawList list)
     {
         list.Clear();
         _passOrder.Clear();
-        _passOrder.AddRange(_cameras);
+        foreach (var c in _cameras)
+        {
+            if (c.TargetTexture is null)
+            {
+                _passOrder.Add(c);
+            }
+        }
+
         SortStableByDepth(_passOrder);
         if (_passOrder.Count == 0)
         {
@@ -83,23 +126,101 @@ public sealed class RenderSystem : EngineSystem
             }
 
             list.BeginPass(new CameraPass(null, default, ScreenSize, Color.Black));
+            EmitOverlays(list);
             return;
         }
 
         var sorted = SortedRenderers();
         foreach (var camera in _passOrder)
         {
-            var view = camera.ViewRect(ScreenSize);
-            list.BeginPass(new CameraPass(camera, view, ScreenSize, camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : null));
-            foreach (var r in sorted)
-            {
-                if (camera.Sees(r.Object.Layer) && r.PreparedBounds.Overlaps(view))
-                {
-                    r.Emit(list);
-                }
-            }
+            EmitPass(list, camera, ScreenSize, sorted);
+        }
+
+        EmitOverlays(list);
+    }
+
+    /// <summary>A pass in screen pixels over all cameras: its view is the screen, and it does not clear.</summary>
+    internal CameraPass OverlayPass() => new(null, new Rect(0, 0, ScreenSize.X, ScreenSize.Y), ScreenSize, null);
+
+    internal void AddOverlay(IScreenOverlay overlay)
+    {
+        if (!_overlays.Contains(overlay))
+        {
+            _overlays.Add(overlay);
         }
     }
+
+    internal void RemoveOverlay(IScreenOverlay overlay) => _overlays.Remove(overlay);
+
+    private void EmitOverlays(DrawList list)
+    {
+        foreach (var o in _overlays)
+        {
+            o.EmitOverlay(list, ScreenSize);
+        }
+    }
+
+    /// <summary>
+    /// Renders one camera into its target texture now, whether or not the camera is enabled, with
+    /// the view its size and the texture's shape give. False (logged) without a live target.
+    /// </summary>
+    public bool RenderCamera(Camera camera)
+    {
+        var target = camera == null ? null : camera.TargetTexture;
+        if (camera == null || target is null || target.IsReleased)
+        {
+            World.Log.Error($"=== camera '{(camera == null ? "(destroyed)" : camera.Object.Name)}' has no render texture to render into");
+            return false;
+        }
+
+        var list = _captureList ??= new DrawList();
+        list.Clear();
+        EmitPass(list, camera, target.Size, SortedRenderers());
+        var backend = CaptureBackend;
+        var done = false;
+        try
+        {
+            done = backend.Render(list, target);
+        }
+        catch (Exception e) when (backend != _software)
+        {
+            World.Log.Exception($"{backend.GetType().Name} render", e);
+        }
+
+        if (!done && backend != _software)
+        {
+            if (!_reportedCaptureFallback)
+            {
+                _reportedCaptureFallback = true;
+                World.Log.Warning($"=== {backend.GetType().Name} could not render a camera; rendering on the CPU instead");
+            }
+
+            done = _software.Render(list, target);
+        }
+
+        target.MarkRendered();
+        return done;
+    }
+
+    internal void Register(SpriteMask m)
+    {
+        if (!_masks.Contains(m))
+        {
+            _masks.Add(m);
+        }
+    }
+
+    internal void Unregister(SpriteMask m) => _masks.Remove(m);
+
+    internal void Register(Light2D l)
+    {
+        if (!_lights.Contains(l))
+        {
+            _lights.Add(l);
+        }
+    }
+
+    internal void Unregister(Light2D l) => _lights.Remove(l);
 
     internal void Register(Renderer r) => _renderers.Add(r);
 
@@ -114,6 +235,32 @@ public sealed class RenderSystem : EngineSystem
     }
 
     internal void Unregister(Camera c) => _cameras.Remove(c);
+
+    private void EmitPass(DrawList list, Camera camera, Vector2 targetSize, IReadOnlyList<Renderer> sorted)
+    {
+        var view = camera.ViewRect(targetSize);
+        list.BeginPass(new CameraPass(camera, view, targetSize, camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : null));
+        _visible.Clear();
+        foreach (var r in sorted)
+        {
+            if (camera.Sees(r.Object.Layer) && r.PreparedBounds.Overlaps(view))
+            {
+                _visible.Add(r);
+            }
+        }
+
+        if (_masks.Count == 0 && _lights.Count == 0)
+        {
+            foreach (var r in _visible)
+            {
+                r.Emit(list);
+            }
+
+            return;
+        }
+
+        _effects.Emit(this, list, camera, view, _visible, _masks, _lights);
+    }
 
     private static void SortStableByDepth(List<Camera> cameras)
     {

@@ -3,7 +3,7 @@ using Playbox.Engine.Core;
 namespace Playbox.Engine.Drawing;
 
 /// <summary>
-/// Base of everything the camera draws in the world (sprites, text; later lines and particles): a
+/// Base of everything the camera draws in the world (sprites, text, lines, particles): a
 /// sorting layer and an order in it. An enabled renderer on an active object is registered with the
 /// world's <see cref="RenderSystem"/>, which sorts and culls it into the frame's draw list.
 /// </summary>
@@ -53,7 +53,25 @@ public abstract class Renderer : Component
     /// <summary>Geometry only, whatever the colour: false when there is no picture or text at all.</summary>
     private protected abstract bool ComputeGeometry();
 
-    protected sealed override void OnEnable() => World.GetSystem<RenderSystem>().Register(this);
+    /// <summary>After the renderer joined the drawing, on every enable (a particle system plays here).</summary>
+    private protected virtual void OnRendererEnable()
+    {
+    }
 
-    protected sealed override void OnDisable() => World.FindSystem<RenderSystem>()?.Unregister(this);
+    /// <summary>After the renderer left the drawing, on every disable.</summary>
+    private protected virtual void OnRendererDisable()
+    {
+    }
+
+    protected sealed override void OnEnable()
+    {
+        World.GetSystem<RenderSystem>().Register(this);
+        OnRendererEnable();
+    }
+
+    protected sealed override void OnDisable()
+    {
+        World.FindSystem<RenderSystem>()?.Unregister(this);
+        OnRendererDisable();
+    }
 }

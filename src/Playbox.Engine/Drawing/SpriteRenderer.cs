@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Drawing.Masks;
 
 namespace Playbox.Engine.Drawing;
 
@@ -8,6 +9,12 @@ namespace Playbox.Engine.Drawing;
 /// corners go through the object's full 3D transform and are then laid flat on the x-y plane, so a
 /// half turn about y mirrors it and a quarter turn about y shows it edge-on. A flip mirrors the
 /// picture about the pivot, as a negative scale would.
+///
+/// <see cref="MaskInteraction"/> shows the sprite only inside or only outside the sprite masks that
+/// affect it. <see cref="TextureOffset"/> shifts the picture inside its quad, in fractions of the
+/// texture (x right, y up), and makes it repeat: a scrolling texture. The repeat wraps around the
+/// whole image, so it suits sprites that show their whole image; a sprite cut from an atlas would
+/// show its neighbours.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorable
 {
@@ -22,6 +29,12 @@ public sealed class SpriteRenderer : Renderer, IColorable
 
     [SerializeField]
     private bool flipY;
+
+    [SerializeField]
+    private SpriteMaskInteraction maskInteraction;
+
+    [SerializeField]
+    private Vector2 textureOffset;
 
     private QuadCommand _quad;
 
@@ -47,6 +60,19 @@ public sealed class SpriteRenderer : Renderer, IColorable
     {
         get => flipY;
         set => flipY = value;
+    }
+
+    public SpriteMaskInteraction MaskInteraction
+    {
+        get => maskInteraction;
+        set => maskInteraction = value;
+    }
+
+    /// <summary>Shift of the picture in fractions of its texture, x right and y up; not zero makes it repeat.</summary>
+    public Vector2 TextureOffset
+    {
+        get => textureOffset;
+        set => textureOffset = value;
     }
 
     /// <summary>The four world corners (bottom-left, bottom-right, top-right, top-left of the picture) as drawn now.</summary>
@@ -100,6 +126,17 @@ public sealed class SpriteRenderer : Renderer, IColorable
             Uv2 = new Vector2(uvBottomRight.X, uvTopLeft.Y),
             Uv3 = uvTopLeft,
         };
+        if (textureOffset != Vector2.Zero)
+        {
+            // Offsets are y up; texture coordinates are v down.
+            var shift = new Vector2(textureOffset.X, -textureOffset.Y);
+            _quad.Uv0 += shift;
+            _quad.Uv1 += shift;
+            _quad.Uv2 += shift;
+            _quad.Uv3 += shift;
+            _quad.Repeat = true;
+        }
+
         ReadOnlySpan<Vector2> corners = [_quad.P0, _quad.P1, _quad.P2, _quad.P3];
         PreparedBounds = Rect.Enclosing(corners);
         return true;

@@ -53,7 +53,7 @@ public static partial class CommonFunc
     }
 
     /// <summary>Kills every running tween, each completing first (its end values applied); the flag is unused.</summary>
-    public static void KillAllTweens(bool isNeedClear = true) => FrameHooks.KillAllTweens();
+    public static void KillAllTweens(bool isNeedClear = true) => GameRuntime.World?.Tweens.KillAll(complete: true);
 
     /// <summary>Lets go of what nothing uses any more: runs a garbage collection.</summary>
     public static void ReleaseOldUnused() => GC.Collect();

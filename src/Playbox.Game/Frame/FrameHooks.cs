@@ -5,7 +5,7 @@ namespace Playbox.Game.Frame;
 
 /// <summary>
 /// The calls the frame makes into subsystems that are not built yet (the save manager, the audio
-/// manager, the panel manager, the tween library, the role manager). Each does nothing until its
+/// manager, the panel manager, the role manager). Each does nothing until its
 /// subsystem sets it; <see cref="Reset"/> puts them all back. When a subsystem lands it sets its
 /// hook at wake, or the call site is changed to call it directly.
 /// </summary>
@@ -16,9 +16,6 @@ public static class FrameHooks
 
     /// <summary>Hides the world map's white overlay.</summary>
     public static Action HideTopWhite { get; set; } = () => { };
-
-    /// <summary>Kills every running tween, letting each complete first.</summary>
-    public static Action KillAllTweens { get; set; } = () => { };
 
     /// <summary>Activates the loaded scene objects and the character view of a place (save key).</summary>
     public static Action<string> RunSceneAfterLoadAllDatas { get; set; } = _ => { };
@@ -39,7 +36,6 @@ public static class FrameHooks
     {
         PlaySceneBgMusic = (_, _) => { };
         HideTopWhite = () => { };
-        KillAllTweens = () => { };
         RunSceneAfterLoadAllDatas = _ => { };
         LoadAllPlayers = (_, _) => Empty();
         ItemBaseTemplate = () => null;

@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Platform;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.HomeBuilder;
 
@@ -28,11 +29,31 @@ public static class GameRuntime
     /// </summary>
     public static string? StreamingAssetsOverride { get; set; }
 
-    /// <summary>The game asked to keep running while its window is in the background; the host applies it.</summary>
-    public static bool RunInBackground { get; internal set; }
+    /// <summary>The game asked to keep running while its window is in the background; the platform service holds it for the host.</summary>
+    public static bool RunInBackground
+    {
+        get => World?.GetSystem<Platform>().RunInBackground ?? false;
+        internal set
+        {
+            if (World is not null)
+            {
+                World.GetSystem<Platform>().RunInBackground = value;
+            }
+        }
+    }
 
-    /// <summary>Frames a second the game asks for, or -1 to leave the host's rate alone; the host applies it.</summary>
-    public static int TargetFrameRate { get; internal set; } = -1;
+    /// <summary>Frames a second the game asks for, or -1 to leave the host's rate alone; the platform service holds it for the host.</summary>
+    public static int TargetFrameRate
+    {
+        get => World?.GetSystem<Platform>().TargetFrameRate ?? -1;
+        internal set
+        {
+            if (World is not null)
+            {
+                World.GetSystem<Platform>().TargetFrameRate = value;
+            }
+        }
+    }
 
     /// <summary>The streaming assets folder in use: the override, else the world's, else none.</summary>
     public static string? StreamingAssets => StreamingAssetsOverride ?? World?.Paths?.StreamingAssets;
@@ -74,8 +95,6 @@ public static class GameRuntime
         FrameHooks.Reset();
         DebugTool.Reset();
         StreamingAssetsOverride = null;
-        RunInBackground = false;
-        TargetFrameRate = -1;
         World = null;
     }
 

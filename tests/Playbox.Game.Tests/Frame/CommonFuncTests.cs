@@ -4,6 +4,7 @@ using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Hosting;
 using Playbox.Engine.Time;
+using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Tests.Frame;
@@ -29,6 +30,25 @@ public sealed class CommonFuncTests : IDisposable
         _world.Shutdown();
         GameRuntime.Reset();
         Directory.Delete(_root, recursive: true);
+    }
+
+    [Fact]
+    public void KillAllTweens_completes_finite_and_endless_tweens_and_those_of_destroyed_targets()
+    {
+        var mover = new SceneObject(_world, "Mover");
+        var spinner = new SceneObject(_world, "Spinner");
+        var gone = new SceneObject(_world, "Gone");
+        mover.Transform.DOMove(new Vector3(4, 0, 0), 2f);
+        spinner.Transform.DOMoveY(1f, 1f).SetLoops(-1, LoopType.Yoyo);
+        gone.Transform.DOMoveX(3f, 1f);
+        _world.DestroyImmediate(gone);
+
+        CommonFunc.KillAllTweens();
+
+        Assert.Equal(0, _world.Tweens.PlayingCount);
+        Assert.Equal(new Vector3(4, 0, 0), mover.Transform.Position);
+        Assert.Equal(1f, spinner.Transform.Position.Y, 3);
+        Assert.Empty(_log.Errors);
     }
 
     [Theory]

@@ -1,0 +1,60 @@
+using Playbox.Engine.Drawing;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Playbox.Engine.Raylib;
+
+/// <summary>
+/// GPU render targets for the effect maps of a pass, one per kind, number and target size (the
+/// window and a viewfinder capture alternate every frame without remaking each other's), made on
+/// first use. Read texel for pixel, so not filtered. Past a few dozen targets they are all dropped
+/// and made again as needed.
+/// </summary>
+internal sealed class EffectTargets : IDisposable
+{
+    private const int MaxKept = 32;
+
+    private readonly Dictionary<(EffectMapKind Kind, int Index, int Width, int Height), RenderTexture2D> _targets = new();
+
+    /// <summary>The target for a map of a pass whose target is width x height; an Id of 0 when it could not be made.</summary>
+    public RenderTexture2D Get(EffectMap map, int width, int height)
+    {
+        var key = (map.Kind, map.Index, width, height);
+        if (_targets.TryGetValue(key, out var rt))
+        {
+            return rt;
+        }
+
+        if (_targets.Count >= MaxKept)
+        {
+            Dispose();
+        }
+
+        rt = RL.LoadRenderTexture(width, height);
+        if (rt.Id != 0)
+        {
+            RL.SetTextureFilter(rt.Texture, TextureFilter.Point);
+            RL.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+        }
+
+        _targets[key] = rt;
+        return rt;
+    }
+
+    /// <summary>The texture of a map of a pass of this size, or 0 when there is none.</summary>
+    public uint TextureOf(EffectMapKind kind, int index, int width, int height) =>
+        index >= 0 && _targets.TryGetValue((kind, index, width, height), out var rt) ? rt.Texture.Id : 0;
+
+    public void Dispose()
+    {
+        foreach (var rt in _targets.Values)
+        {
+            if (rt.Id != 0)
+            {
+                RL.UnloadRenderTexture(rt);
+            }
+        }
+
+        _targets.Clear();
+    }
+}

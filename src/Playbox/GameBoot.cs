@@ -1,0 +1,58 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Game.Frame;
+using RL = Raylib_cs.Raylib;
+
+namespace Playbox;
+
+/// <summary>
+/// Starts the game itself in a world: its process-wide state, the base scene "PersistentScene"
+/// with the managers and the start screen, and, when a play scene was asked for, a change into it
+/// once the scene-change manager is awake.
+/// </summary>
+internal static class GameBoot
+{
+    public const string BaseScene = "PersistentScene";
+
+    /// <summary>Scenes that run inside the game (they need its base scene and its managers).</summary>
+    public static bool IsGameScene(string name) =>
+        name == BaseScene || name == "MapScenes" || name == "RoleCustom" || name.StartsWith("Scenes-", StringComparison.Ordinal);
+
+    public static void Start(World world, string scene)
+    {
+        GameRuntime.Start(world);
+
+        // Taps reach the start screen and the signs through the mouse until the touch dispatcher
+        // reads the engine's input. Screen pixels, y up.
+        TapInput.ReadTap = () => RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)
+            ? new Vector2(RL.GetMouseX(), RL.GetScreenHeight() - RL.GetMouseY())
+            : null;
+
+        world.Scenes.LoadSceneAsync(BaseScene);
+        if (scene != BaseScene)
+        {
+            var request = new SceneObject(world, "Start Scene Request");
+            world.Scenes.DontDestroyOnLoad(request);
+            request.AddComponent<StartSceneRequest>().scene = scene;
+        }
+    }
+
+    public static void Quit() => GameRuntime.Quit();
+
+    /// <summary>Asks for one scene change as soon as the scene-change manager exists, then goes.</summary>
+    private sealed class StartSceneRequest : Component
+    {
+        public string scene = "";
+
+        protected override void Update()
+        {
+            if (TransitionManager.Instance is null)
+            {
+                return;
+            }
+
+            QEvent.TransitionScene.Fire(scene, "");
+            World.Destroy(Object);
+        }
+    }
+}
