@@ -1,0 +1,27 @@
+using Playbox.Engine.Core;
+using Playbox.Game.Frame;
+
+namespace Playbox.Game.Interaction;
+
+/// <summary>A touch receiver that does nothing: it takes the touches that hit it, so what lies behind it gets none.</summary>
+public class RoleViewMaskTouch : Behaviour, ITouchBase
+{
+    /// <summary>Stored only.</summary>
+    public bool CanInteract { get; set; }
+
+    public void FingerTouchBegan(GameTouch touch)
+    {
+    }
+
+    public void FingerTouchMoved(GameTouch touch)
+    {
+    }
+
+    public void FingerTouchStay(GameTouch touch)
+    {
+    }
+
+    public void FingerTouchEnded(GameTouch touch)
+    {
+    }
+}
