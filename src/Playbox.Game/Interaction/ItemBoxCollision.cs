@@ -146,12 +146,16 @@ public class ItemBoxCollision : OnCollider, ITriggerEnter2D
         ShowForwardMask(true);
         var droppedX = otherObj.Transform.Position.X;
         var offset = SetItemPos(otherObj, holdNode);
+        var t = otherObj.Transform;
+
+        // The rim test measures the item at the size it will lie at, not at the bigger look of a
+        // lift that is still shrinking back.
+        t.LocalScale = Vector3.One;
         if (!isOverBorder)
         {
             CheckItemOverForwardMask(otherObj);
         }
 
-        var t = otherObj.Transform;
         t.LocalPosition = offset;
         if (isRandomRotateZ)
         {

@@ -83,7 +83,7 @@ public partial class AttractItem_Region
         var line = lineCollider.Bounds;
         float lx = line.Center.X, ly = line.Center.Y, lw = line.Extents.X, lh = line.Extents.Y;
         var lineY = lineCollider.Transform.Position.Y;
-        var item = sr.Bounds;
+        var item = RestSize.Renderer(itemObj, sr);
         var iw = item.Width / 2f;
         var ih = item.Height / 2f;
 

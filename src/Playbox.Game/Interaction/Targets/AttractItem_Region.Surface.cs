@@ -30,7 +30,8 @@ public partial class AttractItem_Region
 
     /// <summary>
     /// The nearest point of the inner ring from a position: eight rays of length 100 in the fixed
-    /// order, on the inner ring's layer; a later hit wins only when strictly nearer.
+    /// order, on the inner ring's layer; a later hit wins only when strictly nearer (by more than
+    /// the physics' rounding, so two sides as near keep the earlier direction).
     /// </summary>
     public bool GetNearestInPosAtOutRegion(Vector3 from, out Vector2 nearestPos)
     {
@@ -49,7 +50,7 @@ public partial class AttractItem_Region
             physics.Raycast(origin, dir, _rayHits, NearestRayLength, 1 << inCollider.Object.Layer);
             foreach (var hit in _rayHits)
             {
-                if (hit.Collider == inCollider && hit.Distance < best)
+                if (hit.Collider == inCollider && hit.Distance < best - TieTolerance)
                 {
                     best = hit.Distance;
                     nearestPos = hit.Point;
@@ -77,9 +78,9 @@ public partial class AttractItem_Region
         }
 
         Take(obj);
-        if (obj.GetComponent<SpriteRenderer>() is { } sr && sr.Bounds.Width > ring.Size.X && obj.canRotate == RotateType.LimitRotate)
+        if (obj.GetComponent<SpriteRenderer>() is { } sr && RestSize.Renderer(obj, sr).Width > ring.Size.X && obj.canRotate == RotateType.LimitRotate)
         {
-            var size = sr.Bounds.Size;
+            var size = RestSize.Renderer(obj, sr).Size;
             obj.DoRotateAni(new Vector3(0, 0, -90f), WideTurnSeconds);
             obj.Transform.Position = new Vector3(ring.Center.X - (size.Y / 2f), inCollider.Transform.Position.Y + (size.X / 2f), 0);
         }

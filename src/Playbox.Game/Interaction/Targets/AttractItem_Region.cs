@@ -29,6 +29,9 @@ public partial class AttractItem_Region : Behaviour
     /// <summary>Length of each of the eight rays that look for the inner ring from the outer one.</summary>
     public const float NearestRayLength = 100f;
 
+    /// <summary>Distances of ray hits closer than this count as equal.</summary>
+    public const float TieTolerance = 1e-4f;
+
     /// <summary>The directions of the nearest-point search, in the order ties are settled.</summary>
     public static readonly Vector2[] NearestRayDirections =
     [
@@ -208,7 +211,7 @@ public partial class AttractItem_Region : Behaviour
         }
     }
 
-    private static float? ColliderWidth(Drag obj) => obj.m_collider2d != null ? obj.m_collider2d.Bounds.Size.X : null;
+    private static float? ColliderWidth(Drag obj) => obj.m_collider2d != null ? RestSize.ColliderHalf(obj).X * 2 : null;
 
     /// <summary>The id of an object's pull, so a region stops that object's pull and no other.</summary>
     private sealed record PullId(Transform Item);

@@ -58,7 +58,7 @@ public class ConstraintCollision : OnCollider, ITriggerEnter2D
         }
 
         var range = this_Collider.Bounds;
-        var ox = collision.m_collider2d != null ? collision.m_collider2d.Bounds.Extents.X : 0f;
+        var ox = RestSize.ColliderHalf(collision).X;
         var x = RangeMath.ClampLowFirst(p.X, range.Center.X - range.Extents.X + ox, range.Center.X + range.Extents.X - ox);
         LooseTweens.Move(collision, new Vector3(x, range.Max.Y, p.Z), speedTime);
     }

@@ -72,7 +72,7 @@ public class ShadeCollision : OnCollider, ITriggerEnter2D
         }
 
         var area = this_Collider.Bounds;
-        var half = collision.m_collider2d != null ? collision.m_collider2d.Bounds.Extents : Vector3.Zero;
+        var half = RestSize.ColliderHalf(collision);
         var x = RangeMath.ClampLowFirst(p.X, area.Center.X - area.Extents.X + half.X, area.Center.X + area.Extents.X - half.X);
         var bottom = area.Center.Y - area.Extents.Y;
         var top = area.Center.Y + area.Extents.Y - (2 * half.Y);

@@ -53,7 +53,7 @@ public class WallofAir : OnCollider
         }
 
         var wall = this_Collider.Bounds;
-        var ox = drag.m_collider2d != null ? drag.m_collider2d.Bounds.Extents.X : 0f;
+        var ox = RestSize.ColliderHalf(drag).X;
         var left = wall.Center.X - wall.Extents.X - ox;
         var right = wall.Center.X + wall.Extents.X + ox;
         return pushType switch
