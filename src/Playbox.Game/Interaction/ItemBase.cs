@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
@@ -74,7 +75,7 @@ public class ItemBase : Drag
         return pairs;
     }
 
-    public override void FingerTouchBegan(GameTouch touch)
+    public override void FingerTouchBegan(Touch touch)
     {
         var parent = Transform.Parent;
         if (parent is { } p && p.Object.Tag == ItemDrag.HandTag && p.Parent?.Object.GetComponent<HandBone>() is { } hand)
@@ -99,13 +100,13 @@ public class ItemBase : Drag
         RayToHere()?.OnExitWhenOtherTouchBegan<ItemBase>(this, parent);
     }
 
-    public override void FingerTouchStay(GameTouch touch)
+    public override void FingerTouchStay(Touch touch)
     {
         QEvent.CloseEdge.Fire(touch);
         StayFollow(touch);
     }
 
-    public override void FingerTouchEnded(GameTouch touch)
+    public override void FingerTouchEnded(Touch touch)
     {
         ReleaseNotice();
         var p = Transform.Position;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -49,7 +50,7 @@ public class PlayerController : Drag
     /// <summary>Offers the held-goods actions of this kind at the character's place (nothing for none).</summary>
     public virtual void OnUpdateAniGoodsType(RoleAniGoodsType goodsType) => offeredGoodsType = goodsType;
 
-    public override void FingerTouchBegan(GameTouch touch)
+    public override void FingerTouchBegan(Touch touch)
     {
         var parent = Transform.Parent;
         isTouch = true;
@@ -66,13 +67,13 @@ public class PlayerController : Drag
         }
     }
 
-    public override void FingerTouchStay(GameTouch touch)
+    public override void FingerTouchStay(Touch touch)
     {
         QEvent.CloseEdge.Fire(touch);
         StayFollow(touch);
     }
 
-    public override void FingerTouchEnded(GameTouch touch)
+    public override void FingerTouchEnded(Touch touch)
     {
         ReleaseNotice();
         var p = Transform.Position;

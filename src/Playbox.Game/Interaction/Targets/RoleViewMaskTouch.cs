@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -9,19 +10,19 @@ public class RoleViewMaskTouch : Behaviour, ITouchBase
     /// <summary>Stored only.</summary>
     public bool CanInteract { get; set; }
 
-    public void FingerTouchBegan(GameTouch touch)
+    public void FingerTouchBegan(Touch touch)
     {
     }
 
-    public void FingerTouchMoved(GameTouch touch)
+    public void FingerTouchMoved(Touch touch)
     {
     }
 
-    public void FingerTouchStay(GameTouch touch)
+    public void FingerTouchStay(Touch touch)
     {
     }
 
-    public void FingerTouchEnded(GameTouch touch)
+    public void FingerTouchEnded(Touch touch)
     {
     }
 }

@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -9,11 +10,11 @@ namespace Playbox.Game.Interaction;
 /// </summary>
 internal static class SceneSwipe
 {
-    public static void Began(GameTouch touch) => Background()?.FingerTouchBegan(touch);
+    public static void Began(Touch touch) => Background()?.FingerTouchBegan(touch);
 
-    public static void Moved(GameTouch touch) => Background()?.FingerTouchMoved(touch);
+    public static void Moved(Touch touch) => Background()?.FingerTouchMoved(touch);
 
-    public static void Ended(GameTouch touch) => Background()?.FingerTouchEnded(touch);
+    public static void Ended(Touch touch) => Background()?.FingerTouchEnded(touch);
 
     private static BackGround? Background() =>
         SceneDataMgr.Ins?.backGround is { } bg && bg ? bg : null;

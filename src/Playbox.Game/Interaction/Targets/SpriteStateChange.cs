@@ -1,4 +1,5 @@
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -20,7 +21,7 @@ public class SpriteStateChange : TapSwitch
     /// <summary>The switch shows <see cref="changeSprite"/>.</summary>
     public bool IsChangeSprite => _isChangeSprite;
 
-    public override void FingerTouchBegan(GameTouch touch)
+    public override void FingerTouchBegan(Touch touch)
     {
         base.FingerTouchBegan(touch);
         QEvent.PlayerEffectMusic.Fire(SoundName.开关声, Transform);

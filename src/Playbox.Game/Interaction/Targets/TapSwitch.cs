@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -20,23 +21,23 @@ public abstract class TapSwitch : Behaviour, ITouchBase
     /// <summary>The finger has moved since this touch began.</summary>
     public bool IsMoved => _isMoved;
 
-    public virtual void FingerTouchBegan(GameTouch touch)
+    public virtual void FingerTouchBegan(Touch touch)
     {
         _isMoved = false;
         SceneSwipe.Began(touch);
     }
 
-    public virtual void FingerTouchMoved(GameTouch touch)
+    public virtual void FingerTouchMoved(Touch touch)
     {
         _isMoved = true;
         SceneSwipe.Moved(touch);
     }
 
-    public virtual void FingerTouchStay(GameTouch touch)
+    public virtual void FingerTouchStay(Touch touch)
     {
     }
 
-    public virtual void FingerTouchEnded(GameTouch touch)
+    public virtual void FingerTouchEnded(Touch touch)
     {
         if (_isMoved)
         {

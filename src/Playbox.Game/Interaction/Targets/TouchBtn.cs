@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -19,20 +20,20 @@ public class TouchBtn : Behaviour, ITouchBase
 
     public WiredEvent onClickEvent = new();
 
-    public WiredEvent<GameTouch> onTouchBeginEvent = new();
+    public WiredEvent<Touch> onTouchBeginEvent = new();
 
-    public WiredEvent<GameTouch> onTouchMoveEvent = new();
+    public WiredEvent<Touch> onTouchMoveEvent = new();
 
-    public WiredEvent<GameTouch> onTouchStayEvent = new();
+    public WiredEvent<Touch> onTouchStayEvent = new();
 
-    public WiredEvent<GameTouch> onTouchEndEvent = new();
+    public WiredEvent<Touch> onTouchEndEvent = new();
 
     private bool _isTouchMoved;
 
     /// <summary>Stored only.</summary>
     public bool CanInteract { get; set; }
 
-    public void FingerTouchBegan(GameTouch touch)
+    public void FingerTouchBegan(Touch touch)
     {
         _isTouchMoved = false;
         if (isAsClick)
@@ -43,7 +44,7 @@ public class TouchBtn : Behaviour, ITouchBase
         onTouchBeginEvent.Invoke(touch);
     }
 
-    public void FingerTouchMoved(GameTouch touch)
+    public void FingerTouchMoved(Touch touch)
     {
         _isTouchMoved = true;
         if (isAsClick)
@@ -56,7 +57,7 @@ public class TouchBtn : Behaviour, ITouchBase
         }
     }
 
-    public void FingerTouchStay(GameTouch touch)
+    public void FingerTouchStay(Touch touch)
     {
         if (!isAsClick)
         {
@@ -64,7 +65,7 @@ public class TouchBtn : Behaviour, ITouchBase
         }
     }
 
-    public void FingerTouchEnded(GameTouch touch)
+    public void FingerTouchEnded(Touch touch)
     {
         if (!isAsClick)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -82,16 +83,16 @@ public sealed class TapSwitchTests
         var look = t.Cameras!.camLookTrans!;
         var sounds = TargetScene.Sounds();
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, TouchFixture.ScreenCentre));
-        t.Frame(new GameTouch(0, GameTouchPhase.Stationary, TouchFixture.ScreenCentre));
+        t.Frame(new Touch(0, TouchPhase.Began, TouchFixture.ScreenCentre));
+        t.Frame(new Touch(0, TouchPhase.Stationary, TouchFixture.ScreenCentre));
         var end = TouchFixture.ScreenCentre;
         if (gesture == "swipe")
         {
             end -= new Vector2(1, 0);
-            t.Frame(new GameTouch(0, GameTouchPhase.Moved, end));
+            t.Frame(new Touch(0, TouchPhase.Moved, end));
         }
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Ended, end));
+        t.Frame(new Touch(0, TouchPhase.Ended, end));
         t.Step(2);
 
         var heard = sounds.Count == 0 ? "-" : string.Join(", ", sounds.Select(s => s.Split(' ')[0]));
@@ -116,10 +117,10 @@ public sealed class TapSwitchTests
         t.Step();
         var sounds = TargetScene.Sounds();
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, TouchFixture.Px(0, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Stationary, TouchFixture.Px(0, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(-4, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Ended, TouchFixture.Px(-8, 0)));
+        t.Frame(new Touch(0, TouchPhase.Began, TouchFixture.Px(0, 0)));
+        t.Frame(new Touch(0, TouchPhase.Stationary, TouchFixture.Px(0, 0)));
+        t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(-4, 0)));
+        t.Frame(new Touch(0, TouchPhase.Ended, TouchFixture.Px(-8, 0)));
         t.Step(30);
 
         Assert.Equal(["begin", "stay", "move", "end"], events);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
@@ -22,19 +23,19 @@ public sealed class TargetsTestSceneTests
             where T : Component =>
             game.World.FindObjectsOfType<T>().Single(c => c.Object.Name == name);
 
-        void Frame(GameTouchPhase phase, Vector2 world)
+        void Frame(TouchPhase phase, Vector2 world)
         {
             var s = camera.WorldToScreenPoint(new Vector3(world, 0));
-            input.Enqueue(new GameTouch(0, phase, new Vector2(s.X, s.Y)));
+            input.Enqueue(new Touch(0, phase, new Vector2(s.X, s.Y)));
             game.Step();
         }
 
         // Carries what lies at "from" so that it is let go with its position at "to".
         void Carry(Vector2 from, Vector2 to)
         {
-            Frame(GameTouchPhase.Began, from);
-            Frame(GameTouchPhase.Moved, to - new Vector2(0, Drag.DefaultLiftOffsetY));
-            Frame(GameTouchPhase.Ended, to - new Vector2(0, Drag.DefaultLiftOffsetY));
+            Frame(TouchPhase.Began, from);
+            Frame(TouchPhase.Moved, to - new Vector2(0, Drag.DefaultLiftOffsetY));
+            Frame(TouchPhase.Ended, to - new Vector2(0, Drag.DefaultLiftOffsetY));
             game.Step(40);
         }
 
@@ -53,8 +54,8 @@ public sealed class TargetsTestSceneTests
         Assert.Equal(mat.posTrans!.Position.X, cup.Transform.Position.X, 3);
 
         var lamp = Find<SpriteStateChange>("Lamp");
-        Frame(GameTouchPhase.Began, new Vector2(-5.7f, -1.2f));
-        Frame(GameTouchPhase.Ended, new Vector2(-5.7f, -1.2f));
+        Frame(TouchPhase.Began, new Vector2(-5.7f, -1.2f));
+        Frame(TouchPhase.Ended, new Vector2(-5.7f, -1.2f));
         Assert.True(lamp.IsChangeSprite, "the lamp is on");
         Assert.Empty(game.Errors);
     }
