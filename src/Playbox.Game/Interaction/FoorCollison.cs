@@ -5,6 +5,8 @@ using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Interaction;
 
 /// <summary>

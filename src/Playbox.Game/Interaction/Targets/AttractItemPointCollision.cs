@@ -3,6 +3,8 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Interaction;
 
 /// <summary>

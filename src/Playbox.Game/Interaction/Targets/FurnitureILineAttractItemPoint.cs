@@ -1,5 +1,7 @@
 using Playbox.Engine.Core;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Interaction;
 
 /// <summary>A region filter that takes everything but furniture.</summary>

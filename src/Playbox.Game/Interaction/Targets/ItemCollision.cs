@@ -1,6 +1,8 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Interaction;
 
 /// <summary>A plain trigger that stops a scene item that enters it and is not held: no velocity, no gravity.</summary>

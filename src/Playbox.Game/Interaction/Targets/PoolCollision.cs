@@ -2,6 +2,8 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Interaction;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Game.Interaction;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Tests.Interaction.Targets;
 
 public sealed class AttractPointTests

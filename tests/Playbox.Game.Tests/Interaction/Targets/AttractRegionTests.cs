@@ -4,6 +4,8 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Game.Interaction;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Tests.Interaction.Targets;
 
 public sealed class AttractRegionTests

@@ -5,6 +5,8 @@ using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
 using Playbox.Game.Interaction;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Tests.Interaction.Targets;
 
 public sealed class FloorTests

@@ -5,6 +5,8 @@ using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Tests.Interaction.Targets;
 
 /// <summary>

@@ -5,6 +5,8 @@ using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
+using Playbox.Game.Interaction.Items;
+
 namespace Playbox.Game.Tests.Interaction.Targets;
 
 /// <summary>The test play scene as the window shows it, played headless with scripted fingers.</summary>
