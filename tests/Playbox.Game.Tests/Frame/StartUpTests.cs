@@ -57,7 +57,7 @@ public sealed class StartUpTests
         Assert.False(again.logoNode!.ActiveSelf);
         Assert.True(again.gameNode!.ActiveSelf);
         Assert.Equal(["PersistentScene ''", "PersistentScene ''"], music);
-        Assert.Single(sounds);
+        Assert.Equal([SoundName.开场音效, SoundName.开场语音], sounds);
     }
 
     [Fact]
@@ -74,10 +74,10 @@ public sealed class StartUpTests
         game.ChangeScene("Scenes-1", " room ");
 
         Assert.Equal(3, events.Count);
-        // The visit lasted the logo (1.7 s), the 3.25 s stall (which also carries most of the fade-in) and the rest of the fade-in, by real time.
+        // The visit lasted the logo (5.1 s), the 3.25 s stall (which also carries most of the fade-in) and the rest of the fade-in, by real time.
         var end = System.Text.RegularExpressions.Regex.Match(events[1], """^scene_end \{"scene_id":"PersistentScene","scene_name":"PersistentScene","scene_duration":"(\d+\.\d\d)"\}$""");
         Assert.True(end.Success, events[1]);
-        Assert.InRange(double.Parse(end.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 3.25 + 1.7, 3.25 + 1.7 + 0.4);
+        Assert.InRange(double.Parse(end.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 3.25 + GameLogo.TotalSeconds, 3.25 + GameLogo.TotalSeconds + 0.4);
         Assert.Equal("""scene_start {"scene_id":"room","scene_name":"room"}""", events[2]);
     }
 
