@@ -2,6 +2,10 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
+using Playbox.Engine.Raylib.Input;
+using Playbox.Engine.Raylib.Text;
+using Playbox.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -13,7 +17,9 @@ namespace Playbox.Engine.Raylib;
 /// EndDrawing. Quits when the window is closed or after the asked number of frames; the last frame
 /// can be written to a PNG read back from the frame buffer. Escape does not close the window.
 /// While the window is open, cameras rendered into textures go through the GPU
-/// (<see cref="RaylibCaptureBackend"/>); the CPU path is put back when it closes.
+/// (<see cref="RaylibCaptureBackend"/>); the CPU path is put back when it closes. While it runs,
+/// the world's touches come from the window's mouse (unless the world already has an input
+/// source) and UI text is measured with the window's fonts.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -56,10 +62,21 @@ public sealed class DesktopHost
             return false;
         }
 
-        var executor = new DrawListExecutor(_log);
+        var font = new FontAtlas(FontPaths(world), _log);
+        var executor = new DrawListExecutor(_log, font);
         var capture = new RaylibCaptureBackend(executor, _log);
         var render = world.GetSystem<RenderSystem>();
         render.CaptureBackend = capture;
+        var input = world.GetSystem<InputSystem>();
+        var ownSource = input.Source is null;
+        if (ownSource)
+        {
+            input.Source = new RaylibInputSource();
+        }
+
+        var canvases = world.GetSystem<CanvasSystem>();
+        var measurer = canvases.TextMeasurer;
+        canvases.TextMeasurer = new FontTextMeasurer(font);
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
@@ -83,6 +100,7 @@ public sealed class DesktopHost
                 ApplyFrameRate(world);
                 var last = closing || (_options.MaxFrames is { } max && FramesRun + 1 >= max);
                 var shot = last ? _options.ScreenshotPath : null;
+                render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
                 world.Frame(() => DrawFrame(render, list, executor, shot));
                 capture.Sweep();
                 FramesRun++;
@@ -99,8 +117,15 @@ public sealed class DesktopHost
                 render.CaptureBackend = null;
             }
 
+            if (ownSource)
+            {
+                input.Source = null;
+            }
+
+            canvases.TextMeasurer = measurer;
             capture.Dispose();
             executor.Dispose();
+            font.Dispose();
             RL.CloseWindow();
         }
 
@@ -112,6 +137,23 @@ public sealed class DesktopHost
         }
 
         return true;
+    }
+
+    /// <summary>The font files: the ones the options name, else the game's fonts in the content folder.</summary>
+    private IReadOnlyList<string> FontPaths(World world)
+    {
+        if (_options.FontFiles is { } files)
+        {
+            return files;
+        }
+
+        if (world.Paths is null)
+        {
+            _log.Warning("=== the world has no content folder; texts use the built-in Latin font");
+            return [];
+        }
+
+        return DesktopOptions.DefaultFontFiles.Select(f => Path.Combine(world.Paths.ContentRoot, f)).ToArray();
     }
 
     /// <summary>Follows the frame rate the game asks for through the platform service (-1: the host's own).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Masks;
+using Playbox.Engine.Raylib.Text;
 using Raylib_cs;
 using RaylibColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
@@ -12,7 +13,9 @@ namespace Playbox.Engine.Raylib;
 /// Runs a <see cref="DrawList"/> through rlgl, in order, into a frame buffer (the window's, or a
 /// render texture's for a capture). Each pass maps its world view onto the whole target (y up);
 /// quads go out as their four corners in the given order, meshes as their triangles, with
-/// back-face culling off so mirrored ones show. Text uses raylib's default font.
+/// back-face culling off so mirrored ones show. Text uses the <see cref="FontAtlas"/> (the game's
+/// fonts, the atlas grown with the characters of the list's texts before anything is drawn). A clip
+/// command limits drawing to its rectangle with the scissor test, until the next clip or pass.
 ///
 /// A pass binds and clears its target only when its first drawing comes, so that its effect maps
 /// (which the list puts first) are drawn into their own targets before it. Colour blends as
@@ -32,6 +35,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     private readonly EffectTargets _maps = new();
     private readonly HashSet<DrawCommandKind> _reportedUnknown = new();
     private readonly Log _log;
+    private readonly FontAtlas _font;
 
     private CameraPass _pass;
     private bool _passPending;
@@ -42,9 +46,10 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     private EffectMap? _openMap;
     private bool _effectsOn;
 
-    public DrawListExecutor(Log log)
+    public DrawListExecutor(Log log, FontAtlas font)
     {
         _log = log;
+        _font = font;
         _textures = new TextureCache(log);
         _shaders = new EffectShaders(log);
     }
@@ -72,6 +77,8 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         {
             SetEffect(EffectState.None);
             EndMap();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             _textures.Sweep();
         }
@@ -112,6 +119,12 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         var quads = list.Quads;
         var meshes = list.Meshes;
         var shapes = list.MaskShapes;
+        foreach (var t in list.Texts)
+        {
+            _font.Require(t.Text);
+        }
+
+        _font.Rebuild();
         foreach (var cmd in list.Commands)
         {
             switch (cmd.Kind)
@@ -144,6 +157,10 @@ internal sealed unsafe class DrawListExecutor : IDisposable
                 case DrawCommandKind.EndMap:
                     EndMap();
                     break;
+                case DrawCommandKind.Clip:
+                    StartPendingPass();
+                    Clip(list.Clips[cmd.Index]);
+                    break;
                 default:
                     if (_reportedUnknown.Add(cmd.Kind))
                     {
@@ -161,6 +178,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         StartPendingPass();
         SetEffect(EffectState.None);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         _pass = pass;
         _passPending = true;
         _passStarted = false;
@@ -402,11 +420,28 @@ internal sealed unsafe class DrawListExecutor : IDisposable
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
-    private static void DrawText(TextCommand t)
+    /// <summary>The scissor box in target pixels (lower-left origin, as GL counts), rounded outward.</summary>
+    private void Clip(ClipCommand clip)
     {
-        var font = RL.GetFontDefault();
+        Rlgl.DrawRenderBatchActive();
+        var v = _pass.View;
+        if (!clip.On || !(v.Width > 0 && v.Height > 0))
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var x0 = (int)MathF.Floor((clip.Area.X - v.X) / v.Width * _width);
+        var y0 = (int)MathF.Floor((clip.Area.Y - v.Y) / v.Height * _height);
+        var x1 = (int)MathF.Ceiling((clip.Area.X + clip.Area.Width - v.X) / v.Width * _width);
+        var y1 = (int)MathF.Ceiling((clip.Area.Y + clip.Area.Height - v.Y) / v.Height * _height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void DrawText(TextCommand t)
+    {
         var size = t.FontSize * TextPixelsPerUnit;
-        var spacing = size / Math.Max(1, font.BaseSize);
         var lineHeight = size * TextMetrics.LineHeight;
         var lines = t.Text.Split('\n');
         var top = (-(lines.Length * lineHeight) / 2) + ((lineHeight - size) / 2);
@@ -432,14 +467,14 @@ internal sealed unsafe class DrawListExecutor : IDisposable
                 continue;
             }
 
-            var width = RL.MeasureTextEx(font, line, size, spacing).X;
+            var width = _font.LineWidth(line, size);
             var x = t.Alignment switch
             {
                 TextAlignment.Left => 0f,
                 TextAlignment.Right => -width,
                 _ => -width / 2,
             };
-            RL.DrawTextEx(font, line, new Vector2(x, top + (i * lineHeight)), size, spacing, color);
+            _font.DrawLine(line, new Vector2(x, top + (i * lineHeight)), size, color);
         }
 
         Rlgl.PopMatrix();

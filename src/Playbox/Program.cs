@@ -93,6 +93,12 @@ public static class Program
             return;
         }
 
+        if (string.Equals(name, UIDemoScene.Name, StringComparison.OrdinalIgnoreCase))
+        {
+            UIDemoScene.Build(world);
+            return;
+        }
+
         if (world.Scenes.Exists(name))
         {
             world.Scenes.LoadSceneAsync(name);

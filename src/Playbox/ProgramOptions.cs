@@ -10,7 +10,7 @@ internal sealed record ProgramOptions
         "  --frames N         quit after N frames (N >= 1)\n" +
         "  --screenshot FILE  write the last frame to FILE as PNG\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the per-user folder\n" +
-        "  --scene NAME       start in the scene NAME (default: " + Program.DefaultScene + "; also " + DemoScene.Name + ", " + EffectsDemoScene.Name + ")";
+        "  --scene NAME       start in the scene NAME (default: " + Program.DefaultScene + "; also " + DemoScene.Name + ", " + EffectsDemoScene.Name + ", " + UIDemoScene.Name + ")";
 
     public int? Frames { get; init; }
 

@@ -34,4 +34,7 @@ public enum DrawCommandKind
 
     /// <summary>End of the map begun last (its index is that map's <see cref="EffectMap"/>).</summary>
     EndMap,
+
+    /// <summary>Limit the pass's drawing to a rectangle, or lift the limit (<see cref="ClipCommand"/>).</summary>
+    Clip,
 }

@@ -13,6 +13,7 @@ public sealed class DrawList
     private readonly List<CameraPass> _passes = new();
     private readonly List<QuadCommand> _quads = new();
     private readonly List<TextCommand> _texts = new();
+    private readonly List<ClipCommand> _clips = new();
     private readonly List<MeshCommand> _meshes = new();
     private readonly List<MeshVertex> _vertices = new();
     private readonly List<EffectState> _effects = new();
@@ -27,6 +28,8 @@ public sealed class DrawList
     public ReadOnlySpan<QuadCommand> Quads => CollectionsMarshal.AsSpan(_quads);
 
     public IReadOnlyList<TextCommand> Texts => _texts;
+
+    public IReadOnlyList<ClipCommand> Clips => _clips;
 
     public ReadOnlySpan<MeshCommand> Meshes => CollectionsMarshal.AsSpan(_meshes);
 
@@ -45,6 +48,7 @@ public sealed class DrawList
         _passes.Clear();
         _quads.Clear();
         _texts.Clear();
+        _clips.Clear();
         _meshes.Clear();
         _vertices.Clear();
         _effects.Clear();
@@ -69,6 +73,12 @@ public sealed class DrawList
     {
         _commands.Add(new DrawCommand(DrawCommandKind.Text, _texts.Count));
         _texts.Add(text);
+    }
+
+    public void AddClip(ClipCommand clip)
+    {
+        _commands.Add(new DrawCommand(DrawCommandKind.Clip, _clips.Count));
+        _clips.Add(clip);
     }
 
     /// <summary>

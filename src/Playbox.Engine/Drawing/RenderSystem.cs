@@ -11,7 +11,8 @@ namespace Playbox.Engine.Drawing;
 /// The world's drawing registry: the enabled cameras and renderers, the sorting layer table and the
 /// screen size. <see cref="Build"/> turns them into the frame's <see cref="DrawList"/>: one pass
 /// per camera in depth order, each with every renderer the camera sees, sorted by the rule written
-/// on <see cref="DrawSorter"/>. Cameras with a <see cref="Camera.TargetTexture"/> are left out of
+/// on <see cref="DrawSorter"/>; then the screen overlays (the UI's overlay canvases), in screen
+/// pixels. Cameras with a <see cref="Camera.TargetTexture"/> are left out of
 /// the frame: they draw only when asked, through <see cref="RenderCamera"/>. Where sprite masks or
 /// 2D lights are about, a pass also gets its effect maps and state changes (see
 /// <see cref="PassEffects"/>); without them the list is exactly the sorted drawing.
@@ -22,6 +23,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly HashSet<Renderer> _renderers = new();
     private readonly List<Camera> _passOrder = new();
     private readonly DrawSorter _sorter = new();
+    private readonly List<IScreenOverlay> _overlays = new();
     private readonly List<SpriteMask> _masks = new();
     private readonly List<Light2D> _lights = new();
     private readonly List<Renderer> _visible = new();
@@ -124,6 +126,7 @@ public sealed class RenderSystem : EngineSystem
             }
 
             list.BeginPass(new CameraPass(null, default, ScreenSize, Color.Black));
+            EmitOverlays(list);
             return;
         }
 
@@ -131,6 +134,29 @@ public sealed class RenderSystem : EngineSystem
         foreach (var camera in _passOrder)
         {
             EmitPass(list, camera, ScreenSize, sorted);
+        }
+
+        EmitOverlays(list);
+    }
+
+    /// <summary>A pass in screen pixels over all cameras: its view is the screen, and it does not clear.</summary>
+    internal CameraPass OverlayPass() => new(null, new Rect(0, 0, ScreenSize.X, ScreenSize.Y), ScreenSize, null);
+
+    internal void AddOverlay(IScreenOverlay overlay)
+    {
+        if (!_overlays.Contains(overlay))
+        {
+            _overlays.Add(overlay);
+        }
+    }
+
+    internal void RemoveOverlay(IScreenOverlay overlay) => _overlays.Remove(overlay);
+
+    private void EmitOverlays(DrawList list)
+    {
+        foreach (var o in _overlays)
+        {
+            o.EmitOverlay(list, ScreenSize);
         }
     }
 

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Playbox.Engine.Core;
+using Playbox.Engine.Localization;
 
 namespace Playbox.Game.Frame;
 
 /// <summary>
 /// Picks the interface language on its first frame: the stored preference "language" (1 Chinese,
 /// 2 English) when set, else the device language (Chinese Simplified or English), else the
-/// localisation's own default stays. The game never writes the preference. Until the
-/// localisation service lands, the choice is kept in <see cref="SelectedLocale"/>.
+/// localisation's own default stays. The game never writes the preference. The choice is kept
+/// in <see cref="SelectedLocale"/> and applied to the world's localisation.
 /// </summary>
 public sealed class LanguageController : Behaviour
 {
@@ -95,6 +96,11 @@ public sealed class LanguageController : Behaviour
                 }
 
                 break;
+        }
+
+        if (SelectedLocale is not null)
+        {
+            World.GetSystem<Localization>().SetLocale(SelectedLocale == chineseLocale ? Localization.Chinese : Localization.English);
         }
     }
 }

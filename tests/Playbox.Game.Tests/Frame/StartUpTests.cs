@@ -1,3 +1,4 @@
+using Playbox.Engine.Localization;
 using System.Numerics;
 using Playbox.Engine.Scenes;
 using Playbox.Game.AdsAnalytics;
@@ -101,6 +102,13 @@ public sealed class StartUpTests
         game.Step();
 
         Assert.Equal((situation, expected), (situation, LanguageController.SelectedLocale));
+        var applied = expected switch
+        {
+            LanguageController.ChineseLocaleName => Localization.Chinese,
+            LanguageController.EnglishLocaleName => Localization.English,
+            _ => game.World.GetSystem<Localization>().Locale,
+        };
+        Assert.Equal((situation, applied), (situation, game.World.GetSystem<Localization>().Locale));
     }
 
     [Fact]

@@ -1,0 +1,280 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Drawing;
+using Raylib_cs;
+using RaylibColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Playbox.Engine.Raylib.Text;
+
+/// <summary>
+/// The window's text font: glyphs from a list of TrueType files (the game ships a Latin one and a
+/// Chinese one), each character taken from the first file that has it, rasterised at
+/// <see cref="BaseSize"/> pixels into one atlas holding just the characters in use. Texts ask for
+/// their characters as they are measured or drawn; new ones are gathered and the atlas is rebuilt
+/// once, before the next frame is drawn. Until then a character not yet in the atlas is measured
+/// with the headless approximation. Without any usable file, raylib's built-in font (Latin only)
+/// is used. Letter spacing is one font pixel per <see cref="BaseSize"/> pixels of size.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    public const int BaseSize = 64;
+
+    private const int Padding = 4;
+
+    private readonly List<byte[]> _files = new();
+    private readonly Log _log;
+    private readonly HashSet<int> _wanted = new();
+    private readonly Dictionary<int, float> _advance = new();
+    private readonly List<int> _codepoints = new();
+    private Font _font;
+    private bool _ownsFont;
+    private bool _dirty = true;
+    private bool _reportedMissing;
+
+    public FontAtlas(IReadOnlyList<string> paths, Log log)
+    {
+        _log = log;
+        foreach (var path in paths)
+        {
+            try
+            {
+                _files.Add(File.ReadAllBytes(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"=== cannot read the font {path}: {e.Message}");
+            }
+        }
+
+        if (_files.Count == 0)
+        {
+            _log.Warning("=== no font file could be read; texts use the built-in Latin font");
+        }
+
+        for (var c = 32; c < 127; c++)
+        {
+            _wanted.Add(c);
+        }
+    }
+
+    /// <summary>Characters in the atlas now.</summary>
+    public int GlyphCount => _advance.Count;
+
+    /// <summary>Asks for the characters of a text to be in the atlas from the next rebuild on.</summary>
+    public void Require(ReadOnlySpan<char> text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = CodepointAt(text, ref i);
+            if (cp >= 32 && _wanted.Add(cp))
+            {
+                _dirty = true;
+            }
+        }
+    }
+
+    /// <summary>Rebuilds the atlas when characters were asked for since the last build. Needs the window's GL context.</summary>
+    public void Rebuild()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirty = false;
+        FreeFont();
+        if (_files.Count > 0 && TryBuild(out var font))
+        {
+            _font = font;
+            _ownsFont = true;
+        }
+        else
+        {
+            _font = RL.GetFontDefault();
+            _ownsFont = false;
+        }
+
+        _advance.Clear();
+        for (var i = 0; i < _font.GlyphCount; i++)
+        {
+            var g = _font.Glyphs[i];
+            _advance[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
+        }
+    }
+
+    /// <summary>The width of a line at a size (pixels of layout), as <see cref="DrawLine"/> draws it.</summary>
+    public float LineWidth(ReadOnlySpan<char> line, float size)
+    {
+        Require(line);
+        var baseSize = _font.BaseSize > 0 ? _font.BaseSize : BaseSize;
+        var scale = size / baseSize;
+        float width = 0;
+        var count = 0;
+        for (var i = 0; i < line.Length; i++)
+        {
+            var cp = CodepointAt(line, ref i);
+            if (cp == '\r')
+            {
+                continue;
+            }
+
+            width += _advance.TryGetValue(cp, out var a)
+                ? a * scale
+                : (cp <= 0xFFFF && TextMetrics.IsWide((char)cp) ? 1f : TextMetrics.NarrowAdvance) * size;
+            count++;
+        }
+
+        return count == 0 ? 0 : width + ((count - 1) * scale);
+    }
+
+    /// <summary>Draws a line with its top-left at the position, in the current matrix's units.</summary>
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, RaylibColor color)
+    {
+        _codepoints.Clear();
+        for (var i = 0; i < line.Length; i++)
+        {
+            var cp = CodepointAt(line, ref i);
+            if (cp != '\r')
+            {
+                _codepoints.Add(cp);
+            }
+        }
+
+        if (_codepoints.Count == 0 || _font.GlyphCount == 0)
+        {
+            return;
+        }
+
+        var span = CollectionsMarshal.AsSpan(_codepoints);
+        fixed (int* p = span)
+        {
+            RL.DrawTextCodepoints(_font, p, span.Length, topLeft, size, size / Math.Max(1, _font.BaseSize), color);
+        }
+    }
+
+    public void Dispose() => FreeFont();
+
+    private static int CodepointAt(ReadOnlySpan<char> text, ref int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, text[i]);
+        }
+
+        return c;
+    }
+
+    /// <summary>
+    /// Rasterises every wanted character from the first file that has it and packs them into one
+    /// atlas. A file's glyph counts as missing when it has neither pixels nor an advance.
+    /// </summary>
+    private bool TryBuild(out Font font)
+    {
+        font = default;
+        var missing = _wanted.Order().ToList();
+        var loaded = new List<(nint Glyphs, int Count)>();
+        var kept = new List<GlyphInfo>();
+        try
+        {
+            foreach (var file in _files)
+            {
+                if (missing.Count == 0)
+                {
+                    break;
+                }
+
+                var ask = missing.ToArray();
+                GlyphInfo* glyphs;
+                fixed (byte* data = file)
+                fixed (int* cps = ask)
+                {
+                    glyphs = RL.LoadFontData(data, file.Length, BaseSize, cps, ask.Length, FontType.Default);
+                }
+
+                if (glyphs is null)
+                {
+                    continue;
+                }
+
+                loaded.Add(((nint)glyphs, ask.Length));
+                missing.Clear();
+                for (var i = 0; i < ask.Length; i++)
+                {
+                    if (glyphs[i].Image.Data is not null || glyphs[i].AdvanceX != 0)
+                    {
+                        kept.Add(glyphs[i]);
+                    }
+                    else
+                    {
+                        missing.Add(ask[i]);
+                    }
+                }
+            }
+
+            if (missing.Count > 0 && !_reportedMissing)
+            {
+                _reportedMissing = true;
+                _log.Warning($"=== no font has {missing.Count} of the characters in use (first U+{missing[0]:X4}); they are left out");
+            }
+
+            if (kept.Count == 0)
+            {
+                return false;
+            }
+
+            var all = (GlyphInfo*)RL.MemAlloc((uint)(kept.Count * sizeof(GlyphInfo)));
+            for (var i = 0; i < kept.Count; i++)
+            {
+                all[i] = kept[i];
+            }
+
+            Rectangle* recs = null;
+            var atlas = RL.GenImageFontAtlas(all, &recs, kept.Count, BaseSize, Padding, 0);
+            var texture = RL.LoadTextureFromImage(atlas);
+            RL.UnloadImage(atlas);
+
+            // The glyph pictures belong to the files' arrays, freed below; the font keeps only the atlas.
+            for (var i = 0; i < kept.Count; i++)
+            {
+                all[i].Image = default;
+            }
+
+            if (texture.Id == 0)
+            {
+                RL.MemFree(all);
+                RL.MemFree(recs);
+                _log.Error("=== the font atlas could not be uploaded; texts use the built-in Latin font");
+                return false;
+            }
+
+            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+            font = new Font { BaseSize = BaseSize, GlyphCount = kept.Count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = all };
+            return true;
+        }
+        finally
+        {
+            foreach (var (glyphs, count) in loaded)
+            {
+                RL.UnloadFontData((GlyphInfo*)glyphs, count);
+            }
+        }
+    }
+
+    private void FreeFont()
+    {
+        if (!_ownsFont)
+        {
+            return;
+        }
+
+        RL.UnloadTexture(_font.Texture);
+        RL.MemFree(_font.Glyphs);
+        RL.MemFree(_font.Recs);
+        _font = default;
+        _ownsFont = false;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Playbox.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

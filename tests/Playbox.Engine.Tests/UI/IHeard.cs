@@ -1,0 +1,7 @@
+namespace Playbox.Engine.Tests.UI;
+
+/// <summary>A probe that writes what it hears into a shared list.</summary>
+public interface IHeard
+{
+    List<string> Sink { get; set; }
+}
