@@ -1,0 +1,116 @@
+using System.Numerics;
+using Playbox.Engine.Audio;
+using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Physics;
+using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
+
+namespace Playbox.Game.Tests.Interaction;
+
+public sealed class HandHeldItemTests
+{
+    [Theory]
+    [InlineData("resting")]
+    [InlineData("moving")]
+    public void ALongPressObjectSoundsAtTouchDownLoopsFromTheNextFrameAndShowsItsEffectOnlyWhileMoving(string finger)
+    {
+        using var t = new TouchFixture();
+        var floor = t.AddTarget<TargetProbe>("Floor", new Vector2(0, -3), new Vector2(12, 1));
+        var brush = AddLongDrag(t, new Vector2(0, 0));
+        var sounds = new List<SoundName>();
+        QEvent.PlayerEffectMusic.AddListener((s, _) => sounds.Add(s));
+        var parent = brush.Transform.Parent;
+        t.Step();
+
+        t.Down(Vector2.Zero);
+        Assert.Equal([SoundName.拿起], sounds);
+        Assert.False(brush.IsLooping, "no loop at touch-down");
+        Assert.Equal(Drag.HeldOrder, brush.GetComponent<SortingGroup>()!.SortingOrder);
+
+        var to = finger == "moving" ? new Vector2(1, -0.5f) : Vector2.Zero;
+        if (finger == "moving")
+        {
+            t.MoveTo(to);
+        }
+        else
+        {
+            t.Rest(to);
+        }
+
+        Assert.True(brush.IsLooping, "the loop starts on the next frame");
+        Assert.Equal(finger == "moving", brush.IsEffectOn);
+        Assert.Same(parent, brush.Transform.Parent);
+
+        // Right under the finger (a third of the collider's half height lower), with no lift.
+        Assert.Equal(new Vector3(to.X, to.Y - (0.5f / 3f), Drag.HeldZ), brush.Transform.Position, DragTests.Close);
+        t.Rest(to);
+        Assert.Equal(finger == "moving", brush.IsEffectOn);
+
+        t.Up(to);
+        Assert.False(brush.IsLooping, "the loop stops at release");
+        Assert.False(brush.IsEffectOn, "the effect goes off at release");
+        Assert.True(brush.canInteract, "it falls");
+        Assert.Equal(0, brush.GetComponent<SortingGroup>()!.SortingOrder);
+        Assert.Equal([SoundName.拿起], sounds);
+        Assert.True(floor, "the floor stays");
+    }
+
+    [Fact]
+    public void ALongPressObjectDroppedByAPanelStopsItsLoopAndEffectAndRests()
+    {
+        using var t = new TouchFixture();
+        var brush = AddLongDrag(t, Vector2.Zero);
+        t.Step();
+
+        t.Down(Vector2.Zero);
+        t.MoveTo(new Vector2(1, 0));
+        Assert.True(brush.IsLooping && brush.IsEffectOn, "working");
+        TouchState.AddHold(this);
+        t.Step();
+
+        Assert.False(brush.IsLooping, "loop stopped");
+        Assert.False(brush.IsEffectOn, "effect off");
+        Assert.False(brush.canInteract, "resting, not falling");
+        Assert.Equal(0, brush.GetComponent<SortingGroup>()!.SortingOrder);
+    }
+
+    [Fact]
+    public void ALiftedItemBoxGoesToTheItemBoxLayerAndStaysThere()
+    {
+        using var t = new TouchFixture();
+        var bowl = t.AddDrag<ItemDrag>("Bowl", Vector2.Zero);
+        bowl.Object.AddComponent<ItemBoxCollision>();
+        var plain = t.AddDrag<ItemDrag>("Plain", new Vector2(3, 0));
+        t.Step();
+
+        t.DragTo(Vector2.Zero, new Vector2(0, 1));
+        t.DragTo(new Vector2(3, 0), new Vector2(3, 1));
+
+        Assert.Equal("ItemBox", LayerMask.LayerToName(t.World, bowl.Object.Layer));
+        Assert.Equal("Item", LayerMask.LayerToName(t.World, plain.Object.Layer));
+    }
+
+    private static LongDragProbe AddLongDrag(TouchFixture t, Vector2 at)
+    {
+        var o = new SceneObject(t.World, "Brush") { Tag = "Item" };
+        o.Transform.SetParent(t.Root, keepWorld: false);
+        o.Transform.Position = new Vector3(at, 0);
+        o.AddComponent<SpriteRenderer>().Sprite = TouchFixture.SquareSprite();
+        o.AddComponent<SortingGroup>().SortingLayerName = "人物+物品+可显示前面";
+        o.AddComponent<BoxCollider2D>();
+        o.AddComponent<Rigidbody2D>();
+        var source = o.AddComponent<AudioSource>();
+        source.Loop = true;
+        var brush = o.AddComponent<LongDragProbe>();
+        brush.m_loopSoundName = SoundName.吹风机;
+        brush.effectType = ParticleEffectType.喷雾;
+        return brush;
+    }
+}
+
+/// <summary>A long-press object whose effect template is a plain object of the test's own.</summary>
+public sealed class LongDragProbe : LongDrag
+{
+    protected override SceneObject? EffectTemplate() => SceneObject.CreateDormant(World, "Spray");
+}

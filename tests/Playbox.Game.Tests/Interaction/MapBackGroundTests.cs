@@ -1,0 +1,130 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Physics;
+using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
+
+namespace Playbox.Game.Tests.Interaction;
+
+public sealed class MapBackGroundTests
+{
+    private static MapBackGround AddMap(TouchFixture t, float lens = 17f)
+    {
+        var o = new SceneObject(t.World, "MapBackGround");
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(120, 80);
+        var map = o.AddComponent<MapBackGround>();
+        t.AddCameraManager().orthographicSize = lens;
+        return map;
+    }
+
+    /// <summary>Two fingers 100 pixels apart, then the second moves away by each spread in turn (negative closes).</summary>
+    private static void Pinch(TouchFixture t, params float[] spreads)
+    {
+        var a = new Vector2(500, 360);
+        var b = new Vector2(600, 360);
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, a));
+        t.Frame(new GameTouch(0, GameTouchPhase.Stationary, a), new GameTouch(1, GameTouchPhase.Began, b));
+        foreach (var spread in spreads)
+        {
+            b += new Vector2(spread, 0);
+            t.Frame(new GameTouch(0, GameTouchPhase.Stationary, a), new GameTouch(1, GameTouchPhase.Moved, b));
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 50f }, 12.5f)]
+    [InlineData(new[] { 200f }, 8f)]
+    [InlineData(new[] { 200f, -50f }, 12.5f)]
+    [InlineData(new[] { -50f }, 17f)]
+    [InlineData(new[] { 25f, 25f }, 12.5f)]
+    public void SpreadingTwoFingersZoomsInOverTheWholeRangeForAHundredPixels(float[] spreads, float size)
+    {
+        using var t = new TouchFixture(playScene: false);
+        var map = AddMap(t);
+        t.Step();
+
+        Pinch(t, spreads);
+
+        Assert.Equal(size, t.Camera.OrthographicSize, 3);
+        Assert.True(map.IsDoingScale, "pinching");
+        var cams = t.Cameras!;
+        Assert.Equal(-60 + (size * cams.Aspect), cams.camMinX, 3);
+    }
+
+    [Fact]
+    public void APinchThatLosesAFingerStaysAPinchUntilAllAreUp()
+    {
+        using var t = new TouchFixture(playScene: false);
+        var map = AddMap(t);
+        t.Step();
+        var look = t.Cameras!.camLookTrans!;
+        Pinch(t, 50f);
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(300, 300)));
+        Assert.Equal(Vector3.Zero, look.Position);
+        t.Frame();
+        Assert.False(map.IsDoingScale, "all fingers up");
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, new Vector2(640, 360)));
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(540, 310)));
+        var unitsPerPixel = 2 * 12.5f / 720f;
+        Assert.Equal(new Vector3(100 * unitsPerPixel, 50 * unitsPerPixel, 0), look.Position, DragTests.Close);
+    }
+
+    [Fact]
+    public void AMapTouchThatBeginsOnTheInterfaceNeitherPansNorZooms()
+    {
+        using var t = new TouchFixture(playScene: false);
+        AddMap(t);
+        t.Input.OverUI = p => p.X < 550;
+        t.Step();
+        var look = t.Cameras!.camLookTrans!;
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, new Vector2(500, 360)));
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(400, 360)));
+        t.Frame();
+
+        // The second finger of the pinch comes down on a button.
+        t.Input.OverUI = p => p.X >= 600;
+        Pinch(t, 50f);
+
+        Assert.Equal(Vector3.Zero, look.Position);
+        Assert.Equal(17f, t.Camera.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void AQuickMapSwipeFlingsOnlyAboveItsOwnSpeed()
+    {
+        using var t = new TouchFixture(playScene: false);
+        AddMap(t, lens: 8f);
+        t.Step();
+        var look = t.Cameras!.camLookTrans!;
+        var announced = 0;
+        QEvent.UpdateMapCamTrans.AddListener(() => announced++);
+
+        // 6 units in 0.1 s is 60 a second: enough on a scene, too slow on the map.
+        var pixelsPerUnit = 720f / 16f;
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, new Vector2(640, 360)));
+        for (var i = 1; i <= 5; i++)
+        {
+            t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(640 - (pixelsPerUnit * 6 * i / 5), 360)));
+        }
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Ended, new Vector2(640 - (pixelsPerUnit * 6), 360)));
+        t.Step(30);
+        Assert.Equal(6f, look.Position.X, 3);
+
+        // 6 units in 0.05 s is 120 a second: it flings.
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, new Vector2(640, 360)));
+        for (var i = 1; i <= 2; i++)
+        {
+            t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(640 - (pixelsPerUnit * 3 * i), 360)));
+        }
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Ended, new Vector2(640 - (pixelsPerUnit * 6), 360)));
+        announced = 0;
+        t.Step(90);
+        Assert.Equal(t.Cameras.camMaxX, look.Position.X, 3);
+        Assert.True(announced > 10, "every fling step is announced");
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Physics;
+using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
+
+namespace Playbox.Game.Tests.Interaction;
+
+public sealed class ReleaseOrderTests
+{
+    /// <summary>
+    /// Lets go of an object at (0, 0) over a table and reports who was handed it and how it ended:
+    /// "head: ...; hand: ...; table: ...; falling|resting at (x, y) order n", plus any error.
+    /// </summary>
+    [Theory]
+    [InlineData("combined item over a head", "head: enter ItemDrag Pie; hand: -; table: -; resting at (0, 0.5) order 0")]
+    [InlineData("plain item over a head", "head: -; hand: -; table: enter ItemDrag Pie; resting at (0, 0.5) order 0")]
+    [InlineData("combined item over a head, let go by code", "head: -; hand: -; table: -; falling at (0, 0) order 15")]
+    [InlineData("item over a hand", "head: -; hand: enter ItemDrag Pie; table: -; falling at (0, 0.5) order 15")]
+    [InlineData("Top item", "head: -; hand: -; table: -; resting at (0, 2.6) order 8")]
+    [InlineData("Wall item on the wall", "head: -; hand: -; table: -; resting at (0, 0.5) order 0")]
+    [InlineData("Wall item off the wall", "head: -; hand: -; table: -; resting at (0, 0.5) order 0; error DragPlaceType.Wall,没在墙内")]
+    public void AReleaseTriesTheMouthThenTopAndWallThenHandsTheFallingObjectOn(string situation, string expected)
+    {
+        using var t = new TouchFixture();
+        t.AddBackground();
+        var table = t.AddTarget<TargetProbe>("Table", Vector2.Zero, new Vector2(4, 2));
+        table.takes = true;
+        HeadProbe? head = null;
+        HandProbe? hand = null;
+        if (situation.Contains("head", StringComparison.Ordinal))
+        {
+            head = t.AddTarget<HeadProbe>("Head", Vector2.Zero, new Vector2(1, 1));
+        }
+
+        if (situation.Contains("hand", StringComparison.Ordinal))
+        {
+            hand = t.AddTarget<HandProbe>("Hand", Vector2.Zero, new Vector2(1, 1));
+        }
+
+        if (situation.StartsWith("Wall item on", StringComparison.Ordinal))
+        {
+            var wall = new SceneObject(t.World, "Wall") { Layer = LayerMask.NameToLayer(t.World, "Wall") };
+            wall.AddComponent<BoxCollider2D>().Size = new Vector2(8, 4);
+        }
+
+        var place = situation.StartsWith("Top", StringComparison.Ordinal) ? DragPlaceType.Top
+            : situation.StartsWith("Wall", StringComparison.Ordinal) ? DragPlaceType.Wall : DragPlaceType.None;
+        ItemDrag pie = situation.StartsWith("combined", StringComparison.Ordinal)
+            ? t.AddDrag<ItemSynthesisDrag>("Pie", Vector2.Zero, place)
+            : t.AddDrag<ItemDrag>("Pie", Vector2.Zero, place);
+        t.Step();
+
+        if (situation.EndsWith("by code", StringComparison.Ordinal))
+        {
+            pie.FingerTouchBegan(new GameTouch(ConstValue.EmptyTouchId, GameTouchPhase.Began, default));
+            pie.FingerTouchEnded(new GameTouch(ConstValue.EmptyTouchId, GameTouchPhase.Ended, default));
+        }
+        else
+        {
+            t.Down(Vector2.Zero);
+            t.Rest(Vector2.Zero);
+            t.Up(Vector2.Zero);
+        }
+
+        // Every hook the release itself gave, and where the object stands once its tweens are over
+        // (a falling one is read before it falls any further).
+        var handedTo = $"head: {Calls(head?.calls)}; hand: {Calls(hand?.calls)}; table: {Calls(table.calls.Where(c => c.StartsWith("enter", StringComparison.Ordinal)))}";
+        if (!pie.canInteract)
+        {
+            t.Step(30);
+        }
+
+        var p = pie.Transform.Position;
+        var state = $"{(pie.canInteract ? "falling" : "resting")} at ({p.X:0.#}, {p.Y:0.#}) order {pie.GetComponent<SortingGroup>()!.SortingOrder}";
+        var errors = t.Errors.Select(e => "; error " + e);
+        Assert.Equal(expected, $"{handedTo}; {state}{string.Concat(errors)}");
+    }
+
+    [Fact]
+    public void ATapFiresTheClickAndStillLetsTheObjectFallAndLandAgainButAMoveIsNoTap()
+    {
+        using var t = new TouchFixture();
+        var floor = t.AddTarget<FoorCollison>("Floor", new Vector2(0, -2), new Vector2(12, 1));
+        var toy = t.AddDrag<ItemDrag>("Toy", new Vector2(0, 0));
+        var clicks = 0;
+        toy.clickEvent.AddListener(() => clicks++);
+        t.Step();
+
+        t.Down(Vector2.Zero);
+        t.Rest(Vector2.Zero);
+        t.Up(Vector2.Zero);
+        Assert.Equal(1, clicks);
+        Assert.True(toy.canInteract, "a tapped toy falls");
+        t.Game.StepUntil(() => !toy.canInteract, 300, "the toy lands on the floor");
+        Assert.InRange(toy.Transform.Position.Y, -2.5f, -1.5f);
+
+        var at = new Vector2(toy.Transform.Position.X, toy.Transform.Position.Y);
+        t.Down(at);
+        t.MoveTo(at + new Vector2(0.01f, 0));
+        t.Rest(at + new Vector2(0.01f, 0));
+        t.Up(at + new Vector2(0.01f, 0));
+        Assert.Equal(1, clicks);
+        Assert.True(floor, "the floor stays");
+    }
+
+    [Fact]
+    public void AnItemInACharactersHandIsLetGoByTheHandBeforeItIsLifted()
+    {
+        using var t = new TouchFixture();
+        var arm = new SceneObject(t.World, "RightHand");
+        arm.Transform.SetParent(t.Root, keepWorld: false);
+        var bone = arm.AddComponent<HandBoneProbe>();
+        var holder = new SceneObject(t.World, "Hand") { Tag = ItemDrag.HandTag };
+        holder.Transform.SetParent(arm.Transform, keepWorld: false);
+        var cup = t.AddDrag<ItemDrag>("Cup", Vector2.Zero, parent: holder.Transform);
+        cup.isPull = true;
+        var left = 0;
+        cup.leaveHandEvent.AddListener(() => left++);
+        t.Step();
+
+        t.Down(Vector2.Zero);
+
+        Assert.Equal(["down Cup by finger"], bone.calls);
+        Assert.False(cup.isPull, "out of the hand");
+        Assert.Equal(1, left);
+        Assert.Equal("Root", cup.Transform.Parent?.Name);
+    }
+
+    private static string Calls(IEnumerable<string>? calls) => calls is null || !calls.Any() ? "-" : string.Join(", ", calls);
+}

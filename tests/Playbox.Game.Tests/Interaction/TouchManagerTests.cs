@@ -1,0 +1,307 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Physics;
+using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
+
+namespace Playbox.Game.Tests.Interaction;
+
+public sealed class TouchManagerTests
+{
+    private static TouchProbe AddProbe(TouchFixture t, string name, Vector2 at, List<string> log, Vector2? size = null, int? order = null)
+    {
+        var o = new SceneObject(t.World, name);
+        o.Transform.Position = new Vector3(at, 0);
+        if (order is { } sortingOrder)
+        {
+            o.AddComponent<Playbox.Engine.Drawing.SpriteRenderer>().SortingOrder = sortingOrder;
+        }
+
+        o.AddComponent<BoxCollider2D>().Size = size ?? new Vector2(2, 2);
+        var probe = o.AddComponent<TouchProbe>();
+        probe.log = log;
+        return probe;
+    }
+
+    [Fact]
+    public void EachFingerKeepsTheReceiverItCameDownOnUntilItLiftsAndCanceledEndsLikeEnded()
+    {
+        using var t = new TouchFixture(playScene: false);
+        var log = new List<string>();
+        AddProbe(t, "Left", new Vector2(-3, 0), log);
+        AddProbe(t, "Right", new Vector2(3, 0), log);
+        var left = t.ScreenOf(new Vector2(-3, 0));
+        var right = t.ScreenOf(new Vector2(3, 0));
+        var empty = t.ScreenOf(new Vector2(0, 2.5f));
+        t.Step();
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, left), new GameTouch(1, GameTouchPhase.Began, right), new GameTouch(2, GameTouchPhase.Began, empty));
+
+        // Finger 0 crosses over to the right one and 2 over the left one: receivers do not change.
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, right), new GameTouch(1, GameTouchPhase.Stationary, right), new GameTouch(2, GameTouchPhase.Moved, left));
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, right), new GameTouch(1, GameTouchPhase.Moved, left), new GameTouch(2, GameTouchPhase.Stationary, left));
+        t.Frame(new GameTouch(0, GameTouchPhase.Ended, right), new GameTouch(1, GameTouchPhase.Canceled, left), new GameTouch(2, GameTouchPhase.Ended, left));
+        t.Frame(new GameTouch(1, GameTouchPhase.Moved, left));
+
+        Assert.Equal(
+            [
+                "Left Began 0", "Right Began 1",
+                "Left Moved 0", "Right Stay 1",
+                "Right Moved 1",
+                "Left Ended 0", "Right Ended 1",
+            ],
+            log);
+        Assert.Empty(t.Manager.touchObjs);
+    }
+
+    [Fact]
+    public void AnEmptyFingerCausesNothingWhileAnotherCarriesAnItem()
+    {
+        using var t = new TouchFixture();
+        var cup = t.AddDrag<ItemDrag>("Cup", new Vector2(-2, 0));
+        t.Step();
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, t.ScreenOf(new Vector2(-2, 0))));
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(-1, 0))), new GameTouch(1, GameTouchPhase.Began, t.ScreenOf(new Vector2(3, 2))));
+        Assert.True(t.Manager.IsTouchItem, "a held item counts as touched");
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(0, 0))), new GameTouch(1, GameTouchPhase.Moved, t.ScreenOf(new Vector2(-2, 0))));
+
+        Assert.Equal(new Vector3(0, 0.5f, Drag.HeldZ), cup.Transform.Position, DragTests.Close);
+        Assert.Equal([0], t.Manager.touchObjs.Keys);
+    }
+
+    [Theory]
+    [InlineData("play scene, over a panel", false)]
+    [InlineData("play scene, over the character bar", true)]
+    [InlineData("world map, over a panel", false)]
+    [InlineData("world map, over the character bar", true)]
+    public void ATouchOverTheInterfaceReachesNoSceneObjectButTheCharacterBarDoesNotBlock(string situation, bool reaches)
+    {
+        using var t = new TouchFixture(playScene: situation.StartsWith("play", StringComparison.Ordinal));
+        var log = new List<string>();
+        AddProbe(t, "Everything", Vector2.Zero, log, new Vector2(20, 10));
+
+        // The interface: a panel on the left half of the screen; the character bar (bottom) does not block.
+        t.Input.OverUI = p => p.X < 640 && p.Y > 100;
+        t.Step();
+
+        var at = situation.EndsWith("panel", StringComparison.Ordinal) ? new Vector2(300, 400) : new Vector2(300, 50);
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, at));
+        t.Frame(new GameTouch(0, GameTouchPhase.Ended, at));
+
+        Assert.Equal(reaches ? ["Everything Began 0", "Everything Ended 0"] : [], log);
+    }
+
+    [Fact]
+    public void OnTheWorldMapTheFirstHitOfTheRayDecidesEvenWithoutAReceiver()
+    {
+        using var t = new TouchFixture(playScene: false);
+        var log = new List<string>();
+        AddProbe(t, "Building", Vector2.Zero, log);
+        var cloud = new SceneObject(t.World, "Cloud");
+        cloud.Transform.Position = new Vector3(0.5f, 0, -1);
+        cloud.AddComponent<BoxCollider2D>();
+        t.Step();
+
+        t.Down(new Vector2(0.5f, 0));
+        t.Up(new Vector2(0.5f, 0));
+        t.Down(new Vector2(-0.5f, 0));
+
+        Assert.Equal(["Building Began 0"], log);
+    }
+
+    [Theory]
+    [InlineData("a pop-up opens")]
+    [InlineData("the ad lock switches touch off")]
+    [InlineData("a scene change begins")]
+    [InlineData("the character editor is the active scene")]
+    public void TouchSwitchedOffMidDragDropsTheFingerAndTheItemRestsWhereItIs(string cause)
+    {
+        using var t = new TouchFixture();
+        var log = new List<string>();
+        var probe = AddProbe(t, "Button", new Vector2(3, 0), log);
+        var cup = t.AddDrag<ItemDrag>("Cup", new Vector2(-2, 0));
+        var ends = new List<string>();
+        QEvent.ItemTouchEnd.AddListener(c => ends.Add(c.Object.Name));
+        t.Step();
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, t.ScreenOf(new Vector2(-2, 0))), new GameTouch(1, GameTouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(-1, 0))), new GameTouch(1, GameTouchPhase.Stationary, t.ScreenOf(new Vector2(3, 0))));
+        var heldAt = cup.Transform.Position;
+
+        var holder = new object();
+        Action restore = () => { };
+        switch (cause)
+        {
+            case "a pop-up opens":
+                TouchState.AddHold(holder);
+                restore = () => TouchState.RemoveHold(holder);
+                break;
+            case "the ad lock switches touch off":
+                t.Manager.EnableTouch(false);
+                restore = () => t.Manager.EnableTouch(true);
+                break;
+            case "a scene change begins":
+                TouchState.InSceneChange = true;
+                QEvent.BeforeTransitionScene.Fire("Untitled", "");
+                restore = () =>
+                {
+                    TouchState.InSceneChange = false;
+                    QEvent.AfterTransitionScene.Fire("Untitled", "");
+                };
+                break;
+            default:
+                var untitled = t.World.Scenes.ActiveScene;
+                t.World.Scenes.SetActiveScene(t.World.Scenes.CreateScene(ConstValue.RoleCustom));
+                restore = () => t.World.Scenes.SetActiveScene(untitled);
+                break;
+        }
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(1, 0))), new GameTouch(1, GameTouchPhase.Moved, t.ScreenOf(new Vector2(3, 1))));
+        t.Step(15);
+
+        Assert.Equal(["Button Began 1", "Button Stay 1", "Button Dropped"], log);
+        Assert.Empty(t.Manager.touchObjs);
+        Assert.False(t.Manager.isTouch, "no touch while off");
+        Assert.False(cup.isTouch, "no longer held");
+        Assert.False(cup.canInteract, "not falling either");
+        Assert.Equal(new Vector3(heldAt.X, heldAt.Y, Drag.ReleasedZ), cup.Transform.Position, DragTests.Close);
+        Assert.Equal(Vector3.One, cup.Transform.LocalScale, DragTests.Close);
+        Assert.Equal(0, cup.GetComponent<Playbox.Engine.Drawing.SortingGroup>()!.SortingOrder);
+        Assert.Equal(["Cup"], ends);
+
+        // Back on: the old fingers stay forgotten until they lift; a new touch is picked again.
+        restore();
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(2, 0))), new GameTouch(1, GameTouchPhase.Ended, t.ScreenOf(new Vector2(3, 0))));
+        t.Frame(new GameTouch(2, GameTouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
+        Assert.Equal(["Button Began 1", "Button Stay 1", "Button Dropped", "Button Began 2"], log);
+        Assert.Equal(new Vector3(heldAt.X, heldAt.Y, Drag.ReleasedZ), cup.Transform.Position, DragTests.Close);
+        Assert.True(probe, "the probe lives");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AReceiverDestroyedWhileAFingerHoldsItIsSkippedAndForgotten(bool immediately)
+    {
+        using var t = new TouchFixture();
+        var log = new List<string>();
+        var probe = AddProbe(t, "Bubble", Vector2.Zero, log);
+        var other = AddProbe(t, "Other", new Vector2(3, 0), log);
+        t.Step();
+
+        t.Down(Vector2.Zero);
+        if (immediately)
+        {
+            t.World.DestroyImmediate(probe.Object);
+        }
+        else
+        {
+            t.World.Destroy(probe.Object);
+        }
+
+        t.MoveTo(new Vector2(1, 0));
+        t.Up(new Vector2(1, 0));
+        t.Down(new Vector2(3, 0));
+
+        Assert.Equal(immediately ? ["Bubble Began 0", "Other Began 0"] : ["Bubble Began 0", "Bubble Moved 0", "Other Began 0"], log);
+        Assert.Equal([0], t.Manager.touchObjs.Keys);
+        Assert.Empty(t.Errors);
+        Assert.True(other, "the other lives");
+    }
+
+    [Fact]
+    public void AReceiverThatFailsIsLoggedAndTheOtherFingersOfTheFrameAreStillHandled()
+    {
+        using var t = new TouchFixture(playScene: false);
+        var log = new List<string>();
+        var bad = AddProbe(t, "Bad", new Vector2(-3, 0), log);
+        AddProbe(t, "Good", new Vector2(3, 0), log);
+        bad.log = null;
+        bad.handSwipesToBackground = true;
+        bad.calls = null!;
+        t.Step();
+
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, t.ScreenOf(new Vector2(-3, 0))), new GameTouch(1, GameTouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
+
+        Assert.Equal(["Good Began 1"], log);
+        Assert.Contains(t.Errors, e => e.Contains("Began of finger 0", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(100f, false, -1)]
+    [InlineData(1200f, false, 1)]
+    [InlineData(640f, false, 0)]
+    [InlineData(119f, true, 0)]
+    public void AFingerRestingNearASideEdgeWithAnItemScrollsTheCameraThatWay(float screenX, bool recycleHint, int direction)
+    {
+        using var t = new TouchFixture();
+        t.AddBackground(width: 40f);
+        var cams = t.Cameras!;
+        if (recycleHint)
+        {
+            var ui = new SceneObject(t.World, "SelfUICanvas").AddComponent<SelfUICanvas>();
+            ui.isShowingRecoverTips = true;
+        }
+
+        var at = new Vector2(screenX, 360);
+        var box = t.AddDrag<ItemDrag>("Box", new Vector2((screenX - 640) / 100f, 0));
+        if (recycleHint)
+        {
+            SelfUICanvas.Ins!.inDragingObj = box.Object;
+        }
+
+        t.Step();
+        t.Frame(new GameTouch(0, GameTouchPhase.Began, at));
+        t.Frame(new GameTouch(0, GameTouchPhase.Moved, at));
+        var lookBefore = cams.camLookTrans!.Position.X;
+        var itemBefore = box.Transform.Position.X;
+        for (var i = 0; i < 6; i++)
+        {
+            t.Frame(new GameTouch(0, GameTouchPhase.Stationary, at));
+        }
+
+        var expected = direction * 6 * 5f / 60f;
+        Assert.Equal(expected, cams.camLookTrans.Position.X - lookBefore, 3);
+
+        // The camera follows the look point and the item stays under the resting finger.
+        Assert.Equal(cams.camLookTrans.Position.X, t.Camera.Transform.Position.X, 3);
+        Assert.Equal(expected, box.Transform.Position.X - itemBefore, 3);
+    }
+
+    [Fact]
+    public void TheFingerAButtonHandedToTheBackgroundEndsThePanWhenItLifts()
+    {
+        using var t = new TouchFixture();
+        var bg = t.AddBackground(width: 40f);
+        var log = new List<string>();
+        var button = AddProbe(t, "Button", Vector2.Zero, log, order: 5);
+        button.handSwipesToBackground = true;
+        var moves = 0;
+        QEvent.UpdateMainCamTrans.AddListener(() => moves++);
+        t.Step();
+        var look = t.Cameras!.camLookTrans!;
+
+        t.Frame(new GameTouch(3, GameTouchPhase.Began, TouchFixture.Px(0, 0)));
+        t.Frame(new GameTouch(3, GameTouchPhase.Moved, TouchFixture.Px(-1, 0)));
+        t.Frame(new GameTouch(3, GameTouchPhase.Moved, TouchFixture.Px(-2, 0)));
+        Assert.Equal(3, bg.touchFingerId);
+        Assert.Equal(2f, look.Position.X, 4);
+        Assert.True(moves >= 2, "every move is announced");
+
+        for (var i = 0; i < 30; i++)
+        {
+            t.Frame(new GameTouch(3, GameTouchPhase.Stationary, TouchFixture.Px(-2, 0)));
+        }
+
+        t.Frame(new GameTouch(3, GameTouchPhase.Ended, TouchFixture.Px(-2, 0)));
+
+        Assert.Equal(["Button Began 3", "Button Moved 3", "Button Moved 3", .. Enumerable.Repeat("Button Stay 3", 30), "Button Ended 3"], log);
+        Assert.Equal(-1, bg.touchFingerId);
+        Assert.False(bg.IsFlinging, "a slow swipe does not fling");
+
+        // Another finger can pan now: the first pan really ended.
+        t.Frame(new GameTouch(4, GameTouchPhase.Began, TouchFixture.Px(3, 2)));
+        Assert.Equal(4, bg.touchFingerId);
+    }
+}
