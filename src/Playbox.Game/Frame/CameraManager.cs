@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Saving;
+using Playbox.Game.Interaction;
 using Playbox.Game.WorldMap;
 
 namespace Playbox.Game.Frame;
@@ -14,6 +15,13 @@ namespace Playbox.Game.Frame;
 /// 5.9 elsewhere), confines the view to the background and works out the limits of the look
 /// point. Leaving a play scene saves its look point in "Temp/CameraSceneInfo.kvs" under the
 /// place's save key + "开始屏幕位置"; the character editor is left alone.
+///
+/// Two cameras are in play. The follow camera rig (<see cref="virtualCamera"/>) follows the look
+/// point and drives the main camera, which draws and by which touches find the objects under a
+/// finger. The ray camera (<see cref="rayCam"/>) stands still: the panning backgrounds read
+/// fingers through <see cref="ScreenToWorldPoint"/>, so a pan measures how far the finger went on
+/// the screen and a camera moving under the finger cannot feed the pan back into itself. Without
+/// a rig the main camera itself is put over the look point whenever a move is announced.
 /// </summary>
 public sealed class CameraManager : SingletonMonoBase<CameraManager>
 {
@@ -37,7 +45,10 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
     /// <summary>The rig's confiner; the rig's own when unset.</summary>
     public CameraConfiner? confiner;
 
-    /// <summary>The current place's look point, found by tag on each scene change.</summary>
+    /// <summary>A lens size applied on the first frame; 0 keeps the camera's own.</summary>
+    public float orthographicSize;
+
+    /// <summary>The current place's look point: found by tag on each scene change (and on the first frame when unset).</summary>
     [NonSerializedState]
     public Transform? camLookTrans;
 
@@ -62,7 +73,7 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
     [NonSerializedState]
     public float camMaxY;
 
-    private Bounds _sceneBounds;
+    private Bounds? _sceneBounds;
 
     /// <summary>The camera file's path.</summary>
     public static string camSceneInfoFile => CommonFunc.GetKVSFilePath(ConstValue.CamSceneInfoFile + ".kvs");
@@ -72,10 +83,22 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
 
     private CameraConfiner? Confiner => confiner ? confiner : virtualCamera?.GetComponent<CameraConfiner>();
 
+    private Camera? MainCamera => Camera.GetMain(World);
+
+    /// <summary>The lens size: the rig's (else the main camera's); setting it sets the ray camera's too.</summary>
+    public float LensSize
+    {
+        get => virtualCamera != null ? virtualCamera!.orthographicSize : MainCamera?.OrthographicSize ?? SceneOrthoSize;
+        set => SetOrthoSize(value);
+    }
+
+    /// <summary>Width over height of the lens: the screen's.</summary>
+    public float Aspect => Camera.AspectOf(World.GetSystem<RenderSystem>().ScreenSize);
+
     private SaveStore? Store => World.Paths is null ? null : World.GetSystem<SaveSystem>().Store;
 
-    /// <summary>A scene whose objects are saved: the play scenes, not the map or the character editor.</summary>
-    public static bool IsPlayScene(string sceneName) => sceneName.StartsWith("Scenes-", StringComparison.Ordinal);
+    /// <summary>A play scene is open: one whose scene data manager saves its objects (not the map or the character editor).</summary>
+    public static bool IsPlayScene() => SceneDataMgr.Ins is not null;
 
     /// <summary>The key of a place in the camera file.</summary>
     public static string CamInfoKey(string sceneKVSName) => sceneKVSName + CamInfoKeySuffix;
@@ -88,8 +111,7 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
             return;
         }
 
-        var onMap = MapSceneMgr.Ins is not null;
-        if (BackgroundOf(onMap) is { } bg)
+        if (BackgroundOf() is { } bg)
         {
             sceneBgPos = bg.Position;
             _sceneBounds = bg.Bounds;
@@ -98,6 +120,7 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
         }
         else
         {
+            _sceneBounds = null;
             World.Log.Error($"=====异常：场景{sceneName}中找不到背景=====");
         }
 
@@ -108,7 +131,7 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
         }
         else
         {
-            if (IsPlayScene(sceneName) && !onMap)
+            if (IsPlayScene())
             {
                 LoadCamLookTransData(sceneKVSName);
                 World.Log.Warning("加载数据，已加载场景" + sceneKVSName + "中的相机数据");
@@ -137,10 +160,35 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
         QEvent.UpdateMainCamTrans.Fire();
     }
 
+    /// <summary>Puts the follow camera over the look point at once (a rig with damping catches up by itself).</summary>
+    public void FollowLookPoint()
+    {
+        if (camLookTrans is not { } look || !look.Object)
+        {
+            return;
+        }
+
+        if (virtualCamera != null)
+        {
+            if (virtualCamera!.damping <= 0 && virtualCamera.Follow == look)
+            {
+                virtualCamera.SnapToTarget();
+            }
+
+            return;
+        }
+
+        if (MainCamera is { } c)
+        {
+            var at = look.Position;
+            c.Transform.Position = new Vector3(at.X, at.Y, c.Transform.Position.Z);
+        }
+    }
+
     /// <summary>Saves the look point of a play scene that is being left.</summary>
     public void BeforeChangeScene(string sceneName, string sceneKVSName)
     {
-        if (!IsPlayScene(sceneName) || MapSceneMgr.Ins is not null)
+        if (!IsPlayScene())
         {
             return;
         }
@@ -185,6 +233,10 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
         {
             virtualCamera!.orthographicSize = size;
         }
+        else if (MainCamera is { } main)
+        {
+            main.OrthographicSize = size;
+        }
 
         if (rayCam != null)
         {
@@ -199,32 +251,78 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
     /// </summary>
     public void InitCountCamLimits()
     {
-        var bounds = MapSceneMgr.Ins is { } map ? map.BgBounds : _sceneBounds;
-        var s = virtualCamera != null ? virtualCamera!.orthographicSize : rayCam?.OrthographicSize ?? SceneOrthoSize;
-        var a = virtualCamera != null ? virtualCamera!.Aspect : Camera.AspectOf(World.GetSystem<RenderSystem>().ScreenSize);
-        (camMinX, camMaxX) = Limits(bounds.Min.X, bounds.Max.X, a * s);
-        (camMinY, camMaxY) = Limits(bounds.Min.Y, bounds.Max.Y, s);
-    }
-
-    /// <summary>Moves the look point in a play scene by direction × speed × the frame's time, within the limits.</summary>
-    public void MoveCamera(Vector3 direction, float cameraSpeed)
-    {
-        if (camLookTrans is null || !camLookTrans.Object)
+        Bounds bounds;
+        if (MapBackgroundBounds() is { } map)
+        {
+            bounds = map;
+        }
+        else if (SceneDataMgr.Ins is { } data)
+        {
+            bounds = data.SceneBgBounds;
+        }
+        else if (_sceneBounds is { } known)
+        {
+            bounds = known;
+        }
+        else
         {
             return;
         }
 
-        var p = camLookTrans.Position + (direction * cameraSpeed * World.Time.DeltaTime);
-        var y = FrameHooks.SceneCameraHeight() ?? camLookTrans.Position.Y;
-        camLookTrans.Position = new Vector3(Math.Clamp(p.X, camMinX, camMaxX), y, camLookTrans.Position.Z);
+        var s = LensSize;
+        var a = Aspect;
+        (camMinX, camMaxX) = Limits(bounds.Min.X, bounds.Max.X, a * s);
+        (camMinY, camMaxY) = Limits(bounds.Min.Y, bounds.Max.Y, s);
+    }
+
+    /// <summary>
+    /// Moves the look point in a play scene by direction × speed × the frame's time: x within the
+    /// limits, y from the scene background's height rule (its slope, or its fixed height), z
+    /// kept; announces it.
+    /// </summary>
+    public void MoveCamera(Vector3 direction, float cameraSpeed)
+    {
+        if (camLookTrans is not { } look || !look.Object)
+        {
+            return;
+        }
+
+        var p = look.Position + (direction * cameraSpeed * World.Time.DeltaTime);
+        p.X = RangeMath.ClampLowFirst(p.X, camMinX, camMaxX);
+        p.Z = look.Position.Z;
+        if (SceneDataMgr.Ins?.backGround is { } bg && bg)
+        {
+            look.Position = p;
+            p.Y = bg.isUpOrDown ? bg.UpOrDownMoveCamera() : bg.tempY;
+        }
+        else
+        {
+            p.Y = look.Position.Y;
+        }
+
+        look.Position = p;
         QEvent.UpdateMainCamTrans.Fire();
     }
 
-    /// <summary>The world point of a screen position (pixels from the lower left) on the ray camera's plane.</summary>
+    /// <summary>
+    /// The world point of a screen point by the ray camera, which stays put while the look point
+    /// moves; without one, by the main camera's lens as if it stood at the origin.
+    /// </summary>
     public Vector3 ScreenToWorldPoint(Vector2 screenPosition)
     {
-        var cam = rayCam ?? Camera.GetMain(World);
-        return cam is null ? new Vector3(screenPosition, 0) : cam.ScreenToWorldPoint(new Vector3(screenPosition, 0));
+        if (rayCam != null)
+        {
+            return rayCam!.ScreenToWorldPoint(new Vector3(screenPosition, 0));
+        }
+
+        if (MainCamera is not { } c)
+        {
+            return Vector3.Zero;
+        }
+
+        var p = c.ScreenToWorldPoint(new Vector3(screenPosition, 0));
+        var at = c.Transform.Position;
+        return new Vector3(p.X - at.X, p.Y - at.Y, p.Z);
     }
 
     protected override void Awake()
@@ -237,6 +335,25 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
 
         QEvent.OnLoadedSceneRoles2.Listen(this, AfterSceneLoaded);
         QEvent.BeforeTransitionScene.Listen(this, BeforeChangeScene);
+        QEvent.UpdateMainCamTrans.Listen(this, FollowLookPoint);
+        QEvent.UpdateMapCamTrans.Listen(this, FollowLookPoint);
+    }
+
+    /// <summary>A look point the scene did not name is found by its tag; a lens size set in the scene is applied.</summary>
+    protected override void Start()
+    {
+        if (camLookTrans == null)
+        {
+            camLookTrans = FindTaggedIn(World.Scenes.LoadedScenes.SelectMany(s => s.GetRootObjects()), StartingPositionTag)?.Transform;
+        }
+
+        if (orthographicSize > 0)
+        {
+            LensSize = orthographicSize;
+        }
+
+        InitCountCamLimits();
+        FollowLookPoint();
     }
 
     private static (float Min, float Max) Limits(float min, float max, float half)
@@ -252,15 +369,31 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
         return (lo, hi);
     }
 
-    private (Vector3 Position, Bounds Bounds)? BackgroundOf(bool onMap)
+    /// <summary>The world map's background bounds, or none off the map.</summary>
+    private Bounds? MapBackgroundBounds()
     {
-        if (onMap)
+        if (MapSceneMgr.Ins is { } mgr)
         {
-            var map = MapSceneMgr.Ins!;
-            return (map.BgPosition, map.BgBounds);
+            return mgr.BgBounds;
         }
 
-        return FrameHooks.SceneBackground();
+        return World.FindObjectOfType<MapBackGround>() is { } map ? map.BgBounds : null;
+    }
+
+    /// <summary>The place's background: the map's on the world map, else the play scene's.</summary>
+    private (Vector3 Position, Bounds Bounds)? BackgroundOf()
+    {
+        if (MapSceneMgr.Ins is { } mgr)
+        {
+            return (mgr.BgPosition, mgr.BgBounds);
+        }
+
+        if (SceneDataMgr.Ins?.backGround is { } bg && bg)
+        {
+            return (bg.Transform.Position, bg.BgBounds);
+        }
+
+        return null;
     }
 
     /// <summary>The polygon of the object tagged "BoundsConfiner" becomes the background's box.</summary>
@@ -273,13 +406,13 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
             return;
         }
 
-        var min = _sceneBounds.Min;
-        var max = _sceneBounds.Max;
-        if (MapSceneMgr.Ins is { } map)
+        if ((MapBackgroundBounds() ?? _sceneBounds) is not { } bounds)
         {
-            min = map.BgBounds.Min;
-            max = map.BgBounds.Max;
+            return;
         }
+
+        var min = bounds.Min;
+        var max = bounds.Max;
 
         var inv = polygon.Transform.WorldToLocalMatrix;
         Vector2 Local(float x, float y) => Vector2.Transform(new Vector2(x, y), inv) - polygon.Offset;
