@@ -1,6 +1,9 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
+using Playbox.Engine.UI;
 using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
 using RL = Raylib_cs.Raylib;
 
 namespace Playbox;
@@ -27,6 +30,13 @@ internal static class GameBoot
         TapInput.ReadTap = () => RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)
             ? new Vector2(RL.GetMouseX(), RL.GetScreenHeight() - RL.GetMouseY())
             : null;
+
+        // The touch dispatcher and the map's pan read the engine's fingers, and a finger over the
+        // interface reaches no scene object.
+        var touches = world.GetSystem<TouchInput>();
+        var input = world.GetSystem<InputSystem>();
+        touches.Reader = () => input.Touches.Select(t => new GameTouch(t.FingerId, (GameTouchPhase)(int)t.Phase, t.Position)).ToArray();
+        touches.OverUI = p => world.GetSystem<EventSystem>().IsPointerOverUI(p);
 
         world.Scenes.LoadSceneAsync(BaseScene);
         if (scene != BaseScene)

@@ -89,6 +89,8 @@ public static class GameRuntime
         LanguageController.ResetStatics();
         SelfSceneMgr.ResetStatics();
         MapSceneMgr.ResetStatics();
+        MapJumpScenePanel.ResetStatics();
+        UIManager.ResetStatics();
         GameADMgr.ClearInstance();
         GameEventMgr.ClearInstance();
         GameEventMgr.Sender = null;

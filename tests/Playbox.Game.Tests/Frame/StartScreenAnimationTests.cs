@@ -81,7 +81,9 @@ public sealed class StartScreenAnimationTests
 
     private static (HomeAnimationManager Home, Transform Build) BuildHome(World world, int buildings)
     {
+        // The start screen's nodes live in canvas units: a root scaled to 0.01 holds pictures scaled by 100.
         var root = new SceneObject(world, "Home");
+        root.Transform.LocalScale = new Vector3(0.01f);
         var home = root.AddComponent<HomeAnimationManager>();
         home.Random = new FixedRandom(0, offset: 7);
         var sprite = Sprite.FromImage(new Image(10, 40), "block", new Vector2(0.5f, 0));
@@ -89,6 +91,7 @@ public sealed class StartScreenAnimationTests
         for (var i = 0; i < buildings; i++)
         {
             var b = Node(world, "Build" + i, new(i * 2, 0, 0), root.Transform);
+            b.LocalScale = new Vector3(100);
             b.Object.AddComponent<SpriteRenderer>().Sprite = sprite;
             home.buildList.Add(b);
             first ??= b;

@@ -163,7 +163,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void ATapOnTheStartScreenAndThenOnTheSignsLeadsIntoThePlaySceneAndBack()
+    public void ATapOnTheStartScreenLeadsToTheMapAndTheSignsOfThePlayScenesLeadOnAndBack()
     {
         using var game = new GameHarness().BootToStartScreen();
         Vector2? tap = null;
@@ -186,9 +186,10 @@ public sealed class StartUpTests
         }
 
         TapAt(new Vector2(640, 360));
-        Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
-        Assert.False(game.World.Scenes.GetSceneByName(ConstValue.PersistentScene)!.Find("StartScreen")!.ActiveSelf, "the start screen is hidden");
+        Assert.Equal("MapScenes", game.World.Scenes.ActiveScene.Name);
+        Assert.Null(game.World.Scenes.GetSceneByName(ConstValue.PersistentScene)!.Find("StartScreen"));
 
+        game.ChangeScene("Scenes-1");
         TapAt(new Vector2(20, 700));
         Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
 
