@@ -139,10 +139,16 @@ public sealed partial class UIManager : SingletonMonoBase<UIManager>
     /// Back to the start screen: every tween completes, the map's visit is reported, its look
     /// point saved, and the base scene is loaded anew in single mode (only the objects kept
     /// across loads stay: the root object and the ad manager's); the logo is not shown again.
+    /// Refused while a scene change runs: reloading under it would leave touch off for good.
     /// </summary>
     public void OnClickReturnStartBtn()
     {
         World.Log.Error("OnClickReturnStartBtn");
+        if (TransitionManager.Instance is { isDoingTransition: true })
+        {
+            return;
+        }
+
         CommonFunc.KillAllTweens();
         GameMgr.Instance?.OnExitScene();
         CameraManager.Instance?.SaveCamInfo(ConstValue.MapScenes);
