@@ -1,9 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
-using Playbox.Engine.Input;
-using Playbox.Engine.UI;
+using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
-using Playbox.Game.Interaction;
 using RL = Raylib_cs.Raylib;
 
 namespace Playbox;
@@ -24,19 +22,13 @@ internal static class GameBoot
     public static void Start(World world, string scene)
     {
         GameRuntime.Start(world);
+        DesktopAndroidSide.Register(world);
 
         // Taps reach the start screen and the signs through the mouse until the touch dispatcher
         // reads the engine's input. Screen pixels, y up.
         TapInput.ReadTap = () => RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)
             ? new Vector2(RL.GetMouseX(), RL.GetScreenHeight() - RL.GetMouseY())
             : null;
-
-        // The touch dispatcher and the map's pan read the engine's fingers, and a finger over the
-        // interface reaches no scene object.
-        var touches = world.GetSystem<TouchInput>();
-        var input = world.GetSystem<InputSystem>();
-        touches.Reader = () => input.Touches.Select(t => new GameTouch(t.FingerId, (GameTouchPhase)(int)t.Phase, t.Position)).ToArray();
-        touches.OverUI = p => world.GetSystem<EventSystem>().IsPointerOverUI(p);
 
         world.Scenes.LoadSceneAsync(BaseScene);
         if (scene != BaseScene)

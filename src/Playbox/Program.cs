@@ -101,6 +101,9 @@ public static class Program
 
         if (world.Scenes.Exists(name))
         {
+            // A test room is made of game components: they need the game's runtime (its world
+            // for the configuration tables and templates, its statics fresh), not its base scene.
+            Playbox.Game.Frame.GameRuntime.Start(world);
             world.Scenes.LoadSceneAsync(name);
             return;
         }

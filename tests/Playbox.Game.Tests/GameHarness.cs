@@ -6,6 +6,7 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Hosting;
 using Playbox.Engine.Scenes;
 using Playbox.Engine.Time;
+using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Tests;
@@ -13,7 +14,8 @@ namespace Playbox.Game.Tests;
 /// <summary>
 /// Boots the game headless as the program does: a world on a manual clock stepping fixed 1/60 s
 /// frames, the repository's content, a temporary data folder, the sprite and sound loaders, and
-/// the base scene "PersistentScene" loaded first. Extra scenes built in code can be served beside
+/// the base scene "PersistentScene" loaded first, and the desktop Android side registered as the
+/// program registers it. Extra scenes built in code can be served beside
 /// the content ones (<see cref="AddScene"/>), and the outside settings file can be replaced with a
 /// text of the test's own or left out. Disposing shuts the world down and resets the game's
 /// statics, so the next test boots a fresh game.
@@ -23,23 +25,26 @@ public sealed class GameHarness : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> _extraScenes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _hiddenScenes = new(StringComparer.Ordinal);
     private readonly string _tempRoot;
 
     /// <param name="settingsText">The text of "GameOutConfig.json" to boot with; none boots with the repository's file.</param>
     /// <param name="withoutSettingsFile">Boot with no settings file at all.</param>
-    public GameHarness(string? settingsText = null, bool withoutSettingsFile = false)
+    /// <param name="wallClock">The device's calendar clock; none uses the system's.</param>
+    public GameHarness(string? settingsText = null, bool withoutSettingsFile = false, IWallClock? wallClock = null)
     {
         _tempRoot = Path.Combine(Path.GetTempPath(), "playbox-game-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(_tempRoot, "data");
         Directory.CreateDirectory(DataDir);
 
-        var setup = WorldSetup.Create(new GamePaths(ContentRoot, DataDir), new Log(LogSink), [typeof(GameMgr).Assembly], Clock);
+        var setup = WorldSetup.Create(new GamePaths(ContentRoot, DataDir), new Log(LogSink), [typeof(GameMgr).Assembly], Clock, wallClock);
         World = setup.World;
         Sprites = setup.Sprites;
         var content = World.Scenes.Source!;
-        World.Scenes.Source = new Source(content, _extraScenes);
+        World.Scenes.Source = new Source(content, _extraScenes, _hiddenScenes);
 
         GameRuntime.Start(World);
+        AndroidSide = DesktopAndroidSide.Register(World);
         if (settingsText is not null || withoutSettingsFile)
         {
             var streaming = Path.Combine(_tempRoot, "StreamingAssets");
@@ -64,12 +69,18 @@ public sealed class GameHarness : IDisposable
 
     public SpriteLoader Sprites { get; }
 
+    /// <summary>The desktop stand-in of the app's Android side (ads and analytics).</summary>
+    public DesktopAndroidSide AndroidSide { get; }
+
     public string DataDir { get; }
 
     public IEnumerable<string> Errors => LogSink.Errors;
 
     /// <summary>Serves a scene built in code under a name, beside the content scenes.</summary>
     public void AddScene(string name, Func<World, IReadOnlyList<SceneObject>> build) => _extraScenes[name] = build;
+
+    /// <summary>Makes a content scene unknown to the game, as if it had not been built.</summary>
+    public void HideScene(string name) => _hiddenScenes.Add(name);
 
     /// <summary>Loads the base scene and steps until its managers are awake.</summary>
     public GameHarness Boot()
@@ -147,9 +158,9 @@ public sealed class GameHarness : IDisposable
         throw new DirectoryNotFoundException($"no content folder above {AppContext.BaseDirectory}");
     }
 
-    private sealed class Source(ISceneSource content, Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> extra) : ISceneSource
+    private sealed class Source(ISceneSource content, Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> extra, HashSet<string> hidden) : ISceneSource
     {
-        public bool Exists(string sceneName) => extra.ContainsKey(sceneName) || content.Exists(sceneName);
+        public bool Exists(string sceneName) => !hidden.Contains(sceneName) && (extra.ContainsKey(sceneName) || content.Exists(sceneName));
 
         public IReadOnlyList<SceneObject> Build(string sceneName, World world) =>
             extra.TryGetValue(sceneName, out var build) ? build(world) : content.Build(sceneName, world);

@@ -74,12 +74,14 @@ public sealed class World
     public T GetSystem<T>()
         where T : EngineSystem, new()
     {
-        if (_systemsByType.TryGetValue(typeof(T), out var s))
-        {
-            return (T)s;
-        }
+        // The fast path allocates nothing: the lookup is on every frame's hot paths.
+        return _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : AddSystem(new T());
+    }
 
-        var made = new T { World = this };
+    private T AddSystem<T>(T made)
+        where T : EngineSystem
+    {
+        made.World = this;
         _systemsByType[typeof(T)] = made;
         var at = _systems.FindIndex(x => x.Order > made.Order);
         _systems.Insert(at < 0 ? _systems.Count : at, made);

@@ -77,7 +77,7 @@ public sealed class BoneFollower : Component
             }
         }
 
-        var world = host.Transform.TransformPoint(new Vector3(_bone.WorldPosition, 0f));
+        var world = host.Transform.TransformPoint(new Vector3(_bone.WorldPosition * source.SkeletonScale, 0f));
         Transform.Position = new Vector3(world.X, world.Y, Transform.Position.Z);
         if (followRotation)
         {

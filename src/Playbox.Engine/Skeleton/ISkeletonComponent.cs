@@ -7,4 +7,7 @@ namespace Playbox.Engine.Skeleton;
 public interface ISkeletonComponent
 {
     SkeletonPlayer Player { get; }
+
+    /// <summary>Units of the component's object per skeleton unit: 1 in the scene, more for a UI graphic on a canvas.</summary>
+    float SkeletonScale => 1f;
 }

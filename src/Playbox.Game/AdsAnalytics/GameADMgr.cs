@@ -4,9 +4,10 @@ using Playbox.Game.Frame;
 namespace Playbox.Game.AdsAnalytics;
 
 /// <summary>
-/// The ad facade, one per run, made on first use together with its persistent receiver object
-/// "GameMonoADMgr". So far it keeps the interstitial rule: at most one interstitial every 120
-/// seconds of real time, and none in the first 120 seconds after <see cref="Init"/>.
+/// The ad facade, one per run, made on first use together with its receiver object
+/// "GameMonoADMgr" (kept across scene loads) and the platform manager on it. Game code asks it
+/// for a rewarded ad (<see cref="ShowRewardAD"/>) and offers interstitials at scene changes
+/// (<see cref="ShowInterAD"/>: at most one every 120 s of real time, none in the first 120 s).
 /// </summary>
 public sealed class GameADMgr
 {
@@ -50,7 +51,10 @@ public sealed class GameADMgr
     /// <summary>Forgets the facade (the app is quitting); the receiver object stays.</summary>
     public static void ClearInstance() => instance = null;
 
-    /// <summary>Once per facade: starts the interstitial clock.</summary>
+    /// <summary>
+    /// Once per facade: starts the interstitial clock, initialises the platform manager and
+    /// preloads a rewarded ad (nothing waits for it).
+    /// </summary>
     public void Init()
     {
         if (isInited)
@@ -58,9 +62,40 @@ public sealed class GameADMgr
             return;
         }
 
-        DebugTool.Log("===GameADMgr===Init_LastInterAdTime===");
-        lastShowInterAdTime = Now();
+        Init_LastInterAdTime();
+        Mono?.InitPlatform();
+        PreloadRewardADAtGameStart();
         isInited = true;
+    }
+
+    /// <summary>Asks the platform to load a rewarded ad.</summary>
+    public void LoadRewardAD(string loadArg, Action<bool>? loadedCall)
+    {
+        if (instance is null)
+        {
+            GameRuntime.World?.Log.Error("=====异常====LoadRewardAD时====instance为null========");
+            return;
+        }
+
+        Mono?.LoadRewardAD(loadArg, loadedCall);
+    }
+
+    /// <summary>
+    /// A rewarded ad: a wait panel, the load (at most 5 s of real time), then the show.
+    /// <paramref name="call"/> runs once when the reward is earned, with the ad unit;
+    /// <paramref name="userQuitAdCall"/> runs once when the wait ends, whatever its outcome, so
+    /// the caller can put its screen back.
+    /// </summary>
+    public void ShowRewardAD(string adUnit, Action<string>? call, Action? userQuitAdCall)
+    {
+        if (Mono is not { } mono)
+        {
+            GameRuntime.World?.Log.Error("=====异常====ShowRewardAD时====没有GameMonoADMgr========");
+            userQuitAdCall?.Invoke();
+            return;
+        }
+
+        mono.ShowRewardAD(adUnit, call, userQuitAdCall);
     }
 
     /// <summary>Shows an interstitial when 120 s of real time have passed since the last one (or since <see cref="Init"/>), then restarts the clock.</summary>
@@ -71,15 +106,21 @@ public sealed class GameADMgr
             return;
         }
 
-        if (monoADMgr)
-        {
-            monoADMgr!.ShowInterAD();
-        }
-
+        Mono?.ShowInterAD();
         lastShowInterAdTime = Now();
     }
 
     private static double Now() => GameRuntime.World?.Time.RealtimeSinceStartup ?? 0;
+
+    private GameMonoADMgr? Mono => monoADMgr ? monoADMgr : null;
+
+    private void Init_LastInterAdTime()
+    {
+        DebugTool.Log("===GameADMgr===Init_LastInterAdTime===");
+        lastShowInterAdTime = Now();
+    }
+
+    private void PreloadRewardADAtGameStart() => Mono?.LoadRewardAD(GameMonoADMgr.PreloadAdUnit, null);
 
     private void CreateMonoADMgr()
     {
@@ -91,6 +132,8 @@ public sealed class GameADMgr
         var receiver = new SceneObject(world, GameMonoADMgrName);
         world.Scenes.DontDestroyOnLoad(receiver);
         DebugTool.Log("CreateMonoADMgr");
+        receiver.SetActive(true);
         monoADMgr = receiver.AddComponent<GameMonoADMgr>();
+        monoADMgr.CreatePlatformMgr();
     }
 }

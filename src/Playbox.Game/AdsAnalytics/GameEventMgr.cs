@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Playbox.Engine.Platform;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.AdsAnalytics;
@@ -9,8 +10,8 @@ namespace Playbox.Game.AdsAnalytics;
 /// The analytics facade, one per run, made on first use (it then loads the readable scene names
 /// "Other/ScenesLib"). It reports scene visits ("scene_start", "scene_end" with the visit's
 /// length) and ad unlocks. An event is a name and a flat JSON object of texts, keys in a fixed
-/// order, handed to <see cref="Sender"/>: the app's analytics bridge once it exists; until then
-/// the event is written to the log.
+/// order, written by a real JSON writer (numbers are already invariant text) and handed to the
+/// analytics bridge's "onEventObject" at once; nothing is queued or retried.
 /// </summary>
 public sealed class GameEventMgr
 {
@@ -26,7 +27,7 @@ public sealed class GameEventMgr
     /// <summary>The facade, made on first use; never none.</summary>
     public static GameEventMgr Ins => instance ??= new GameEventMgr();
 
-    /// <summary>Where events go (event name, JSON text); none writes them to the log.</summary>
+    /// <summary>Hears every event as it is sent (event name, JSON text), after the bridge call; for probes.</summary>
     public static Action<string, string>? Sender { get; set; }
 
     public ScenesLib? scenesLib { get; }
@@ -81,6 +82,13 @@ public sealed class GameEventMgr
             ("scene_duration", duration.ToString("F2", CultureInfo.InvariantCulture)));
     }
 
+    /// <summary>Reports an unlock of the active scene by a rewarded ad.</summary>
+    public void AD_UnlockScene()
+    {
+        var (scene, key) = Current();
+        Send("ad_unlock", ("type", "scene"), ("object_id", GetSceneId(scene, key)), ("object_name", GetSceneReadName(scene, key)));
+    }
+
     public void AD_UnlockItem(string itemId, string itemName) =>
         Send("ad_unlock", ("type", "item"), ("object_id", itemId), ("object_name", itemName));
 
@@ -124,13 +132,7 @@ public sealed class GameEventMgr
         }
 
         var json = Encoding.UTF8.GetString(buffer.ToArray());
-        if (Sender is { } sender)
-        {
-            sender(eventName, json);
-        }
-        else
-        {
-            GameRuntime.World?.Log.Info($"=== analytics {eventName} {json}");
-        }
+        GameRuntime.World?.GetSystem<Platform>().Bridges.Call(AndroidBridgeNames.EventBridgeClass, AndroidBridgeNames.OnEventObject, eventName, json);
+        Sender?.Invoke(eventName, json);
     }
 }

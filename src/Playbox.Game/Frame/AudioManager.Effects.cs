@@ -54,6 +54,14 @@ public sealed partial class AudioManager
         return pool.PlaySoundEffectLoop(ref loopSource, details, soundParent);
     }
 
+    /// <summary>A loop for a scene item: none when nothing plays, else what closes it when disposed.</summary>
+    public IDisposable? StartItemLoop(SoundName soundName, Transform at)
+    {
+        var handle = SoundHandle.None;
+        PlayEffectClipLoop(ref handle, soundName, at);
+        return handle.IsEmpty ? null : new PooledLoop(handle);
+    }
+
     /// <summary>Stops the sound the field holds and gives it back to the pool; an empty or stale field does nothing but is emptied.</summary>
     public void CloseSoundEffectLoop(ref SoundHandle loopSource) => PoolManger.Instance?.CloseSoundEffectLoop(ref loopSource);
 }

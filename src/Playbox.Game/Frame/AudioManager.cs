@@ -3,6 +3,7 @@ using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Engine.Routines;
 using Playbox.Engine.Saving;
+using Playbox.Game.Interaction.Items;
 
 namespace Playbox.Game.Frame;
 
@@ -219,6 +220,9 @@ public sealed partial class AudioManager : SingletonMonoBase<AudioManager>
         }
 
         QEvent.PlayerEffectMusic.Listen(this, (sound, parent) => PlayEffectClipOnce(sound, parent));
+
+        // The scene items' loop sounds go through the pool too, whichever manager is awake then.
+        World.GetSystem<ItemServices>().PlayEffectClipLoop = static (sound, at) => Instance?.StartItemLoop(sound, at);
         QEvent.AfterTransitionScene.Listen(this, PlaySceneBgMusic);
     }
 

@@ -48,8 +48,10 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
     /// <summary>A lens size applied on the first frame; 0 keeps the camera's own.</summary>
     public float orthographicSize;
 
-    /// <summary>The current place's look point: found by tag on each scene change (and on the first frame when unset).</summary>
-    [NonSerializedState]
+    /// <summary>
+    /// The current place's look point: found by tag on each scene change; a scene that holds its
+    /// own camera manager (a test room) may set it, else it is found by tag on the first frame.
+    /// </summary>
     public Transform? camLookTrans;
 
     [NonSerializedState]

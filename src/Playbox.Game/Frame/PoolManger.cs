@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Routines;
+using Playbox.Game.Interaction.Items;
 
 namespace Playbox.Game.Frame;
 
@@ -124,6 +125,11 @@ public sealed partial class PoolManger : SingletonMonoBase<PoolManger>
         }
 
         QEvent.PlayEffect.Listen(this, OnParticleEffectEvent);
+
+        // The scene items copy their held effects from the same table; a type it lacks keeps the items' own lookup.
+        var items = World.GetSystem<ItemServices>();
+        var fallback = items.EffectTemplate.Target is EffectTemplateLookup known ? known.Fallback : items.EffectTemplate;
+        items.EffectTemplate = new EffectTemplateLookup(World, fallback).Find;
     }
 
     /// <summary>An effect destroyed with its place while it showed is dropped from its pool, never shown again.</summary>

@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 
 namespace Playbox.Game.Frame;
 
@@ -30,7 +31,7 @@ public static class QEvent
     public static readonly QEventChannel<string, string> AfterTransitionScene = new(nameof(AfterTransitionScene));
 
     /// <summary>A finger rests on a dragged object this frame.</summary>
-    public static readonly QEventChannel<GameTouch> CloseEdge = new(nameof(CloseEdge));
+    public static readonly QEventChannel<Touch> CloseEdge = new(nameof(CloseEdge));
 
     /// <summary>A draggable object was picked up (the drag component).</summary>
     public static readonly QEventChannel<Component> ItemTouchBegin = new(nameof(ItemTouchBegin));

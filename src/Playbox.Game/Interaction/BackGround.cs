@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
@@ -71,7 +72,7 @@ public sealed class BackGround : Behaviour, ITouchBase, ITouchDropped
 
     private static CameraManager? Cam => CameraManager.Instance;
 
-    public void FingerTouchBegan(GameTouch touch)
+    public void FingerTouchBegan(Touch touch)
     {
         if (Cam?.camLookTrans is not { } look || touchFingerId >= 0)
         {
@@ -85,7 +86,7 @@ public sealed class BackGround : Behaviour, ITouchBase, ITouchDropped
         _touchTime = (float)World.Time.RealtimeSinceStartup;
     }
 
-    public void FingerTouchMoved(GameTouch touch)
+    public void FingerTouchMoved(Touch touch)
     {
         if (Cam is not { camLookTrans: { } look } cam || touch.FingerId != touchFingerId)
         {
@@ -113,7 +114,7 @@ public sealed class BackGround : Behaviour, ITouchBase, ITouchDropped
         QEvent.UpdateMainCamTrans.Fire();
     }
 
-    public void FingerTouchStay(GameTouch touch)
+    public void FingerTouchStay(Touch touch)
     {
     }
 
@@ -121,7 +122,7 @@ public sealed class BackGround : Behaviour, ITouchBase, ITouchDropped
     /// Ends this finger's pan. A swipe of more than 5 units faster than 50 units a second flings
     /// the look point 40 units against it (within the limits), 0.025 s per unit, easing out.
     /// </summary>
-    public void FingerTouchEnded(GameTouch touch)
+    public void FingerTouchEnded(Touch touch)
     {
         if (Cam is not { camLookTrans: { } look } cam || touch.FingerId != touchFingerId)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
@@ -14,7 +15,7 @@ public abstract partial class Drag
     public const string WallLayerName = "Wall";
 
     /// <summary>True for a touch made up by code rather than by a finger.</summary>
-    public static bool IsMadeUp(GameTouch touch) => touch.FingerId == ConstValue.EmptyTouchId;
+    public static bool IsMadeUp(Touch touch) => touch.FingerId == ConstValue.EmptyTouchId;
 
     /// <summary>The front-most drop target at a stand point that accepts this object, on the object's <see cref="layer"/>.</summary>
     public OnCollider? RayTo(Vector2 standPos) => PhysicalLogic.PointRayTo(Object, standPos, layer);
@@ -129,7 +130,7 @@ public abstract partial class Drag
     /// else the drop target at the object's position, is offered it at once. A made-up touch
     /// hands it to nothing here: its fall finds the target.
     /// </summary>
-    protected void StandardRelease<T>(T self, GameTouch touch, bool canEat)
+    protected void StandardRelease<T>(T self, Touch touch, bool canEat)
         where T : Drag
     {
         var real = !IsMadeUp(touch);

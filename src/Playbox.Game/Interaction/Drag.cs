@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
@@ -128,13 +129,13 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
     /// <summary>The sorting group on the object itself, or none.</summary>
     protected SortingGroup? SortGroup => GetComponent<SortingGroup>();
 
-    public virtual void FingerTouchBegan(GameTouch touch) => Lift(touch);
+    public virtual void FingerTouchBegan(Touch touch) => Lift(touch);
 
-    public virtual void FingerTouchMoved(GameTouch touch) => Follow(touch);
+    public virtual void FingerTouchMoved(Touch touch) => Follow(touch);
 
-    public virtual void FingerTouchStay(GameTouch touch) => StayFollow(touch);
+    public virtual void FingerTouchStay(Touch touch) => StayFollow(touch);
 
-    public virtual void FingerTouchEnded(GameTouch touch) => ReleaseNotice();
+    public virtual void FingerTouchEnded(Touch touch) => ReleaseNotice();
 
     public virtual void GoodsEffectOn()
     {
@@ -167,7 +168,7 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
     }
 
     /// <summary>The world point of a finger by the main camera (depth 0); the object's own position when there is no camera.</summary>
-    protected Vector3 FingerWorldPoint(GameTouch touch) =>
+    protected Vector3 FingerWorldPoint(Touch touch) =>
         TouchInput.MainWorldPoint(World, touch.Position) ?? Transform.Position;
 
     /// <summary>
@@ -175,7 +176,7 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
     /// finger's world point; tween the object up by the lift offset to z -5 in 0.1 s (ease
     /// out-back, so it overshoots a little); announce <see cref="QEvent.ItemTouchBegin"/>.
     /// </summary>
-    protected void Lift(GameTouch touch)
+    protected void Lift(Touch touch)
     {
         isTouchMoved = false;
         StopLift();
@@ -197,7 +198,7 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
     }
 
     /// <summary>The base follow: the finger moved; the object keeps its lifted offset from the finger.</summary>
-    protected void Follow(GameTouch touch)
+    protected void Follow(Touch touch)
     {
         isTouchMoved = true;
         StopLift();
@@ -208,7 +209,7 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
     /// The base follow of a resting finger: only once the finger has moved. A finger that rests
     /// right after the lift leaves the lift tween running instead of snapping the object to it.
     /// </summary>
-    protected void StayFollow(GameTouch touch)
+    protected void StayFollow(Touch touch)
     {
         if (isTouchMoved)
         {
@@ -225,7 +226,7 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
     }
 
     /// <summary>Puts the object right under the finger: y lowered by a third of its collider's half height, z -5.</summary>
-    public void SetPosition(GameTouch touch)
+    public void SetPosition(Touch touch)
     {
         var v = FingerWorldPoint(touch);
         var halfHeight = m_collider2d != null ? m_collider2d.Bounds.Extents.Y : 0f;
@@ -284,7 +285,7 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
         tween = null;
     }
 
-    private void FollowFinger(GameTouch touch)
+    private void FollowFinger(Touch touch)
     {
         var v = FingerWorldPoint(touch);
         Transform.Position = new Vector3(

@@ -1,3 +1,4 @@
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -13,13 +14,13 @@ public interface ITouchBase
     /// <summary>A flag whose meaning belongs to the receiver (for a draggable object: it is falling).</summary>
     bool CanInteract { get; set; }
 
-    void FingerTouchBegan(GameTouch touch);
+    void FingerTouchBegan(Touch touch);
 
-    void FingerTouchMoved(GameTouch touch);
+    void FingerTouchMoved(Touch touch);
 
     /// <summary>The finger rests (phase Stationary).</summary>
-    void FingerTouchStay(GameTouch touch);
+    void FingerTouchStay(Touch touch);
 
     /// <summary>The finger lifted: phase Ended or Canceled.</summary>
-    void FingerTouchEnded(GameTouch touch);
+    void FingerTouchEnded(Touch touch);
 }

@@ -1,5 +1,6 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
@@ -48,7 +49,7 @@ public class ItemDrag : Drag
     /// <summary>A prop that keeps its turn when lifted (a hand shower head) says so here.</summary>
     protected virtual bool KeepsRotationWhenLifted => false;
 
-    public override void FingerTouchBegan(GameTouch touch)
+    public override void FingerTouchBegan(Touch touch)
     {
         isJustClick = true;
         if (GetComponent<ItemBoxCollision>() != null && LayerMask.NameToLayer(World, ItemBoxLayerName) is >= 0 and var boxLayer)
@@ -69,19 +70,19 @@ public class ItemDrag : Drag
         RayToHere()?.OnExitWhenOtherTouchBegan<ItemDrag>(this, parent);
     }
 
-    public override void FingerTouchMoved(GameTouch touch)
+    public override void FingerTouchMoved(Touch touch)
     {
         isJustClick = false;
         Follow(touch);
     }
 
-    public override void FingerTouchStay(GameTouch touch)
+    public override void FingerTouchStay(Touch touch)
     {
         QEvent.CloseEdge.Fire(touch);
         StayFollow(touch);
     }
 
-    public override void FingerTouchEnded(GameTouch touch)
+    public override void FingerTouchEnded(Touch touch)
     {
         if (isJustClick)
         {
@@ -99,7 +100,7 @@ public class ItemDrag : Drag
     /// when asked, and for a real finger the base lift and the bigger look; sounds allowed from
     /// now on. Let go: at the released z at once and back to the normal size.
     /// </summary>
-    public virtual void TouchChanger(bool isTouch, GameTouch touch, bool isResetRotation)
+    public virtual void TouchChanger(bool isTouch, Touch touch, bool isResetRotation)
     {
         if (isTouch)
         {
@@ -121,7 +122,7 @@ public class ItemDrag : Drag
     }
 
     /// <summary>When the object lies in a character's hand, the hand lets go of it first.</summary>
-    public void GetState(GameTouch touch)
+    public void GetState(Touch touch)
     {
         if (Transform.Parent is not { } parent || parent.Object.Tag != HandTag)
         {
@@ -137,7 +138,7 @@ public class ItemDrag : Drag
     }
 
     /// <summary>The mouth step of the release: a combined item let go by a real finger over a character's head goes to the head.</summary>
-    public bool RayPlayerMouth(GameTouch touch)
+    public bool RayPlayerMouth(Touch touch)
     {
         if (IsMadeUp(touch) || !IsCanEat || MouthUnder() is not { } head)
         {

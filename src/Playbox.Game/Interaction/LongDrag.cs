@@ -1,6 +1,7 @@
 using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -69,7 +70,7 @@ public class LongDrag : Drag, ISaveable
         }
     }
 
-    public override void FingerTouchBegan(GameTouch touch)
+    public override void FingerTouchBegan(Touch touch)
     {
         var parent = Transform.Parent;
         SetRigid_KinematicTouchBegin();
@@ -78,7 +79,7 @@ public class LongDrag : Drag, ISaveable
         RayToHere()?.OnExitWhenOtherTouchBegan<LongDrag>(this, parent);
     }
 
-    public override void FingerTouchMoved(GameTouch touch)
+    public override void FingerTouchMoved(Touch touch)
     {
         SetPosition(touch);
         StartLoop();
@@ -88,13 +89,13 @@ public class LongDrag : Drag, ISaveable
         }
     }
 
-    public override void FingerTouchStay(GameTouch touch)
+    public override void FingerTouchStay(Touch touch)
     {
         SetPosition(touch);
         StartLoop();
     }
 
-    public override void FingerTouchEnded(GameTouch touch)
+    public override void FingerTouchEnded(Touch touch)
     {
         ReleaseNotice();
         TouchUp();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
@@ -54,19 +55,19 @@ public sealed class MapBackGround : Behaviour, ITouchBase
 
     private static CameraManager? Cam => CameraManager.Instance;
 
-    public void FingerTouchBegan(GameTouch touch)
+    public void FingerTouchBegan(Touch touch)
     {
     }
 
-    public void FingerTouchMoved(GameTouch touch)
+    public void FingerTouchMoved(Touch touch)
     {
     }
 
-    public void FingerTouchStay(GameTouch touch)
+    public void FingerTouchStay(Touch touch)
     {
     }
 
-    public void FingerTouchEnded(GameTouch touch)
+    public void FingerTouchEnded(Touch touch)
     {
     }
 
@@ -145,7 +146,7 @@ public sealed class MapBackGround : Behaviour, ITouchBase
         }
     }
 
-    private void OneFinger(GameTouch touch, TouchInput input, CameraManager cam, Transform look)
+    private void OneFinger(Touch touch, TouchInput input, CameraManager cam, Transform look)
     {
         if (_isDoingScale)
         {
@@ -154,7 +155,7 @@ public sealed class MapBackGround : Behaviour, ITouchBase
 
         switch (touch.Phase)
         {
-            case GameTouchPhase.Began:
+            case TouchPhase.Began:
                 if (input.IsPointerUI(touch.Position))
                 {
                     ResetToDoingNone();
@@ -167,7 +168,7 @@ public sealed class MapBackGround : Behaviour, ITouchBase
                 _touchTime = (float)World.Time.RealtimeSinceStartup;
                 _isDoingMove = true;
                 break;
-            case GameTouchPhase.Moved or GameTouchPhase.Stationary when _isDoingMove:
+            case TouchPhase.Moved or TouchPhase.Stationary when _isDoingMove:
                 var v = cam.ScreenToWorldPoint(touch.Position);
                 var will = _beginCamPos - new Vector3(v.X - _beginTouchPos.X, v.Y - _beginTouchPos.Y, 0);
                 var reAnchor = RangeMath.Outside(will.X, cam.camMinX, cam.camMaxX) || RangeMath.Outside(will.Y, cam.camMinY, cam.camMaxY);
@@ -178,15 +179,15 @@ public sealed class MapBackGround : Behaviour, ITouchBase
 
                 ClampCamPos(will, reAnchor);
                 break;
-            case GameTouchPhase.Ended or GameTouchPhase.Canceled when _isDoingMove:
+            case TouchPhase.Ended or TouchPhase.Canceled when _isDoingMove:
                 Fling(touch, cam, look);
                 break;
         }
     }
 
-    private void TwoFingers(GameTouch first, GameTouch second, TouchInput input, CameraManager cam)
+    private void TwoFingers(Touch first, Touch second, TouchInput input, CameraManager cam)
     {
-        if (second.Phase == GameTouchPhase.Began)
+        if (second.Phase == TouchPhase.Began)
         {
             if (input.IsPointerUI(second.Position))
             {
@@ -200,7 +201,7 @@ public sealed class MapBackGround : Behaviour, ITouchBase
             return;
         }
 
-        if (!_isDoingScale || (first.Phase != GameTouchPhase.Moved && second.Phase != GameTouchPhase.Moved))
+        if (!_isDoingScale || (first.Phase != TouchPhase.Moved && second.Phase != TouchPhase.Moved))
         {
             return;
         }
@@ -217,7 +218,7 @@ public sealed class MapBackGround : Behaviour, ITouchBase
         SetCamOrthoSize(size, reAnchor);
     }
 
-    private void Fling(GameTouch touch, CameraManager cam, Transform look)
+    private void Fling(Touch touch, CameraManager cam, Transform look)
     {
         var dx = cam.ScreenToWorldPoint(touch.Position).X - _beginTouchPos.X;
         var t = (float)World.Time.RealtimeSinceStartup - _touchTime;

@@ -36,51 +36,6 @@ public static class PhysicalLogic
         }
     }
 
-    private static OnCollider? FrontAccepting(SceneObject itemObj, List<Collider2D> hits)
-    {
-        var isBox = itemObj.GetComponent<ItemBoxCollision>() != null;
-        OnCollider? best = null;
-        foreach (var hit in hits)
-        {
-            if (DebugTool.IsShowDebug)
-            {
-                DebugTool.LogPath(itemObj, "===射线检测到物体：" + hit.Object.Name + " ");
-            }
-
-            var target = hit.Object.GetComponent<OnCollider>();
-            if (target == null)
-            {
-                continue;
-            }
-
-            if (!target.CanCollider(itemObj))
-            {
-                DebugTool.Log("不响应");
-                continue;
-            }
-
-            if (target.Object == itemObj)
-            {
-                continue;
-            }
-
-            // A box never lands on the things it holds.
-            if (isBox && CommonFunc.IsGroupParentChild(itemObj.Transform, target.Transform))
-            {
-                continue;
-            }
-
-            best = best == null ? target : CompareCollider(best, target);
-        }
-
-        if (best != null && DebugTool.IsShowDebug)
-        {
-            DebugTool.Log("最终确认碰到物体：" + best.Object.Name);
-        }
-
-        return best;
-    }
-
     /// <summary>The first drop target overlapping the box (angle 0) on the mask that accepts the object, in query order.</summary>
     public static OnCollider? BoxRayTo(SceneObject touchObj, Vector2 centre, Vector2 size, LayerMask mask)
     {
@@ -220,6 +175,51 @@ public static class PhysicalLogic
     /// <summary>The target whose object has the smaller world z; equal z gives <paramref name="c2"/>.</summary>
     public static OnCollider GetMinZCollider(OnCollider c1, OnCollider c2) =>
         c1.Transform.Position.Z < c2.Transform.Position.Z ? c1 : c2;
+
+    private static OnCollider? FrontAccepting(SceneObject itemObj, List<Collider2D> hits)
+    {
+        var isBox = itemObj.GetComponent<ItemBoxCollision>() != null;
+        OnCollider? best = null;
+        foreach (var hit in hits)
+        {
+            if (DebugTool.IsShowDebug)
+            {
+                DebugTool.LogPath(itemObj, "===射线检测到物体：" + hit.Object.Name + " ");
+            }
+
+            var target = hit.Object.GetComponent<OnCollider>();
+            if (target == null)
+            {
+                continue;
+            }
+
+            if (!target.CanCollider(itemObj))
+            {
+                DebugTool.Log("不响应");
+                continue;
+            }
+
+            if (target.Object == itemObj)
+            {
+                continue;
+            }
+
+            // A box never lands on the things it holds.
+            if (isBox && CommonFunc.IsGroupParentChild(itemObj.Transform, target.Transform))
+            {
+                continue;
+            }
+
+            best = best == null ? target : CompareCollider(best, target);
+        }
+
+        if (best != null && DebugTool.IsShowDebug)
+        {
+            DebugTool.Log("最终确认碰到物体：" + best.Object.Name);
+        }
+
+        return best;
+    }
 
     private static T? FirstWith<T>(List<Collider2D> hits)
         where T : class

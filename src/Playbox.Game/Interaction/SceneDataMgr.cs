@@ -21,6 +21,10 @@ public sealed class SceneDataMgr : SingletonMonoBase<SceneDataMgr>
     /// <summary>The scene's object root; set in the scene data, else the top object named "Root" found at wake.</summary>
     public Transform? root;
 
+    /// <summary>The home builder's edit mode is on: every piece of furniture can be moved.</summary>
+    [NonSerializedState]
+    public bool isInSelfSceneMode;
+
     private Func<Transform?>? _hook;
 
     public static SceneDataMgr? Ins => Instance;

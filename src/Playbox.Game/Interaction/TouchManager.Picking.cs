@@ -29,16 +29,27 @@ public sealed partial class TouchManager
     private readonly List<int> _siblingList2 = new();
     private readonly List<RaycastHit2D> _rayHits = new();
 
+    // Looked up once: asking the world for a system on every comparison costs an allocation each time.
+    private RenderSystem? _render;
+    private PhysicsSystem? _physics;
+    private TouchInput? _input;
+
+    private RenderSystem Render => _render ??= World.GetSystem<RenderSystem>();
+
+    private PhysicsSystem Physics => _physics ??= World.GetSystem<PhysicsSystem>();
+
+    private TouchInput Input => _input ??= World.GetSystem<TouchInput>();
+
     /// <summary>The collider a finger coming down at this screen point lands on, or none.</summary>
     public Collider2D? PickCollider(Vector2 screenPoint)
     {
-        if (World.GetSystem<TouchInput>().IsPointerUI(screenPoint) || TouchInput.MainWorldPoint(World, screenPoint) is not { } w)
+        if (Input.IsPointerUI(screenPoint) || TouchInput.MainWorldPoint(World, screenPoint) is not { } w)
         {
             return null;
         }
 
         var point = new Vector2(w.X, w.Y);
-        var physics = World.GetSystem<PhysicsSystem>();
+        var physics = Physics;
         if (SceneDataMgr.Ins == null)
         {
             return physics.Raycast(point, Vector2.Zero, RayLength, mask).Collider;
@@ -126,7 +137,7 @@ public sealed partial class TouchManager
     private static int CompareKeys(SortKey a, SortKey b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order.CompareTo(b.Order);
 
-    private int Rank(string layerName) => World.GetSystem<RenderSystem>().SortingLayers.RankOf(layerName);
+    private int Rank(string layerName) => Render.SortingLayers.RankOf(layerName);
 
     /// <summary>
     /// The sorting that places a collider's object, below a stop object (or over the whole chain):

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
 namespace Playbox.Game.Interaction;
@@ -74,7 +75,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
     public void EnableTouch(bool enable) => canTouch = enable;
 
     /// <summary>The rank of a sorting layer (its place in the sorting-layer order) for its id.</summary>
-    public int GetSortLayerIndex(int sortingLayerID) => World.GetSystem<RenderSystem>().SortingLayers.RankOfId(sortingLayerID);
+    public int GetSortLayerIndex(int sortingLayerID) => Render.SortingLayers.RankOfId(sortingLayerID);
 
     /// <summary>
     /// Forgets every finger. Each receiver (and a background panning for one of them) hears that
@@ -123,6 +124,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
             return;
         }
 
+        World.GetSystem<InputSystem>().MultiTouchEnabled = true;
         QEvent.CloseEdge.Listen(this, OnCloseEdge);
         QEvent.BeforeTransitionScene.Listen(this, (_, _) => DropAllFingers());
         QEvent.AfterTransitionScene.Listen(this, (scene, _) => canTouch = scene != ConstValue.RoleCustom);
@@ -130,7 +132,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
 
     protected override void LateUpdate()
     {
-        var touches = World.GetSystem<TouchInput>().Touches;
+        var touches = Input.Touches;
         if (touches.Count == 0 || !TouchOn)
         {
             isTouch = false;
@@ -147,10 +149,10 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
 
     private static bool IsGone(ITouchBase receiver) => receiver is EngineObject o && o.IsDestroyed;
 
-    private void Dispatch(GameTouch touch)
+    private void Dispatch(Touch touch)
     {
         var id = touch.FingerId;
-        if (touch.Phase == GameTouchPhase.Began)
+        if (touch.Phase == TouchPhase.Began)
         {
             Began(touch);
             return;
@@ -161,13 +163,18 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
             return;
         }
 
-        var ends = touch.Phase is GameTouchPhase.Ended or GameTouchPhase.Canceled;
+        var ends = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
         if (IsGone(receiver))
         {
+            // A pan it handed to the background has lost its source of moves: it ends here.
             touchObjs.Remove(id);
             if (ends)
             {
                 EndBackgroundPan(touch);
+            }
+            else if (SceneDataMgr.Ins?.backGround is { } bg && bg && bg.touchFingerId == id)
+            {
+                bg.OnTouchDropped();
             }
 
             return;
@@ -177,10 +184,10 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
         {
             switch (touch.Phase)
             {
-                case GameTouchPhase.Stationary:
+                case TouchPhase.Stationary:
                     receiver.FingerTouchStay(touch);
                     break;
-                case GameTouchPhase.Moved:
+                case TouchPhase.Moved:
                     receiver.FingerTouchMoved(touch);
                     break;
                 default:
@@ -200,7 +207,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
         }
     }
 
-    private void Began(GameTouch touch)
+    private void Began(Touch touch)
     {
         var hit = PickCollider(touch.Position);
         if (hit == null)
@@ -231,7 +238,7 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
     }
 
     /// <summary>A pan handed to the background by another receiver ends with its finger.</summary>
-    private static void EndBackgroundPan(GameTouch touch)
+    private static void EndBackgroundPan(Touch touch)
     {
         if (SceneDataMgr.Ins?.backGround is { } bg && bg && bg.touchFingerId == touch.FingerId)
         {
@@ -240,14 +247,14 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
     }
 
     /// <summary>A finger holding an object rests in the band along the left or right edge: the camera scrolls that way.</summary>
-    private void OnCloseEdge(GameTouch touch)
+    private void OnCloseEdge(Touch touch)
     {
         if (SelfUICanvas.Ins is { inDragingObj: not null, isShowingRecoverTips: true })
         {
             return;
         }
 
-        var screen = World.GetSystem<RenderSystem>().ScreenSize;
+        var screen = Render.ScreenSize;
         var band = MathF.Min(screen.X, screen.Y) / EdgeBandDivisor;
         if (touch.Position.X < band)
         {

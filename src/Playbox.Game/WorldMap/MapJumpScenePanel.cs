@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Routines;
+using Playbox.Game.AdsAnalytics;
 using Playbox.Game.Frame;
 using UIImage = Playbox.Engine.UI.Image;
 

@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Drawing.Lights;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
+using Playbox.Game.AdsAnalytics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 

@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
@@ -28,23 +29,23 @@ public sealed class Transferpoint : Behaviour, ITouchBase
         set => canInteract = value;
     }
 
-    public void FingerTouchBegan(GameTouch touch)
+    public void FingerTouchBegan(Touch touch)
     {
         isTouchMoved = false;
         Background?.FingerTouchBegan(touch);
     }
 
-    public void FingerTouchMoved(GameTouch touch)
+    public void FingerTouchMoved(Touch touch)
     {
         isTouchMoved = true;
         Background?.FingerTouchMoved(touch);
     }
 
-    public void FingerTouchStay(GameTouch touch)
+    public void FingerTouchStay(Touch touch)
     {
     }
 
-    public void FingerTouchEnded(GameTouch touch)
+    public void FingerTouchEnded(Touch touch)
     {
         if (!isTouchMoved && MapSceneMgr.Ins is { } map)
         {

@@ -351,4 +351,28 @@ public sealed class AudioTests
     }
 
     private static float AudioCamX(GameHarness game) => CameraManager.Instance!.virtualCamTrans!.Position.X;
+
+    [Fact]
+    public void TheSceneItemsLoopsAndEffectsComeFromThePoolsAndALoopClosesOnce()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var items = game.World.GetSystem<Playbox.Game.Interaction.Items.ItemServices>();
+        var pool = PoolManger.Instance!;
+        var cup = new SceneObject(game.World, "Cup");
+
+        var loop = items.PlayEffectClipLoop(SoundName.流水, cup.Transform);
+        var sound = cup.GetComponentInChildren<Sound>()!;
+        Assert.True(sound.audioSource!.IsPlaying);
+        Assert.True(sound.audioSource.Loop);
+
+        loop!.Dispose();
+        Assert.True(pool.IsQueued(sound));
+        var queued = pool.soundQueue.Count;
+        loop.Dispose();
+        Assert.Equal(queued, pool.soundQueue.Count);
+        Assert.Null(items.PlayEffectClipLoop(SoundName.none, cup.Transform));
+
+        Assert.Same(pool.effectsDatalist!.GetTemplate(game.World, ParticleEffectType.水花), items.EffectTemplate(ParticleEffectType.水花));
+        Assert.Null(items.EffectTemplate(ParticleEffectType.None));
+    }
 }

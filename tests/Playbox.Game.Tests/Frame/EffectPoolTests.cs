@@ -92,9 +92,10 @@ public sealed class EffectPoolTests
         var silent = new List<string>();
         foreach (var type in Enum.GetValues<ParticleEffectType>().Where(t => t != ParticleEffectType.None))
         {
+            var before = Shown(place);
             QEvent.PlayEffect.Fire(type, place.Transform);
             game.Step(3);
-            var shown = Pool.EffectHolder(type) is null ? null : Shown(place).LastOrDefault(o => o.Name.StartsWith(type.ToString(), StringComparison.Ordinal));
+            var shown = Pool.EffectHolder(type) is null ? null : Shown(place).Except(before).SingleOrDefault();
             if (shown?.GetComponent<ParticleSystem>() is not { IsPlaying: true, ParticleCount: > 0 })
             {
                 silent.Add(type.ToString());

@@ -162,7 +162,7 @@ public sealed class PanelTests
         Assert.True(GameMgr.Instance.gameNode!.ActiveSelf);
         var saved = t.World.GetSystem<SaveSystem>().Store.Read<TransformRecord>("Temp/CameraSceneInfo.kvs", "MapScenes开始屏幕位置");
         Assert.Equal(new System.Numerics.Vector3(-8, 4, 0), saved.Value!.position);
-        Assert.Contains(t.Game.LogSink.Lines, l => l.Message.StartsWith("=== analytics scene_end {\"scene_id\":\"MapScenes\"", StringComparison.Ordinal));
+        Assert.Contains(t.Game.LogSink.Lines, l => l.Message.Contains("scene_end {\"scene_id\":\"MapScenes\"", StringComparison.Ordinal));
         Assert.Null(MapSceneMgr.Ins);
     }
 

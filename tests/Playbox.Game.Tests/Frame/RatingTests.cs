@@ -41,6 +41,7 @@ public sealed class RatingTests
         var panel = (ScoreSystemPanel)UIManager.Instance.cachedPanels["ScoreSystemPanel"];
         Assert.True(panel.Root.ActiveSelf);
         Assert.False(TouchState.CanTouch, "touch is off under the panel");
+        var holdsWithPanel = TouchState.HoldCount;
 
         panel.OnClickScoreItem(3);
         Assert.Equal(3, game.World.GetSystem<SaveSystem>().Store.Get("Important/GameScoreSystem.kvs", "UserMarkScore", 0));
@@ -57,7 +58,7 @@ public sealed class RatingTests
         Assert.True(panel.thanksPart.ActiveSelf);
         panel.OnClickThanksCloseBtn();
         Assert.False(panel);
-        Assert.True(TouchState.CanTouch);
+        Assert.Equal(holdsWithPanel - 1, TouchState.HoldCount);
 
         // Rated for good: later visits, even after the time, bring nothing.
         game.Clock.Advance(2000);

@@ -159,7 +159,7 @@ public sealed class StartUpTests
         game.Clock.Advance(60);
         game.ChangeScene("Scenes-2");
         Assert.Equal(2, ads.interAdShowCount);
-        Assert.Contains(game.LogSink.Lines, l => l.Message == "EditorADManager===ShowInterAD===");
+        Assert.Equal(2, game.AndroidSide.Ads.Calls.Count(c => c == "showInterAd"));
     }
 
     [Fact]

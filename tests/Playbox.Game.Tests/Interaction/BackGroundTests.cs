@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
@@ -12,13 +13,13 @@ public sealed class BackGroundTests
     /// </summary>
     private static void Swipe(TouchFixture t, float units, int frames)
     {
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, TouchFixture.Px(3, 0)));
+        t.Frame(new Touch(0, TouchPhase.Began, TouchFixture.Px(3, 0)));
         for (var i = 1; i < frames; i++)
         {
-            t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(3 - (units * i / (frames - 1)), 0)));
+            t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(3 - (units * i / (frames - 1)), 0)));
         }
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Ended, TouchFixture.Px(3 - units, 0)));
+        t.Frame(new Touch(0, TouchPhase.Ended, TouchFixture.Px(3 - units, 0)));
     }
 
     [Theory]
@@ -64,10 +65,10 @@ public sealed class BackGroundTests
         var look = cams.camLookTrans!;
         Assert.Equal(3.84f, cams.camMaxX, 3);
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, TouchFixture.Px(4, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(-6, 0)));
+        t.Frame(new Touch(0, TouchPhase.Began, TouchFixture.Px(4, 0)));
+        t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(-6, 0)));
         Assert.Equal(3.84f, look.Position.X, 3);
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(-5, 0)));
+        t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(-5, 0)));
 
         Assert.Equal(2.84f, look.Position.X, 3);
     }
@@ -80,10 +81,10 @@ public sealed class BackGroundTests
         t.Step();
         var look = t.Cameras!.camLookTrans!;
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, TouchFixture.Px(0, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(-1, 0)), new GameTouch(1, GameTouchPhase.Began, TouchFixture.Px(2, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Stationary, TouchFixture.Px(-1, 0)), new GameTouch(1, GameTouchPhase.Moved, TouchFixture.Px(6, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Stationary, TouchFixture.Px(-1, 0)), new GameTouch(1, GameTouchPhase.Ended, TouchFixture.Px(6, 0)));
+        t.Frame(new Touch(0, TouchPhase.Began, TouchFixture.Px(0, 0)));
+        t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(-1, 0)), new Touch(1, TouchPhase.Began, TouchFixture.Px(2, 0)));
+        t.Frame(new Touch(0, TouchPhase.Stationary, TouchFixture.Px(-1, 0)), new Touch(1, TouchPhase.Moved, TouchFixture.Px(6, 0)));
+        t.Frame(new Touch(0, TouchPhase.Stationary, TouchFixture.Px(-1, 0)), new Touch(1, TouchPhase.Ended, TouchFixture.Px(6, 0)));
 
         Assert.Equal(1f, look.Position.X, 3);
         Assert.Equal(0, bg.touchFingerId);
@@ -116,9 +117,9 @@ public sealed class BackGroundTests
         t.Step();
         var look = t.Cameras!.camLookTrans!;
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, TouchFixture.Px(3, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(-2, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(-2, 0)));
+        t.Frame(new Touch(0, TouchPhase.Began, TouchFixture.Px(3, 0)));
+        t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(-2, 0)));
+        t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(-2, 0)));
 
         // The height is read at the look point's x before each move: 2 at x 0, then 1 at x 5.
         Assert.Equal(new Vector3(5, 1, 0), look.Position, DragTests.Close);
@@ -135,10 +136,10 @@ public sealed class BackGroundTests
         Assert.Equal((0f, 0f), (cams.camMinX, cams.camMaxX));
 
         // Whichever way the finger or the edge scroll pushes, the view stays on the background's middle.
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, TouchFixture.Px(0, 0)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(2, 0)));
+        t.Frame(new Touch(0, TouchPhase.Began, TouchFixture.Px(0, 0)));
+        t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(2, 0)));
         Assert.Equal(0f, cams.camLookTrans!.Position.X, 4);
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, TouchFixture.Px(-3, 0)));
+        t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(-3, 0)));
         Assert.Equal(0f, cams.camLookTrans.Position.X, 4);
         cams.MoveCamera(new Vector3(-1, 0, 0), 5);
         Assert.Equal(0f, cams.camLookTrans.Position.X, 4);

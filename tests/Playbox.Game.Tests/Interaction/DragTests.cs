@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -132,14 +133,14 @@ public sealed class DragTests
         var sounds = new List<SoundName>();
         QEvent.PlayerEffectMusic.AddListener((s, _) => sounds.Add(s));
         t.Step();
-        var madeUp = new GameTouch(ConstValue.EmptyTouchId, GameTouchPhase.Began, Vector2.Zero);
+        var madeUp = new Touch(ConstValue.EmptyTouchId, TouchPhase.Began, Vector2.Zero);
 
         spoon.FingerTouchBegan(madeUp);
         t.Step(3);
         Assert.Equal(Vector3.One, spoon.Transform.LocalScale);
         Assert.Equal(new Vector3(0, 0, 0), spoon.Transform.Position);
 
-        spoon.FingerTouchEnded(madeUp with { Phase = GameTouchPhase.Ended });
+        spoon.FingerTouchEnded(madeUp with { Phase = TouchPhase.Ended });
         Assert.Equal(["exit ItemDrag Spoon from Root"], tray.calls);
         Assert.True(spoon.canInteract, "it falls");
         Assert.Equal(1, clicks);

@@ -91,6 +91,21 @@ public sealed class HandHeldItemTests
         Assert.Equal("Item", LayerMask.LayerToName(t.World, plain.Object.Layer));
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 30f)]
+    public void ALiftedItemLosesItsTurnUnlessItKeepsItLikeAShowerHead(bool keepsTurn, float expected)
+    {
+        using var t = new TouchFixture();
+        ItemDrag item = keepsTurn ? t.AddDrag<ShowerHeadProbe>("Shower", Vector2.Zero) : t.AddDrag<ItemDrag>("Comb", Vector2.Zero);
+        item.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        t.Step();
+
+        t.Down(Vector2.Zero);
+
+        Assert.Equal(expected, item.Transform.LocalEulerAngles.Z, 3);
+    }
+
     private static LongDragProbe AddLongDrag(TouchFixture t, Vector2 at)
     {
         var o = new SceneObject(t.World, "Brush") { Tag = "Item" };
@@ -107,10 +122,16 @@ public sealed class HandHeldItemTests
         brush.effectType = ParticleEffectType.喷雾;
         return brush;
     }
-}
 
-/// <summary>A long-press object whose effect template is a plain object of the test's own.</summary>
-public sealed class LongDragProbe : LongDrag
-{
-    protected override SceneObject? EffectTemplate() => SceneObject.CreateDormant(World, "Spray");
+    /// <summary>A long-press object whose effect template is a plain object of the test's own.</summary>
+    private sealed class LongDragProbe : LongDrag
+    {
+        protected override SceneObject? EffectTemplate() => SceneObject.CreateDormant(World, "Spray");
+    }
+
+    /// <summary>A hand-held prop that keeps its turn when lifted, as a shower head does.</summary>
+    private sealed class ShowerHeadProbe : ItemDrag
+    {
+        protected override bool KeepsRotationWhenLifted => true;
+    }
 }

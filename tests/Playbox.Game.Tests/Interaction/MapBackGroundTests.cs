@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -18,16 +19,20 @@ public sealed class MapBackGroundTests
     }
 
     /// <summary>Two fingers 100 pixels apart, then the second moves away by each spread in turn (negative closes).</summary>
-    private static void Pinch(TouchFixture t, params float[] spreads)
+    private static void Pinch(TouchFixture t, params float[] spreads) => Pinch(t, spreads, 500f);
+
+    private static void Pinch(TouchFixture t, float spread, float firstAt) => Pinch(t, [spread], firstAt);
+
+    private static void Pinch(TouchFixture t, float[] spreads, float firstAt)
     {
-        var a = new Vector2(500, 360);
-        var b = new Vector2(600, 360);
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, a));
-        t.Frame(new GameTouch(0, GameTouchPhase.Stationary, a), new GameTouch(1, GameTouchPhase.Began, b));
+        var a = new Vector2(firstAt, 360);
+        var b = new Vector2(firstAt + 100, 360);
+        t.Frame(new Touch(0, TouchPhase.Began, a));
+        t.Frame(new Touch(0, TouchPhase.Stationary, a), new Touch(1, TouchPhase.Began, b));
         foreach (var spread in spreads)
         {
             b += new Vector2(spread, 0);
-            t.Frame(new GameTouch(0, GameTouchPhase.Stationary, a), new GameTouch(1, GameTouchPhase.Moved, b));
+            t.Frame(new Touch(0, TouchPhase.Stationary, a), new Touch(1, TouchPhase.Moved, b));
         }
     }
 
@@ -60,13 +65,13 @@ public sealed class MapBackGroundTests
         var look = t.Cameras!.camLookTrans!;
         Pinch(t, 50f);
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(300, 300)));
+        t.Frame(new Touch(0, TouchPhase.Moved, new Vector2(300, 300)));
         Assert.Equal(Vector3.Zero, look.Position);
         t.Frame();
         Assert.False(map.IsDoingScale, "all fingers up");
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, new Vector2(640, 360)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(540, 310)));
+        t.Frame(new Touch(0, TouchPhase.Began, new Vector2(640, 360)));
+        t.Frame(new Touch(0, TouchPhase.Moved, new Vector2(540, 310)));
         var unitsPerPixel = 2 * 12.5f / 720f;
         Assert.Equal(new Vector3(100 * unitsPerPixel, 50 * unitsPerPixel, 0), look.Position, DragTests.Close);
     }
@@ -76,17 +81,17 @@ public sealed class MapBackGroundTests
     {
         using var t = new TouchFixture(playScene: false);
         AddMap(t);
-        t.Input.OverUI = p => p.X < 550;
+        t.AddPanel("LeftButton", 0, 0, 550, 720);
         t.Step();
         var look = t.Cameras!.camLookTrans!;
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, new Vector2(500, 360)));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(400, 360)));
+        t.Frame(new Touch(0, TouchPhase.Began, new Vector2(500, 360)));
+        t.Frame(new Touch(0, TouchPhase.Moved, new Vector2(400, 360)));
         t.Frame();
 
-        // The second finger of the pinch comes down on a button.
-        t.Input.OverUI = p => p.X >= 600;
-        Pinch(t, 50f);
+        // The second finger of the pinch comes down on a button (the first rests beside it).
+        t.AddPanel("RightButton", 600, 0, 680, 720);
+        Pinch(t, 50f, firstAt: 560f);
 
         Assert.Equal(Vector3.Zero, look.Position);
         Assert.Equal(17f, t.Camera.OrthographicSize, 3);
@@ -104,24 +109,24 @@ public sealed class MapBackGroundTests
 
         // 6 units in 0.1 s is 60 a second: enough on a scene, too slow on the map.
         var pixelsPerUnit = 720f / 16f;
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, new Vector2(640, 360)));
+        t.Frame(new Touch(0, TouchPhase.Began, new Vector2(640, 360)));
         for (var i = 1; i <= 5; i++)
         {
-            t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(640 - (pixelsPerUnit * 6 * i / 5), 360)));
+            t.Frame(new Touch(0, TouchPhase.Moved, new Vector2(640 - (pixelsPerUnit * 6 * i / 5), 360)));
         }
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Ended, new Vector2(640 - (pixelsPerUnit * 6), 360)));
+        t.Frame(new Touch(0, TouchPhase.Ended, new Vector2(640 - (pixelsPerUnit * 6), 360)));
         t.Step(30);
         Assert.Equal(6f, look.Position.X, 3);
 
         // 6 units in 0.05 s is 120 a second: it flings.
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, new Vector2(640, 360)));
+        t.Frame(new Touch(0, TouchPhase.Began, new Vector2(640, 360)));
         for (var i = 1; i <= 2; i++)
         {
-            t.Frame(new GameTouch(0, GameTouchPhase.Moved, new Vector2(640 - (pixelsPerUnit * 3 * i), 360)));
+            t.Frame(new Touch(0, TouchPhase.Moved, new Vector2(640 - (pixelsPerUnit * 3 * i), 360)));
         }
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Ended, new Vector2(640 - (pixelsPerUnit * 6), 360)));
+        t.Frame(new Touch(0, TouchPhase.Ended, new Vector2(640 - (pixelsPerUnit * 6), 360)));
         announced = 0;
         t.Step(90);
         Assert.Equal(t.Cameras.camMaxX, look.Position.X, 3);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -54,8 +55,8 @@ public sealed class ReleaseOrderTests
 
         if (situation.EndsWith("by code", StringComparison.Ordinal))
         {
-            pie.FingerTouchBegan(new GameTouch(ConstValue.EmptyTouchId, GameTouchPhase.Began, default));
-            pie.FingerTouchEnded(new GameTouch(ConstValue.EmptyTouchId, GameTouchPhase.Ended, default));
+            pie.FingerTouchBegan(new Touch(ConstValue.EmptyTouchId, TouchPhase.Began, default));
+            pie.FingerTouchEnded(new Touch(ConstValue.EmptyTouchId, TouchPhase.Ended, default));
         }
         else
         {

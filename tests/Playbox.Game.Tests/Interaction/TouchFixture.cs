@@ -1,7 +1,9 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
+using Playbox.Engine.UI;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
@@ -65,19 +67,19 @@ public sealed class TouchFixture : IDisposable
     public void Step(int frames = 1) => Game.Step(frames);
 
     /// <summary>One frame with exactly these touches.</summary>
-    public void Frame(params GameTouch[] touches)
+    public void Frame(params Touch[] touches)
     {
         Input.Enqueue(touches);
         Step();
     }
 
-    public void Down(Vector2 world, int finger = 0) => Frame(new GameTouch(finger, GameTouchPhase.Began, ScreenOf(world)));
+    public void Down(Vector2 world, int finger = 0) => Frame(new Touch(finger, TouchPhase.Began, ScreenOf(world)));
 
-    public void MoveTo(Vector2 world, int finger = 0) => Frame(new GameTouch(finger, GameTouchPhase.Moved, ScreenOf(world)));
+    public void MoveTo(Vector2 world, int finger = 0) => Frame(new Touch(finger, TouchPhase.Moved, ScreenOf(world)));
 
-    public void Rest(Vector2 world, int finger = 0) => Frame(new GameTouch(finger, GameTouchPhase.Stationary, ScreenOf(world)));
+    public void Rest(Vector2 world, int finger = 0) => Frame(new Touch(finger, TouchPhase.Stationary, ScreenOf(world)));
 
-    public void Up(Vector2 world, int finger = 0) => Frame(new GameTouch(finger, GameTouchPhase.Ended, ScreenOf(world)));
+    public void Up(Vector2 world, int finger = 0) => Frame(new Touch(finger, TouchPhase.Ended, ScreenOf(world)));
 
     /// <summary>A whole drag: down at the start, moved there in one frame, up there.</summary>
     public void DragTo(Vector2 from, Vector2 to, int finger = 0)
@@ -89,7 +91,7 @@ public sealed class TouchFixture : IDisposable
 
     /// <summary>A test sprite: a plain square picture of the given size in units, pivot at the centre.</summary>
     public static Sprite SquareSprite(float width = 1, float height = 1, Vector2? pivot = null) =>
-        Sprite.FromImage(new Image((int)(width * PixelsPerUnit), (int)(height * PixelsPerUnit)), "square", pivot);
+        Sprite.FromImage(new Playbox.Engine.Drawing.Image((int)(width * PixelsPerUnit), (int)(height * PixelsPerUnit)), "square", pivot);
 
     /// <summary>
     /// A draggable like the scene items: tagged "Item" on the physics layer "Item" under "Root",
@@ -161,5 +163,38 @@ public sealed class TouchFixture : IDisposable
         return Cameras;
     }
 
+    /// <summary>
+    /// A picture of the interface, placed in screen pixels from the lower-left corner (x, y its
+    /// lower-left, w by h) on an overlay canvas; inside the character bar when asked.
+    /// </summary>
+    public void AddPanel(string name, float x, float y, float w, float h, bool inCharacterBar = false)
+    {
+        _canvas ??= new SceneObject(World, "Canvas").AddComponent<Canvas>();
+        var parent = _canvas.Transform;
+        if (inCharacterBar)
+        {
+            var bar = Rect("CharacterBar", parent, 0, 0, 1280, 720);
+            bar.Object.AddComponent<SwitchPanel>();
+            parent = bar.Transform;
+        }
+
+        Rect(name, parent, x, y, w, h).Object.AddComponent<Playbox.Engine.UI.Image>();
+    }
+
     public void Dispose() => Game.Dispose();
+
+    private Canvas? _canvas;
+
+    private RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
+    {
+        var o = new SceneObject(World, name);
+        o.Transform.SetParent(parent, keepWorld: false);
+        var rt = o.AddComponent<RectTransform>();
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.SizeDelta = new Vector2(w, h);
+        rt.AnchoredPosition = new Vector2(x, y);
+        return rt;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -35,13 +36,13 @@ public sealed class TouchManagerTests
         var empty = t.ScreenOf(new Vector2(0, 2.5f));
         t.Step();
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, left), new GameTouch(1, GameTouchPhase.Began, right), new GameTouch(2, GameTouchPhase.Began, empty));
+        t.Frame(new Touch(0, TouchPhase.Began, left), new Touch(1, TouchPhase.Began, right), new Touch(2, TouchPhase.Began, empty));
 
         // Finger 0 crosses over to the right one and 2 over the left one: receivers do not change.
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, right), new GameTouch(1, GameTouchPhase.Stationary, right), new GameTouch(2, GameTouchPhase.Moved, left));
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, right), new GameTouch(1, GameTouchPhase.Moved, left), new GameTouch(2, GameTouchPhase.Stationary, left));
-        t.Frame(new GameTouch(0, GameTouchPhase.Ended, right), new GameTouch(1, GameTouchPhase.Canceled, left), new GameTouch(2, GameTouchPhase.Ended, left));
-        t.Frame(new GameTouch(1, GameTouchPhase.Moved, left));
+        t.Frame(new Touch(0, TouchPhase.Moved, right), new Touch(1, TouchPhase.Stationary, right), new Touch(2, TouchPhase.Moved, left));
+        t.Frame(new Touch(0, TouchPhase.Began, right), new Touch(1, TouchPhase.Moved, left), new Touch(2, TouchPhase.Stationary, left));
+        t.Frame(new Touch(0, TouchPhase.Ended, right), new Touch(1, TouchPhase.Canceled, left), new Touch(2, TouchPhase.Ended, left));
+        t.Frame(new Touch(1, TouchPhase.Moved, left));
 
         Assert.Equal(
             [
@@ -55,16 +56,40 @@ public sealed class TouchManagerTests
     }
 
     [Fact]
+    public void TheEnginesFingersComeThroughTheAdapterWithTheirPhasesWorkedOutByTheInput()
+    {
+        using var t = new TouchFixture();
+        var cup = t.AddDrag<ItemDrag>("Cup", new Vector2(-2, 0));
+        var floor = t.AddTarget<TargetProbe>("Floor", new Vector2(0, -1), new Vector2(12, 2));
+        floor.takes = true;
+        var mouse = new ScriptedInputSource();
+        t.World.GetSystem<InputSystem>().Source = mouse;
+        t.Step();
+
+        mouse.Down(0, t.ScreenOf(new Vector2(-2, 0)));
+        t.Step();
+        mouse.Move(0, t.ScreenOf(new Vector2(1, -1)));
+        t.Step(3);
+        mouse.Up(0);
+        t.Step(2);
+
+        Assert.Equal(new Vector3(1, -0.5f, Drag.ReleasedZ), cup.Transform.Position, DragTests.Close);
+        Assert.False(cup.canInteract, "the floor took it");
+        Assert.Equal(["exit ItemDrag Cup from Root", "enter ItemDrag Cup"], floor.calls);
+        Assert.Empty(t.Manager.touchObjs);
+    }
+
+    [Fact]
     public void AnEmptyFingerCausesNothingWhileAnotherCarriesAnItem()
     {
         using var t = new TouchFixture();
         var cup = t.AddDrag<ItemDrag>("Cup", new Vector2(-2, 0));
         t.Step();
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, t.ScreenOf(new Vector2(-2, 0))));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(-1, 0))), new GameTouch(1, GameTouchPhase.Began, t.ScreenOf(new Vector2(3, 2))));
+        t.Frame(new Touch(0, TouchPhase.Began, t.ScreenOf(new Vector2(-2, 0))));
+        t.Frame(new Touch(0, TouchPhase.Moved, t.ScreenOf(new Vector2(-1, 0))), new Touch(1, TouchPhase.Began, t.ScreenOf(new Vector2(3, 2))));
         Assert.True(t.Manager.IsTouchItem, "a held item counts as touched");
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(0, 0))), new GameTouch(1, GameTouchPhase.Moved, t.ScreenOf(new Vector2(-2, 0))));
+        t.Frame(new Touch(0, TouchPhase.Moved, t.ScreenOf(new Vector2(0, 0))), new Touch(1, TouchPhase.Moved, t.ScreenOf(new Vector2(-2, 0))));
 
         Assert.Equal(new Vector3(0, 0.5f, Drag.HeldZ), cup.Transform.Position, DragTests.Close);
         Assert.Equal([0], t.Manager.touchObjs.Keys);
@@ -81,13 +106,14 @@ public sealed class TouchManagerTests
         var log = new List<string>();
         AddProbe(t, "Everything", Vector2.Zero, log, new Vector2(20, 10));
 
-        // The interface: a panel on the left half of the screen; the character bar (bottom) does not block.
-        t.Input.OverUI = p => p.X < 640 && p.Y > 100;
+        // The interface: a panel on the left half of the screen, and the character bar along the bottom.
+        t.AddPanel("Panel", 0, 100, 640, 620);
+        t.AddPanel("CharacterButton", 0, 0, 640, 100, inCharacterBar: true);
         t.Step();
 
         var at = situation.EndsWith("panel", StringComparison.Ordinal) ? new Vector2(300, 400) : new Vector2(300, 50);
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, at));
-        t.Frame(new GameTouch(0, GameTouchPhase.Ended, at));
+        t.Frame(new Touch(0, TouchPhase.Began, at));
+        t.Frame(new Touch(0, TouchPhase.Ended, at));
 
         Assert.Equal(reaches ? ["Everything Began 0", "Everything Ended 0"] : [], log);
     }
@@ -125,8 +151,8 @@ public sealed class TouchManagerTests
         QEvent.ItemTouchEnd.AddListener(c => ends.Add(c.Object.Name));
         t.Step();
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, t.ScreenOf(new Vector2(-2, 0))), new GameTouch(1, GameTouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(-1, 0))), new GameTouch(1, GameTouchPhase.Stationary, t.ScreenOf(new Vector2(3, 0))));
+        t.Frame(new Touch(0, TouchPhase.Began, t.ScreenOf(new Vector2(-2, 0))), new Touch(1, TouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
+        t.Frame(new Touch(0, TouchPhase.Moved, t.ScreenOf(new Vector2(-1, 0))), new Touch(1, TouchPhase.Stationary, t.ScreenOf(new Vector2(3, 0))));
         var heldAt = cup.Transform.Position;
 
         var holder = new object();
@@ -157,7 +183,7 @@ public sealed class TouchManagerTests
                 break;
         }
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(1, 0))), new GameTouch(1, GameTouchPhase.Moved, t.ScreenOf(new Vector2(3, 1))));
+        t.Frame(new Touch(0, TouchPhase.Moved, t.ScreenOf(new Vector2(1, 0))), new Touch(1, TouchPhase.Moved, t.ScreenOf(new Vector2(3, 1))));
         t.Step(15);
 
         Assert.Equal(["Button Began 1", "Button Stay 1", "Button Dropped"], log);
@@ -172,8 +198,8 @@ public sealed class TouchManagerTests
 
         // Back on: the old fingers stay forgotten until they lift; a new touch is picked again.
         restore();
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, t.ScreenOf(new Vector2(2, 0))), new GameTouch(1, GameTouchPhase.Ended, t.ScreenOf(new Vector2(3, 0))));
-        t.Frame(new GameTouch(2, GameTouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
+        t.Frame(new Touch(0, TouchPhase.Moved, t.ScreenOf(new Vector2(2, 0))), new Touch(1, TouchPhase.Ended, t.ScreenOf(new Vector2(3, 0))));
+        t.Frame(new Touch(2, TouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
         Assert.Equal(["Button Began 1", "Button Stay 1", "Button Dropped", "Button Began 2"], log);
         Assert.Equal(new Vector3(heldAt.X, heldAt.Y, Drag.ReleasedZ), cup.Transform.Position, DragTests.Close);
         Assert.True(probe, "the probe lives");
@@ -185,9 +211,11 @@ public sealed class TouchManagerTests
     public void AReceiverDestroyedWhileAFingerHoldsItIsSkippedAndForgotten(bool immediately)
     {
         using var t = new TouchFixture();
+        var bg = t.AddBackground(width: 40f);
         var log = new List<string>();
-        var probe = AddProbe(t, "Bubble", Vector2.Zero, log);
-        var other = AddProbe(t, "Other", new Vector2(3, 0), log);
+        var probe = AddProbe(t, "Bubble", Vector2.Zero, log, order: 5);
+        probe.handSwipesToBackground = true;
+        var other = AddProbe(t, "Other", new Vector2(3, 0), log, order: 5);
         t.Step();
 
         t.Down(Vector2.Zero);
@@ -207,6 +235,9 @@ public sealed class TouchManagerTests
         Assert.Equal(immediately ? ["Bubble Began 0", "Other Began 0"] : ["Bubble Began 0", "Bubble Moved 0", "Other Began 0"], log);
         Assert.Equal([0], t.Manager.touchObjs.Keys);
         Assert.Empty(t.Errors);
+
+        // The pan the bubble handed to the background ended with it: the next finger pans.
+        Assert.Equal(-1, bg.touchFingerId);
         Assert.True(other, "the other lives");
     }
 
@@ -222,7 +253,7 @@ public sealed class TouchManagerTests
         bad.calls = null!;
         t.Step();
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, t.ScreenOf(new Vector2(-3, 0))), new GameTouch(1, GameTouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
+        t.Frame(new Touch(0, TouchPhase.Began, t.ScreenOf(new Vector2(-3, 0))), new Touch(1, TouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
 
         Assert.Equal(["Good Began 1"], log);
         Assert.Contains(t.Errors, e => e.Contains("Began of finger 0", StringComparison.Ordinal));
@@ -252,13 +283,13 @@ public sealed class TouchManagerTests
         }
 
         t.Step();
-        t.Frame(new GameTouch(0, GameTouchPhase.Began, at));
-        t.Frame(new GameTouch(0, GameTouchPhase.Moved, at));
+        t.Frame(new Touch(0, TouchPhase.Began, at));
+        t.Frame(new Touch(0, TouchPhase.Moved, at));
         var lookBefore = cams.camLookTrans!.Position.X;
         var itemBefore = box.Transform.Position.X;
         for (var i = 0; i < 6; i++)
         {
-            t.Frame(new GameTouch(0, GameTouchPhase.Stationary, at));
+            t.Frame(new Touch(0, TouchPhase.Stationary, at));
         }
 
         var expected = direction * 6 * 5f / 60f;
@@ -282,26 +313,26 @@ public sealed class TouchManagerTests
         t.Step();
         var look = t.Cameras!.camLookTrans!;
 
-        t.Frame(new GameTouch(3, GameTouchPhase.Began, TouchFixture.Px(0, 0)));
-        t.Frame(new GameTouch(3, GameTouchPhase.Moved, TouchFixture.Px(-1, 0)));
-        t.Frame(new GameTouch(3, GameTouchPhase.Moved, TouchFixture.Px(-2, 0)));
+        t.Frame(new Touch(3, TouchPhase.Began, TouchFixture.Px(0, 0)));
+        t.Frame(new Touch(3, TouchPhase.Moved, TouchFixture.Px(-1, 0)));
+        t.Frame(new Touch(3, TouchPhase.Moved, TouchFixture.Px(-2, 0)));
         Assert.Equal(3, bg.touchFingerId);
         Assert.Equal(2f, look.Position.X, 4);
         Assert.True(moves >= 2, "every move is announced");
 
         for (var i = 0; i < 30; i++)
         {
-            t.Frame(new GameTouch(3, GameTouchPhase.Stationary, TouchFixture.Px(-2, 0)));
+            t.Frame(new Touch(3, TouchPhase.Stationary, TouchFixture.Px(-2, 0)));
         }
 
-        t.Frame(new GameTouch(3, GameTouchPhase.Ended, TouchFixture.Px(-2, 0)));
+        t.Frame(new Touch(3, TouchPhase.Ended, TouchFixture.Px(-2, 0)));
 
         Assert.Equal(["Button Began 3", "Button Moved 3", "Button Moved 3", .. Enumerable.Repeat("Button Stay 3", 30), "Button Ended 3"], log);
         Assert.Equal(-1, bg.touchFingerId);
         Assert.False(bg.IsFlinging, "a slow swipe does not fling");
 
         // Another finger can pan now: the first pan really ended.
-        t.Frame(new GameTouch(4, GameTouchPhase.Began, TouchFixture.Px(3, 2)));
+        t.Frame(new Touch(4, TouchPhase.Began, TouchFixture.Px(3, 2)));
         Assert.Equal(4, bg.touchFingerId);
     }
 }

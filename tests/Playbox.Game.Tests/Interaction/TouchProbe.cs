@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
@@ -20,13 +21,13 @@ public sealed class TouchProbe : Behaviour, ITouchBase, ITouchDropped
 
     public bool CanInteract { get; set; }
 
-    public void FingerTouchBegan(GameTouch touch) => Record("Began", touch);
+    public void FingerTouchBegan(Touch touch) => Record("Began", touch);
 
-    public void FingerTouchMoved(GameTouch touch) => Record("Moved", touch);
+    public void FingerTouchMoved(Touch touch) => Record("Moved", touch);
 
-    public void FingerTouchStay(GameTouch touch) => Record("Stay", touch);
+    public void FingerTouchStay(Touch touch) => Record("Stay", touch);
 
-    public void FingerTouchEnded(GameTouch touch) => Record("Ended", touch);
+    public void FingerTouchEnded(Touch touch) => Record("Ended", touch);
 
     public void OnTouchDropped()
     {
@@ -34,7 +35,7 @@ public sealed class TouchProbe : Behaviour, ITouchBase, ITouchDropped
         log?.Add($"{Object.Name} Dropped");
     }
 
-    private void Record(string phase, GameTouch touch)
+    private void Record(string phase, Touch touch)
     {
         calls.Add($"{phase} {touch.FingerId}");
         log?.Add($"{Object.Name} {phase} {touch.FingerId}");

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Playbox.Engine.Input;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
+using Playbox.Game.AdsAnalytics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 using Playbox.Game.WorldMap;
@@ -50,7 +52,7 @@ public sealed class MapFixture : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    public void Frame(params GameTouch[] touches)
+    public void Frame(params Touch[] touches)
     {
         Input.Enqueue(touches);
         Game.Step();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Input;
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
 using Playbox.Game.WorldMap;
@@ -20,11 +21,11 @@ public sealed class MapTests
         var lookBefore = look.Position;
         Assert.Equal(CameraManager.MapOrthoSize, t.Cam.LensSize);
 
-        t.Frame(new Playbox.Game.Frame.GameTouch(0, GameTouchPhase.Began, at));
+        t.Frame(new Touch(0, TouchPhase.Began, at));
         if (drags)
         {
-            t.Frame(new GameTouch(0, GameTouchPhase.Moved, at + new Vector2(-150, -60)));
-            t.Frame(new GameTouch(0, GameTouchPhase.Ended, at + new Vector2(-150, -60)));
+            t.Frame(new Touch(0, TouchPhase.Moved, at + new Vector2(-150, -60)));
+            t.Frame(new Touch(0, TouchPhase.Ended, at + new Vector2(-150, -60)));
             t.Game.Step(90);
 
             Assert.Empty(t.Requests);
@@ -34,7 +35,7 @@ public sealed class MapTests
             return;
         }
 
-        t.Frame(new GameTouch(0, GameTouchPhase.Ended, at));
+        t.Frame(new Touch(0, TouchPhase.Ended, at));
         var tapAt = t.World.Time.Time;
 
         // The zoom runs: every building (the ad-locked one too) and the map's pan are off, the veil shows.
@@ -79,8 +80,8 @@ public sealed class MapTests
             building.sceneName = "Scenes-999";
         }
 
-        building.FingerTouchBegan(new GameTouch(0, GameTouchPhase.Began, default));
-        building.FingerTouchEnded(new GameTouch(0, GameTouchPhase.Ended, default));
+        building.FingerTouchBegan(new Touch(0, TouchPhase.Began, default));
+        building.FingerTouchEnded(new Touch(0, TouchPhase.Ended, default));
         t.Game.Step(80);
         tm.isDoingTransition = false;
 
@@ -93,8 +94,8 @@ public sealed class MapTests
 
         // The map is alive: the next tap zooms and leaves.
         building.sceneName = "Scenes-19";
-        building.FingerTouchBegan(new GameTouch(0, GameTouchPhase.Began, default));
-        building.FingerTouchEnded(new GameTouch(0, GameTouchPhase.Ended, default));
+        building.FingerTouchBegan(new Touch(0, TouchPhase.Began, default));
+        building.FingerTouchEnded(new Touch(0, TouchPhase.Ended, default));
         t.Game.StepUntil(() => t.Requests.Any(r => r.Scene == "Scenes-19"), 80, situation + ": a later tap leaves");
     }
 
@@ -147,8 +148,8 @@ public sealed class MapTests
         Assert.Equal("StartingPosition", look.Object.Name);
 
         look.Position = new Vector3(12, -5, 0);
-        t.Building("Scenes-2").FingerTouchBegan(new GameTouch(0, GameTouchPhase.Began, default));
-        t.Building("Scenes-2").FingerTouchEnded(new GameTouch(0, GameTouchPhase.Ended, default));
+        t.Building("Scenes-2").FingerTouchBegan(new Touch(0, TouchPhase.Began, default));
+        t.Building("Scenes-2").FingerTouchEnded(new Touch(0, TouchPhase.Ended, default));
         t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: true }, 80, "the change starts");
         t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: false }, 600, "the change ends");
         Assert.Equal(CameraManager.SceneOrthoSize, t.Cam.LensSize);
