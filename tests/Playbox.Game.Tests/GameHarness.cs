@@ -25,6 +25,7 @@ public sealed class GameHarness : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> _extraScenes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _hiddenScenes = new(StringComparer.Ordinal);
     private readonly string _tempRoot;
 
     /// <param name="settingsText">The text of "GameOutConfig.json" to boot with; none boots with the repository's file.</param>
@@ -40,7 +41,7 @@ public sealed class GameHarness : IDisposable
         World = setup.World;
         Sprites = setup.Sprites;
         var content = World.Scenes.Source!;
-        World.Scenes.Source = new Source(content, _extraScenes);
+        World.Scenes.Source = new Source(content, _extraScenes, _hiddenScenes);
 
         GameRuntime.Start(World);
         AndroidSide = DesktopAndroidSide.Register(World);
@@ -77,6 +78,9 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Serves a scene built in code under a name, beside the content scenes.</summary>
     public void AddScene(string name, Func<World, IReadOnlyList<SceneObject>> build) => _extraScenes[name] = build;
+
+    /// <summary>Makes a content scene unknown to the game, as if it had not been built.</summary>
+    public void HideScene(string name) => _hiddenScenes.Add(name);
 
     /// <summary>Loads the base scene and steps until its managers are awake.</summary>
     public GameHarness Boot()
@@ -154,9 +158,9 @@ public sealed class GameHarness : IDisposable
         throw new DirectoryNotFoundException($"no content folder above {AppContext.BaseDirectory}");
     }
 
-    private sealed class Source(ISceneSource content, Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> extra) : ISceneSource
+    private sealed class Source(ISceneSource content, Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> extra, HashSet<string> hidden) : ISceneSource
     {
-        public bool Exists(string sceneName) => extra.ContainsKey(sceneName) || content.Exists(sceneName);
+        public bool Exists(string sceneName) => !hidden.Contains(sceneName) && (extra.ContainsKey(sceneName) || content.Exists(sceneName));
 
         public IReadOnlyList<SceneObject> Build(string sceneName, World world) =>
             extra.TryGetValue(sceneName, out var build) ? build(world) : content.Build(sceneName, world);

@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
+using Playbox.Game.WorldMap;
 
 namespace Playbox.Game.AdsAnalytics;
 
@@ -69,15 +70,23 @@ public sealed class TransferpointAdScene : Behaviour, ITouchBase
     }
 
     /// <summary>
-    /// A finger that did not move enters the scene, never held back by the lock. Until the world
-    /// map's zoom onto a building exists, the change is asked for directly.
+    /// A finger that did not move enters the scene, never held back by the lock: on the world map
+    /// by its zoom onto the building, elsewhere by asking for the change directly.
     /// </summary>
     public void FingerTouchEnded(Touch touch)
     {
-        if (!isTouchMoved)
+        if (isTouchMoved)
         {
-            QEvent.TransitionScene.Fire(sceneName, sceneKVSName);
+            return;
         }
+
+        if (MapSceneMgr.Ins is { } map)
+        {
+            map.FocusBuilding(Transform.Position, sceneName, sceneKVSName, true);
+            return;
+        }
+
+        QEvent.TransitionScene.Fire(sceneName, sceneKVSName);
     }
 
     protected override void Start()

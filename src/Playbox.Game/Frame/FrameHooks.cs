@@ -11,11 +11,20 @@ namespace Playbox.Game.Frame;
 /// </summary>
 public static class FrameHooks
 {
-    /// <summary>Starts a place's sound (scene name, save name).</summary>
-    public static Action<string, string> PlaySceneBgMusic { get; set; } = (_, _) => { };
+    /// <summary>Starts a place's sound (scene name, save name): the audio manager's by default.</summary>
+    public static Action<string, string> PlaySceneBgMusic { get; set; } = DefaultPlaySceneBgMusic;
 
-    /// <summary>Hides the world map's white overlay.</summary>
-    public static Action HideTopWhite { get; set; } = () => { };
+    /// <summary>Hides the world map's white overlay: the panel manager's by default.</summary>
+    public static Action HideTopWhite { get; set; } = DefaultHideTopWhite;
+
+    /// <summary>The character bar or the scene buttons are turning a page, so the scene may not be left now.</summary>
+    public static Func<bool> IsRoleViewInChanging { get; set; } = () => false;
+
+    /// <summary>Tells the character manager the child leaves a play scene normally (a pending elevator ride is forgotten).</summary>
+    public static Action OnNormalExitGameScene { get; set; } = () => { };
+
+    /// <summary>The reset of the game data: "Temp/" cleared and seeded again; the save manager's once it lands.</summary>
+    public static Action ResetTempDatas { get; set; } = DefaultResetTempDatas;
 
     /// <summary>Activates the loaded scene objects and the character view of a place (save key).</summary>
     public static Action<string> RunSceneAfterLoadAllDatas { get; set; } = _ => { };
@@ -34,14 +43,30 @@ public static class FrameHooks
 
     public static void Reset()
     {
-        PlaySceneBgMusic = (_, _) => { };
-        HideTopWhite = () => { };
+        PlaySceneBgMusic = DefaultPlaySceneBgMusic;
+        HideTopWhite = DefaultHideTopWhite;
+        IsRoleViewInChanging = () => false;
+        OnNormalExitGameScene = () => { };
+        ResetTempDatas = DefaultResetTempDatas;
         RunSceneAfterLoadAllDatas = _ => { };
         LoadAllPlayers = (_, _) => Empty();
         ItemBaseTemplate = () => null;
         SceneRoot = () => null;
         UnlockedCustomRolePositions = () => 0;
     }
+
+    private static void DefaultPlaySceneBgMusic(string sceneName, string sceneKVSName) =>
+        AudioManager.Instance?.PlaySceneBgMusic(sceneName, sceneKVSName);
+
+    private static void DefaultResetTempDatas()
+    {
+        if (GameRuntime.World is { } world)
+        {
+            TempDataReset.Run(world);
+        }
+    }
+
+    private static void DefaultHideTopWhite() => UIManager.Instance?.HideTopWhite();
 
     private static IEnumerator Empty()
     {

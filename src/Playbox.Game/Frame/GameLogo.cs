@@ -1,73 +1,139 @@
-using System.Collections;
 using System.Numerics;
 using Playbox.Engine.Core;
-using Playbox.Engine.Drawing;
+using Playbox.Engine.Tweens;
 
 namespace Playbox.Game.Frame;
 
 /// <summary>
-/// The logo intro of the start screen: the opening sound, then the logo grows in and fades up,
-/// rests, and fades out, then the end call runs. Every picture and text below the component's
-/// object takes part.
+/// The logo intro, played once per run by the start-up manager. At the call the main picture
+/// jumps to its first marker and the opening sound plays; then one 5.1 s timeline flies the main
+/// picture along its markers, squashes and bounces the lettering along its markers (the opening
+/// voice at 3.6 s), drops the third part onto its line and pops the characters in, holds, and
+/// calls the end call. Marker positions are read at the call; scales start as the scene sets them.
 /// </summary>
 public sealed class GameLogo : Behaviour
 {
-    public float growSeconds = 0.5f;
+    /// <summary>Seconds from the call to the end call.</summary>
+    public const float TotalSeconds = 5.1f;
 
-    public float holdSeconds = 0.8f;
+    /// <summary>Seconds from the call to the opening voice.</summary>
+    public const float VoiceSeconds = 3.6f;
 
-    public float fadeOutSeconds = 0.4f;
+    public Transform? mainTrans;
 
-    /// <summary>Scale of the logo when it starts growing.</summary>
-    public float startScale = 0.6f;
+    public Transform? main0;
+
+    public Transform? main1;
+
+    public Transform? main2;
+
+    public Transform? main3;
+
+    public Transform? word4;
+
+    public Transform? word5;
+
+    public Transform? word6;
+
+    public Transform? wordTrans;
+
+    public Transform? roleTrans;
+
+    public Transform? huaBangTrans;
+
+    public Transform? huaBang4;
+
+    public Transform? huaBangEndTrans;
+
+    public Transform? huaBangEndLine;
+
+    private static readonly Vector3 Squashed = new(1f, 0.66f, 1f);
+
+    /// <summary>The running timeline, or none.</summary>
+    public Sequence? Timeline { get; private set; }
 
     /// <summary>True while the intro runs.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying => Timeline is { IsActive: true };
 
     public void PlayAni(Action? endCall)
     {
-        IsPlaying = true;
+        var at = (Transform? t) => t is not null && t.Object ? t.Position : (Vector3?)null;
+        var m0 = at(main0);
+        var m1 = at(main1);
+        var m2 = at(main2);
+        var m3 = at(main3);
+        var w4 = at(word4);
+        var w5 = at(word5);
+        var w6 = at(word6);
+        var h4 = at(huaBang4);
+        var hEnd = at(huaBangEndTrans);
+        var hLine = at(huaBangEndLine);
+
+        var main = Live(mainTrans);
+        var word = Live(wordTrans);
+        var role = Live(roleTrans);
+        var huaBang = Live(huaBangTrans);
+        if (main is not null && m0 is { } start)
+        {
+            main.Position = start;
+        }
+
         QEvent.PlayerEffectMusic.Fire(SoundName.开场音效, Transform);
-        StartRoutine(Play(endCall));
+
+        var seq = World.Tweens.Sequence();
+        if (main is not null)
+        {
+            Put(seq, 0f, m1, p => main.DOMove(p, 2f).SetEase(Ease.InQuad));
+            Put(seq, 2f, m2, p => main.DOMove(p, 0.5f).SetEase(Ease.Linear));
+            seq.Insert(2f, main.DOScale(1f, 0.5f).SetEase(Ease.Linear));
+            Put(seq, 2.5f, m3, p => main.DOMove(p, 0.5f).SetEase(Ease.InQuad));
+        }
+
+        if (word is not null)
+        {
+            seq.Insert(2.5f, word.DOScale(Squashed, 0.5f).SetEase(Ease.InQuad));
+            Put(seq, 3f, w4, p => word.DOMove(p, 0.3f).SetEase(Ease.InQuad));
+            seq.Insert(3f, word.DOScale(1f, 0.3f).SetEase(Ease.InQuad));
+            Put(seq, 3.3f, w5, p => word.DOMove(p, 0.3f).SetEase(Ease.InQuad));
+            seq.Insert(3.3f, word.DOScale(Squashed, 0.3f).SetEase(Ease.InQuad));
+            Put(seq, 3.6f, w6, p => word.DOMove(p, 0.2f).SetEase(Ease.InQuad));
+            seq.Insert(3.6f, word.DOScale(1f, 0.2f).SetEase(Ease.InQuad));
+        }
+
+        seq.InsertCallback(VoiceSeconds, () => QEvent.PlayerEffectMusic.Fire(SoundName.开场语音, Transform));
+
+        if (huaBang is not null)
+        {
+            if (h4 is { } p4 && hLine is { } line)
+            {
+                seq.Insert(3f, huaBang.DOMove(new Vector3(p4.X, line.Y, p4.Z), 0.3f).SetEase(Ease.InQuad));
+            }
+
+            Put(seq, 3.3f, hEnd, p => huaBang.DOMove(p, 0.25f).SetEase(Ease.Linear));
+        }
+
+        if (role is not null)
+        {
+            seq.Insert(3.6f, role.DOScale(1f, 0.2f).SetEase(Ease.InQuad));
+        }
+
+        // The hold: the timeline ends at 5.1 s whatever the nodes were.
+        seq.InsertCallback(TotalSeconds, () => { });
+        seq.OnComplete(() =>
+        {
+            Timeline = null;
+            endCall?.Invoke();
+        });
+        Timeline = seq;
     }
 
-    private static float EaseOutQuad(float t) => 1 - ((1 - t) * (1 - t));
+    private static Transform? Live(Transform? t) => t is not null && t.Object ? t : null;
 
-    private IEnumerator Play(Action? endCall)
+    private static void Put(Sequence seq, float at, Vector3? to, Func<Vector3, Tween> make)
     {
-        var baseScale = Transform.LocalScale;
-        for (var t = 0f; t < growSeconds; t += World.Time.DeltaTime)
+        if (to is { } p)
         {
-            var k = EaseOutQuad(t / growSeconds);
-            Transform.LocalScale = baseScale * (startScale + ((1 - startScale) * k));
-            SetAlpha(k);
-            yield return null;
-        }
-
-        Transform.LocalScale = baseScale;
-        SetAlpha(1);
-        for (var t = 0f; t < holdSeconds; t += World.Time.DeltaTime)
-        {
-            yield return null;
-        }
-
-        for (var t = 0f; t < fadeOutSeconds; t += World.Time.DeltaTime)
-        {
-            SetAlpha(1 - (t / fadeOutSeconds));
-            yield return null;
-        }
-
-        SetAlpha(0);
-        Transform.LocalScale = baseScale;
-        IsPlaying = false;
-        endCall?.Invoke();
-    }
-
-    private void SetAlpha(float a)
-    {
-        foreach (var r in GetComponentsInChildren<IColorable>())
-        {
-            r.Color = r.Color.WithAlpha(Math.Clamp(a, 0, 1));
+            seq.Insert(at, make(p));
         }
     }
 }

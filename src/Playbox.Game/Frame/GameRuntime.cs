@@ -2,6 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Platform;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.HomeBuilder;
+using Playbox.Game.WorldMap;
 
 namespace Playbox.Game.Frame;
 
@@ -87,6 +88,9 @@ public static class GameRuntime
         Loom.ResetStatics();
         LanguageController.ResetStatics();
         SelfSceneMgr.ResetStatics();
+        MapSceneMgr.ResetStatics();
+        MapJumpScenePanel.ResetStatics();
+        UIManager.ResetStatics();
         GameADMgr.ClearInstance();
         GameEventMgr.ClearInstance();
         GameEventMgr.Sender = null;

@@ -149,9 +149,9 @@ public sealed class SceneLockTests
     public void TheMapButtonHidesTheLockOnlyOnceTheChangeToTheMapHasBegun(bool mapExists, string lockAfter, string change)
     {
         using var game = LockedSceneGame(new ManualWallClock(Start));
-        if (mapExists)
+        if (!mapExists)
         {
-            game.AddScene(ConstValue.MapScenes, world => [SceneObject.CreateDormant(world, "Map")]);
+            game.HideScene(ConstValue.MapScenes);
         }
 
         game.ChangeScene(Locked);

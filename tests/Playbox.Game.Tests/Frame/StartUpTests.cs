@@ -58,7 +58,7 @@ public sealed class StartUpTests
         Assert.False(again.logoNode!.ActiveSelf);
         Assert.True(again.gameNode!.ActiveSelf);
         Assert.Equal(["PersistentScene ''", "PersistentScene ''"], music);
-        Assert.Single(sounds);
+        Assert.Equal([SoundName.开场音效, SoundName.开场语音], sounds);
     }
 
     [Fact]
@@ -75,10 +75,10 @@ public sealed class StartUpTests
         game.ChangeScene("Scenes-1", " room ");
 
         Assert.Equal(3, events.Count);
-        // The visit lasted the logo (1.7 s), the 3.25 s stall (which also carries most of the fade-in) and the rest of the fade-in, by real time.
+        // The visit lasted the logo (5.1 s), the 3.25 s stall (which also carries most of the fade-in) and the rest of the fade-in, by real time.
         var end = System.Text.RegularExpressions.Regex.Match(events[1], """^scene_end \{"scene_id":"PersistentScene","scene_name":"PersistentScene","scene_duration":"(\d+\.\d\d)"\}$""");
         Assert.True(end.Success, events[1]);
-        Assert.InRange(double.Parse(end.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 3.25 + 1.7, 3.25 + 1.7 + 0.4);
+        Assert.InRange(double.Parse(end.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 3.25 + GameLogo.TotalSeconds, 3.25 + GameLogo.TotalSeconds + 0.4);
         Assert.Equal("""scene_start {"scene_id":"room","scene_name":"room"}""", events[2]);
     }
 
@@ -163,7 +163,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void ATapOnTheStartScreenAndThenOnTheSignsLeadsIntoThePlaySceneAndBack()
+    public void ATapOnTheStartScreenLeadsToTheMapAndTheSignsOfThePlayScenesLeadOnAndBack()
     {
         using var game = new GameHarness().BootToStartScreen();
         Vector2? tap = null;
@@ -186,9 +186,10 @@ public sealed class StartUpTests
         }
 
         TapAt(new Vector2(640, 360));
-        Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
-        Assert.False(game.World.Scenes.GetSceneByName(ConstValue.PersistentScene)!.Find("StartScreen")!.ActiveSelf, "the start screen is hidden");
+        Assert.Equal("MapScenes", game.World.Scenes.ActiveScene.Name);
+        Assert.Null(game.World.Scenes.GetSceneByName(ConstValue.PersistentScene)!.Find("StartScreen"));
 
+        game.ChangeScene("Scenes-1");
         TapAt(new Vector2(20, 700));
         Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
 

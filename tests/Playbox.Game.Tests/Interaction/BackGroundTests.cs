@@ -127,23 +127,22 @@ public sealed class BackGroundTests
     }
 
     [Fact]
-    public void ABackgroundNarrowerThanTheViewClampsLowerBoundFirstWithoutAFault()
+    public void ABackgroundNarrowerThanTheViewHoldsTheLookPointAtItsMiddleWithoutAFault()
     {
         using var t = new TouchFixture();
         t.AddBackground(width: 10f);
         t.Step();
         var cams = t.Cameras!;
-        Assert.True(cams.camMinX > cams.camMaxX, "the range is inverted");
+        Assert.Equal((0f, 0f), (cams.camMinX, cams.camMaxX));
 
-        // The lower bound is tested first: below it gives it; anything at or past it is above the
-        // (smaller) upper bound and gives that.
+        // Whichever way the finger or the edge scroll pushes, the view stays on the background's middle.
         t.Frame(new Touch(0, TouchPhase.Began, TouchFixture.Px(0, 0)));
         t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(2, 0)));
-        Assert.Equal(cams.camMinX, cams.camLookTrans!.Position.X, 4);
+        Assert.Equal(0f, cams.camLookTrans!.Position.X, 4);
         t.Frame(new Touch(0, TouchPhase.Moved, TouchFixture.Px(-3, 0)));
-        Assert.Equal(cams.camMaxX, cams.camLookTrans.Position.X, 4);
+        Assert.Equal(0f, cams.camLookTrans.Position.X, 4);
         cams.MoveCamera(new Vector3(-1, 0, 0), 5);
-        Assert.Equal(cams.camMinX, cams.camLookTrans.Position.X, 4);
+        Assert.Equal(0f, cams.camLookTrans.Position.X, 4);
         Assert.Empty(t.Errors);
     }
 }

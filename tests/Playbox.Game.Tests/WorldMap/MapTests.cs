@@ -1,0 +1,162 @@
+using System.Numerics;
+using Playbox.Engine.Input;
+using Playbox.Engine.Saving;
+using Playbox.Game.Frame;
+using Playbox.Game.WorldMap;
+
+namespace Playbox.Game.Tests.WorldMap;
+
+public sealed class MapTests
+{
+    [Theory]
+    [InlineData("a tap: zoom, then the change", false)]
+    [InlineData("a drag that starts on the building: a pan, no change", true)]
+    public void ATapOnABuildingZoomsToSizeThreeInOneSecondAndOnlyThenAsksForItsPlace(string situation, bool drags)
+    {
+        using var t = new MapFixture();
+        var building = t.Building("Scenes-19");
+        var locked = t.AddLockedBuilding("Scenes-7", new Vector3(40, -20, -1));
+        var at = t.ScreenOf(building.Transform.Position);
+        var look = t.Cam.camLookTrans!;
+        var lookBefore = look.Position;
+        Assert.Equal(CameraManager.MapOrthoSize, t.Cam.LensSize);
+
+        t.Frame(new Touch(0, TouchPhase.Began, at));
+        if (drags)
+        {
+            t.Frame(new Touch(0, TouchPhase.Moved, at + new Vector2(-150, -60)));
+            t.Frame(new Touch(0, TouchPhase.Ended, at + new Vector2(-150, -60)));
+            t.Game.Step(90);
+
+            Assert.Empty(t.Requests);
+            Assert.Equal(CameraManager.MapOrthoSize, t.Cam.LensSize);
+            Assert.True(look.Position.X > lookBefore.X + 3, $"{situation}: the map panned ({lookBefore} to {look.Position})");
+            Assert.True(t.AllHotspots(on: true), situation);
+            return;
+        }
+
+        t.Frame(new Touch(0, TouchPhase.Ended, at));
+        var tapAt = t.World.Time.Time;
+
+        // The zoom runs: every building (the ad-locked one too) and the map's pan are off, the veil shows.
+        Assert.Empty(t.Requests);
+        Assert.True(t.AllHotspots(on: false), situation);
+        Assert.False(locked.GetComponent<Playbox.Engine.Physics.BoxCollider2D>()!.Enabled);
+        Assert.False(t.Map.mapBackGround!.isCanTouch);
+        Assert.True(UIManager.Instance!.topWhiteImg!.Object.ActiveSelf);
+        Assert.Equal(new Vector2(building.Transform.Position.X, building.Transform.Position.Y), new Vector2(look.Position.X, look.Position.Y));
+        var saved = t.World.GetSystem<SaveSystem>().Store.Read<TransformRecord>("Temp/CameraSceneInfo.kvs", "MapScenes开始屏幕位置");
+        Assert.Equal(lookBefore, saved.Value!.position);
+
+        t.Game.Step(30);
+        Assert.InRange(t.Cam.LensSize, 3.5f, 12f);
+        Assert.Empty(t.Requests);
+
+        t.Game.StepUntil(() => t.Requests.Count > 0, 40, situation + ": the change is asked for");
+        var (scene, key, askedAt) = Assert.Single(t.Requests);
+        Assert.Equal(("Scenes-19", ""), (scene, key));
+        Assert.InRange(askedAt - tapAt, ConstValue.FocusBuildTime - 1e-4, ConstValue.FocusBuildTime + (2 * GameHarness.FrameSeconds));
+        Assert.Equal(MapSceneMgr.FocusOrthoSize, t.Cam.virtualCamera!.orthographicSize, 3);
+
+        t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: false }, 600, "the change ends");
+        Assert.Equal("Scenes-19", t.World.Scenes.ActiveScene.Name);
+        Assert.False(UIManager.Instance.topWhiteImg.Object.ActiveSelf, "the veil went under the cover");
+    }
+
+    [Theory]
+    [InlineData("a scene change is still running: nothing happens", true)]
+    [InlineData("the request is refused: the map comes back", false)]
+    public void ATapAtTheWrongMomentNeverLeavesTheMapDead(string situation, bool changeRunning)
+    {
+        using var t = new MapFixture();
+        var building = t.Building("Scenes-19");
+        var tm = TransitionManager.Instance!;
+        if (changeRunning)
+        {
+            tm.isDoingTransition = true;
+        }
+        else
+        {
+            building.sceneName = "Scenes-999";
+        }
+
+        building.FingerTouchBegan(new Touch(0, TouchPhase.Began, default));
+        building.FingerTouchEnded(new Touch(0, TouchPhase.Ended, default));
+        t.Game.Step(80);
+        tm.isDoingTransition = false;
+
+        Assert.Equal((situation, changeRunning ? 0 : 1), (situation, t.Requests.Count));
+        Assert.True(t.AllHotspots(on: true), situation + ": the buildings take taps");
+        Assert.True(t.Map.mapBackGround!.isCanTouch, situation + ": the map pans");
+        Assert.False(t.Map.isFocusing, situation);
+        Assert.Equal(CameraManager.MapOrthoSize, t.Cam.LensSize);
+        Assert.False(UIManager.Instance!.topWhiteImg!.Object.ActiveSelf, situation + ": no veil");
+
+        // The map is alive: the next tap zooms and leaves.
+        building.sceneName = "Scenes-19";
+        building.FingerTouchBegan(new Touch(0, TouchPhase.Began, default));
+        building.FingerTouchEnded(new Touch(0, TouchPhase.Ended, default));
+        t.Game.StepUntil(() => t.Requests.Any(r => r.Scene == "Scenes-19"), 80, situation + ": a later tap leaves");
+    }
+
+    [Fact]
+    public void ARecommendedPlaceWithoutABuildingChangesAtOnceWithoutZoomOrVeil()
+    {
+        using var t = new MapFixture();
+        var panel = t.Map.jumpScenePanel!;
+        panel.Show(true);
+        panel.OnClickClassBtn(3);
+
+        panel.OnClickJumpImg();
+
+        Assert.Equal(("Scenes-Self", ""), (t.Requests.Single().Scene, t.Requests.Single().Key));
+        Assert.Equal(CameraManager.MapOrthoSize, t.Cam.LensSize);
+        Assert.False(UIManager.Instance!.topWhiteImg!.Object.ActiveSelf);
+        Assert.False(panel.IsShown);
+    }
+
+    [Fact]
+    public void ARecommendedPlaceWithABuildingZoomsOntoItPlainOrAdLocked()
+    {
+        using var t = new MapFixture();
+        var panel = t.Map.jumpScenePanel!;
+        panel.Show(true);
+        panel.OnClickJumpImg();
+        t.Game.StepUntil(() => t.Requests.Count > 0, 80, "the school is asked for");
+        Assert.Equal("Scenes-3", t.Requests[0].Scene);
+
+        // An ad-locked building gives its place in the same way.
+        t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: false }, 600, "the change ends");
+        t.Game.ChangeScene(ConstValue.MapScenes);
+        var locked = t.AddLockedBuilding("Scenes-7", new Vector3(10, 10, -1));
+        t.Map.jumpScenePanel!.jumpCfgs[1].jumpScenePoint = locked.Object;
+        var lookAt = CameraManager.Instance!.camLookTrans!;
+        t.Map.jumpScenePanel.Show(true);
+        t.Map.jumpScenePanel.OnClickClassBtn(1);
+        t.Map.jumpScenePanel.OnClickJumpImg();
+        Assert.Equal(new Vector2(10, 10), new Vector2(lookAt.Position.X, lookAt.Position.Y));
+        t.Game.StepUntil(() => t.Requests.Any(r => r.Scene == "Scenes-7"), 80, "the locked place is asked for");
+    }
+
+    [Fact]
+    public void TheMapGetsItsZoomAndBackTheViewTheChildLeftIt()
+    {
+        using var t = new MapFixture();
+        Assert.Equal(17f, t.Cam.virtualCamera!.orthographicSize);
+        Assert.Equal(17f, t.Cam.rayCam!.OrthographicSize);
+        var look = t.Cam.camLookTrans!;
+        Assert.Equal("StartingPosition", look.Object.Name);
+
+        look.Position = new Vector3(12, -5, 0);
+        t.Building("Scenes-2").FingerTouchBegan(new Touch(0, TouchPhase.Began, default));
+        t.Building("Scenes-2").FingerTouchEnded(new Touch(0, TouchPhase.Ended, default));
+        t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: true }, 80, "the change starts");
+        t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: false }, 600, "the change ends");
+        Assert.Equal(CameraManager.SceneOrthoSize, t.Cam.LensSize);
+
+        t.Game.ChangeScene(ConstValue.MapScenes);
+        Assert.Equal(new Vector3(12, -5, 0), t.Cam.camLookTrans!.Position);
+        Assert.Equal(17f, t.Cam.LensSize);
+        Assert.Equal((-50 + (17 * t.Cam.Aspect), 50 - (17 * t.Cam.Aspect)), (t.Cam.camMinX, t.Cam.camMaxX));
+    }
+}
