@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
@@ -54,17 +55,69 @@ internal static class TargetScene
         o.AddComponent<SortingGroup>().SortingLayerName = ItemsLayer;
     }
 
-    /// <summary>A scene item with the given item text ("smallType:杯子"), under "Root".</summary>
-    public static ItemBase Item(TouchFixture t, string name, Vector2 at, string itemTxt = "", float width = 1, float height = 1, RotateType rotate = RotateType.NotRotate)
+    /// <summary>
+    /// A scene item made as the game makes one: a record with the item text ("smallType:杯子") in
+    /// the world's item tables (<see cref="ItemTables"/>), and its id on the item's save component
+    /// before it wakes, under "Root". The id is "10" and the length of the name unless given; items
+    /// sharing an id share the record, so their texts and turns must agree. The record has no
+    /// sounds, so only the targets' own sounds are heard.
+    /// </summary>
+    public static ItemBase Item(TouchFixture t, string name, Vector2 at, string itemTxt = "", float width = 1, float height = 1, RotateType rotate = RotateType.NotRotate, string? id = null)
     {
+        id ??= "10" + name.Length.ToString(CultureInfo.InvariantCulture);
+        var table = ItemTables(t);
+        if (table.GetItemData(id) is { } known)
+        {
+            if (known.itemTxt != itemTxt || known.canRotate != rotate)
+            {
+                throw new InvalidOperationException($"item {name}: id {id} already has the record \"{known.itemTxt}\" ({known.canRotate})");
+            }
+        }
+        else
+        {
+            table.ItemDatasList.Add(new ItemData { itemID = id, itemName = name, itemTxt = itemTxt, canRotate = rotate });
+        }
+
         ItemBase? item = null;
         Build(t, name, at, t.Root, o =>
         {
             DragParts(o, width, height);
+            o.AddComponent<ItemBasePrefab>().SetItemId("ItemBasePrefab", id);
             item = o.AddComponent<ItemBase>();
-            item.itemData_SO = new ItemData { itemID = "10" + name.Length, itemName = name, itemTxt = itemTxt, canRotate = rotate };
         });
         return item!;
+    }
+
+    /// <summary>
+    /// The first item table of the world, made on first use as the base scene makes it: the
+    /// configuration manager holding a table of the test's own (the second stays empty), and the
+    /// behaviour registry with "Normal" only (a category nobody registered is logged and falls back to it).
+    /// </summary>
+    public static ItemDataList_SO ItemTables(TouchFixture t)
+    {
+        if (GameConfigMgr.Instance is { } cfg && cfg.World == t.World && cfg.itemBaseCfgs is [{ } first, ..])
+        {
+            return first;
+        }
+
+        var cfgObj = new SceneObject(t.World, "GameConfigMgr");
+        cfgObj.SetActive(false);
+        var config = cfgObj.AddComponent<GameConfigMgr>();
+        config.prefabPathCfgs = new PrefabPathConfigs();
+        cfgObj.SetActive(true);
+        var table = new ItemDataList_SO();
+        config.itemBaseCfgs.Clear();
+        config.itemBaseCfgs.Add(table);
+        config.itemBaseCfgs.Add(new ItemDataList_SO());
+
+        var registry = new SceneObject(t.World, "ItemBaseActionMgr");
+        registry.SetActive(false);
+        registry.AddComponent<ItemBaseActionMgr>();
+        var normal = new SceneObject(t.World, ItemBase.NormalAction);
+        normal.Transform.SetParent(registry.Transform, keepWorld: false);
+        normal.AddComponent<ItemBaseAction_Normal>();
+        registry.SetActive(true);
+        return table;
     }
 
     /// <summary>A hand-held item (caller kind "ItemDrag") of the given size, under "Root".</summary>
