@@ -131,6 +131,11 @@ internal sealed partial class DocumentBuilder
     private bool ReadEnum(JsonElement e, Type type, string path, out object? value)
     {
         value = null;
+        if (e.ValueKind == JsonValueKind.Array && type.IsDefined(typeof(FlagsAttribute), inherit: false))
+        {
+            return ReadFlags(e, type, path, out value);
+        }
+
         if (e.ValueKind != JsonValueKind.String)
         {
             return Expected(path, $"a {type.Name} member name", e);
@@ -145,6 +150,32 @@ internal sealed partial class DocumentBuilder
         }
 
         value = Enum.Parse(type, name);
+        return true;
+    }
+
+    /// <summary>A flags enum may also be a list of member names, combined; an empty list is none of them.</summary>
+    private bool ReadFlags(JsonElement e, Type type, string path, out object? value)
+    {
+        value = null;
+        long bits = 0;
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            var at = $"{path}[{i++}]";
+            if (item.ValueKind != JsonValueKind.String)
+            {
+                return Expected(at, $"a {type.Name} member name", item);
+            }
+
+            if (!ReadEnum(item, type, at, out var one) || one is null)
+            {
+                return false;
+            }
+
+            bits |= Convert.ToInt64(one, System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        value = Enum.ToObject(type, bits);
         return true;
     }
 

@@ -20,6 +20,10 @@ public abstract class OnCollider : Behaviour, ITouchCollider
     /// <summary>The kinds the base test accepts; set in the scene data (a subclass may set it before the base wake step).</summary>
     public ObjType selectedOptions;
 
+    /// <summary>Tags parsed from a comma-separated setting by <see cref="GetTagList"/>, for the targets that list tags.</summary>
+    [NonSerializedState]
+    public List<string> tagList = new();
+
     private List<string> _objTypes = new();
 
     /// <summary>The member names the base test accepts, as built at wake.</summary>
@@ -41,6 +45,23 @@ public abstract class OnCollider : Behaviour, ITouchCollider
         }
 
         return names;
+    }
+
+    /// <summary>
+    /// Fills the list from a comma-separated setting: the whole text trimmed, then a new list of the
+    /// pieces between commas in order, empty pieces dropped, the pieces themselves not trimmed. An
+    /// empty setting logs an error and leaves the list as it was.
+    /// </summary>
+    public void GetTagList(string? triggerObjTag, ref List<string> tagList)
+    {
+        var text = triggerObjTag?.Trim() ?? "";
+        if (text.Length == 0)
+        {
+            World.Log.Error("错误：triggerObjTag为空");
+            return;
+        }
+
+        tagList = new List<string>(text.Split(',', StringSplitOptions.RemoveEmptyEntries));
     }
 
     public abstract void OnEnterWhenOtherTouchEnded<T>(T obj)

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
+
+namespace Playbox.Game.Tests.Interaction.Targets;
+
+public sealed class WallofAirTests
+{
+    private static WallofAir Wall(TouchFixture t, PushType push) =>
+        TargetScene.Target<WallofAir>(t, "AirWall", Vector2.Zero, new Vector2(2, 4), w =>
+        {
+            w.pushType = push;
+            w.triggerObjTag = "PlayerStandPos,Item";
+        });
+
+    /// <summary>A toy 1 wide falls into a wall 2 wide centred on the origin, at the given x.</summary>
+    [Theory]
+    [InlineData(PushType.Left, 0.5f, -1.5f)]
+    [InlineData(PushType.Right, -0.5f, 1.5f)]
+    [InlineData(PushType.TwoSides, 0.3f, 1.5f)]
+    [InlineData(PushType.TwoSides, -0.3f, -1.5f)]
+    [InlineData(PushType.TwoSides, 0f, -1.5f)]
+    public void AnAirWallPushesAFallingObjectOutOnItsSideByHalfTheObjectsWidth(PushType push, float x, float pushedX)
+    {
+        using var t = new TouchFixture();
+        var wall = Wall(t, push);
+        var toy = t.AddDrag<ItemDrag>("Toy", new Vector2(x, 0));
+        t.Step();
+        toy.SetRigid_Gravity();
+
+        wall.OnEnterWhenOtherTouchEnded<Drag>(toy);
+
+        Assert.False(toy.canInteract, "the fall stops for the push");
+        Assert.Equal(pushedX, wall.PushedX(toy), 4);
+    }
+
+    [Fact]
+    public void AWallTakesOnlyTheTagsItListsAndIgnoresWhatIsNotFalling()
+    {
+        using var t = new TouchFixture();
+        var wall = Wall(t, PushType.Left);
+        var toy = t.AddDrag<ItemDrag>("Toy", Vector2.Zero);
+        var role = TargetScene.Character(t, "Role1", Vector2.Zero);
+        t.Step();
+
+        Assert.True(wall.CanCollider(toy.Object), "Item is listed");
+        Assert.False(wall.CanCollider(role.Object), "player is not");
+        wall.OnEnterWhenOtherTouchEnded<Drag>(toy);
+        TargetScene.Settle(t, 0.6f);
+        Assert.Equal(0f, toy.Transform.Position.X);
+    }
+
+    [Fact]
+    public void AfterThePushTheObjectFallsAgainSilentlyUnlessAFingerTookItMeanwhile()
+    {
+        using var t = new TouchFixture();
+        t.AddBackground();
+        Wall(t, PushType.Left);
+        var toy = t.AddDrag<ItemDrag>("Toy", new Vector2(-4, 2));
+        var ball = t.AddDrag<ItemDrag>("Ball", new Vector2(4, 2));
+        var sounds = TargetScene.Sounds();
+        t.Step();
+
+        TargetScene.Drop(t, toy, new Vector2(0.5f, 1));
+        Assert.False(toy.canInteract, "stopped for the push");
+        TargetScene.Settle(t, 0.55f);
+        Assert.Equal(-1.5f, toy.Transform.Position.X, 3);
+        Assert.True(toy.canInteract, "falls again");
+        Assert.Equal(["拿起 Toy"], sounds);
+
+        TargetScene.Drop(t, ball, new Vector2(0.5f, 1));
+        TargetScene.Settle(t, 0.1f);
+        t.Down(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y));
+        var held = ball.Transform.Position.X;
+        for (var i = 0; i < 40; i++)
+        {
+            t.Rest(new Vector2(0, 0));
+        }
+
+        Assert.True(ball.isTouch, "still held");
+        Assert.False(ball.canInteract, "a held object never falls");
+        Assert.Equal(held, ball.Transform.Position.X, 3);
+    }
+}
