@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Saving;
 using Playbox.Engine.Time;
@@ -8,6 +9,7 @@ using Playbox.Game.AdsAnalytics;
 using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
+using Playbox.Game.WorldMap;
 
 namespace Playbox.Game.Tests.AdsAnalytics;
 
@@ -215,6 +217,42 @@ public sealed class SceneLockTests
         Assert.Equal((gesture, entered), (gesture, asked));
     }
 
+    /// <summary>The places the world map locks: their buildings carry the badge, their rooms the lock.</summary>
+    [Theory]
+    [InlineData("Scenes-23")]
+    [InlineData("Scenes-24")]
+    public void AMapBuildingOfALockedPlaceLeadsIntoTheLockAndAnAdOpensThePlace(string place)
+    {
+        var clock = new ManualWallClock(Start);
+        using var game = new GameHarness(wallClock: clock).BootToStartScreen();
+        AdTestKit.Mode(game, DesktopAdMode.loaded);
+        game.ChangeScene(ConstValue.MapScenes);
+        MapSceneMgr.Ins!.jumpScenePanel!.Show(false);
+        game.Step();
+
+        var building = MapBuilding(place);
+        Assert.Equal((place, true), (place, building.adObj!.ActiveSelf));
+        building.FingerTouchBegan(new Touch(0, TouchPhase.Began, default));
+        building.FingerTouchEnded(new Touch(0, TouchPhase.Ended, default));
+        game.StepUntil(() => game.World.Scenes.ActiveScene.Name == place && TransitionManager.Instance is { isDoingTransition: false }, 600, $"the change to {place} ends");
+
+        var panel = Panel(game);
+        Assert.Equal((place, "locked"), (place, State(panel)));
+        Assert.Equal((place, false), (place, TouchState.CanTouch));
+
+        AdTestKit.Tap(game, panel.unLockBtn!);
+        game.StepUntil(() => AdTestKit.Overlay(game) is not null, 120, "the ad shows");
+        AdTestKit.WatchToTheEnd(game);
+        game.Step(2);
+        Assert.Equal((place, "open 10:00"), (place, State(panel)));
+        Assert.Equal((place, true), (place, TouchState.CanTouch));
+
+        // Back on the map the open place's building shows no badge.
+        game.ChangeScene(ConstValue.MapScenes);
+        game.Step();
+        Assert.Equal((place, false), (place, MapBuilding(place).adObj!.ActiveSelf));
+    }
+
     [Fact]
     public void ALockedScenePansWhenTheChildDragsAcrossTheLock()
     {
@@ -282,6 +320,9 @@ public sealed class SceneLockTests
         game.BootToStartScreen();
         return game;
     }
+
+    private static TransferpointAdScene MapBuilding(string place) =>
+        MapSceneMgr.Ins!.GetComponentsInChildren<TransferpointAdScene>().Single(t => t.sceneName == place);
 
     private static UISceneAdPanel Panel(GameHarness game) =>
         game.World.FindObjectOfType<SceneAdManager>()?.panel ?? throw new InvalidOperationException("no lock overlay");
