@@ -262,7 +262,8 @@ public sealed class RenderSystem : EngineSystem
         _effects.Emit(this, list, camera, view, _visible, _masks, _lights);
     }
 
-    private static void SortStableByDepth(List<Camera> cameras)
+    /// <summary>Orders cameras by depth, keeping the enable order among equal depths.</summary>
+    internal static void SortStableByDepth(List<Camera> cameras)
     {
         for (var i = 1; i < cameras.Count; i++)
         {

@@ -81,7 +81,7 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
         // Then the cameras, the one drawn last first.
         _cameras.Clear();
         _cameras.AddRange(World.GetSystem<RenderSystem>().Cameras);
-        SortStableByDepth(_cameras);
+        RenderSystem.SortStableByDepth(_cameras);
         for (var i = _cameras.Count - 1; i >= 0; i--)
         {
             var camera = _cameras[i];
@@ -140,21 +140,6 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
         return image;
     }
 
-    private static void SortStableByDepth(List<Camera> cameras)
-    {
-        for (var i = 1; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            var j = i - 1;
-            while (j >= 0 && cameras[j].Depth > c.Depth)
-            {
-                cameras[j + 1] = cameras[j];
-                j--;
-            }
-
-            cameras[j + 1] = c;
-        }
-    }
 
     /// <summary>The active sorting units, front-most first.</summary>
     private void CollectUnits()
