@@ -20,39 +20,6 @@ public sealed class ParticleCurve
         keys.Add(new ParticleCurveKey(1, end));
     }
 
-    public float Evaluate(float t)
-    {
-        if (keys.Count == 0)
-        {
-            return 1f;
-        }
-
-        ParticleCurveKey? before = null, after = null;
-        foreach (var k in keys)
-        {
-            if (k.time <= t && (before is null || k.time >= before.Value.time))
-            {
-                before = k;
-            }
-
-            if (k.time >= t && (after is null || k.time < after.Value.time))
-            {
-                after = k;
-            }
-        }
-
-        if (before is null)
-        {
-            return after!.Value.value;
-        }
-
-        if (after is null || after.Value.time <= before.Value.time)
-        {
-            return before.Value.value;
-        }
-
-        var b = before.Value;
-        var a = after.Value;
-        return b.value + ((a.value - b.value) * (t - b.time) / (a.time - b.time));
-    }
+    public float Evaluate(float t) =>
+        LifeKeys.Bracket(keys, static k => k.time, t, out var b, out var a, out var f) ? b.value + ((a.value - b.value) * f) : 1f;
 }

@@ -20,39 +20,6 @@ public sealed class ParticleGradient
         keys.Add(new ParticleGradientKey(1, end));
     }
 
-    public Color Evaluate(float t)
-    {
-        if (keys.Count == 0)
-        {
-            return Color.White;
-        }
-
-        ParticleGradientKey? before = null, after = null;
-        foreach (var k in keys)
-        {
-            if (k.time <= t && (before is null || k.time >= before.Value.time))
-            {
-                before = k;
-            }
-
-            if (k.time >= t && (after is null || k.time < after.Value.time))
-            {
-                after = k;
-            }
-        }
-
-        if (before is null)
-        {
-            return after!.Value.color;
-        }
-
-        if (after is null || after.Value.time <= before.Value.time)
-        {
-            return before.Value.color;
-        }
-
-        var b = before.Value;
-        var a = after.Value;
-        return Color.Lerp(b.color, a.color, (t - b.time) / (a.time - b.time));
-    }
+    public Color Evaluate(float t) =>
+        LifeKeys.Bracket(keys, static k => k.time, t, out var b, out var a, out var f) ? Color.Lerp(b.color, a.color, f) : Color.White;
 }
