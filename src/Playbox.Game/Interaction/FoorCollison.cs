@@ -4,8 +4,8 @@ using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
-
 using Playbox.Game.Interaction.Items;
+using Playbox.Game.Interaction.Targets;
 
 namespace Playbox.Game.Interaction;
 

@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
+using Playbox.Game.Interaction.Targets;
 
 namespace Playbox.Game.Interaction;
 

@@ -10,7 +10,7 @@ public sealed class AudioClipTests
     private static readonly float[] Wave = [0f, 0.5f, -0.5f, 0.25f, -1f, 0.75f, 0.125f, -0.25f];
 
     [Fact]
-    public void SynthesisedTonesOfTwoNamesDifferAndEachIsStable()
+    public void Synthesised_tones_of_two_names_differ_and_each_is_stable()
     {
         var a1 = AudioClip.Synthesise("门铃");
         var a2 = AudioClip.Synthesise("门铃");
@@ -31,7 +31,7 @@ public sealed class AudioClipTests
     [InlineData("Voice_你好")]
     [InlineData("大地图背景音效")]
     [InlineData("a")]
-    public void SynthesisedToneIsShortAudibleAndStartsAndEndsSilent(string name)
+    public void Synthesised_tone_is_short_audible_and_starts_and_ends_silent(string name)
     {
         var clip = AudioClip.Synthesise(name);
         var s = clip.Samples;
@@ -47,7 +47,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void WavRoundTripKeepsSamplesChannelsAndRate()
+    public void Wav_round_trip_keeps_samples_channels_and_rate()
     {
         var clip = AudioClip.Create("stereo", Wave, 2, 44100);
         var back = WavCodec.Decode(WavCodec.Encode(clip), "stereo");
@@ -68,7 +68,7 @@ public sealed class AudioClipTests
     [InlineData(64, true, false, 0f)]
     [InlineData(16, false, true, 1f / 32767f)]
     [InlineData(32, true, true, 0f)]
-    public void WavReadsEachSampleFormat(int bits, bool isFloat, bool extensible, float tolerance)
+    public void Wav_reads_each_sample_format(int bits, bool isFloat, bool extensible, float tolerance)
     {
         var file = WavFixture.Write(Wave, 1, 8000, bits, isFloat, extensible);
         var clip = WavCodec.Decode(file, "w");
@@ -81,7 +81,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void WavWhoseDataSizeRunsPastTheFileKeepsTheWholeFramesThere()
+    public void Wav_whose_data_size_runs_past_the_file_keeps_the_whole_frames_there()
     {
         var file = WavFixture.Write(Wave, 2, 8000, 16, false, statedDataBytes: int.MaxValue);
         var clip = WavCodec.Decode(file[..^2], "cut");
@@ -114,14 +114,14 @@ public sealed class AudioClipTests
 
     [Theory]
     [MemberData(nameof(DamagedWavs))]
-    public void DamagedWavIsRefused(string fault, byte[] file)
+    public void Damaged_wav_is_refused(string fault, byte[] file)
     {
         // Refused as bad data (which the resource loader logs), never an index or overflow crash.
         Assert.Throws<InvalidDataException>(() => WavCodec.Decode(file, fault));
     }
 
     [Fact]
-    public void LoaderPrefersTheFileFallsBackToTheNamedToneAndLogsADamagedFile()
+    public void Loader_prefers_the_file_falls_back_to_the_named_tone_and_logs_a_damaged_file()
     {
         using var dir = new TempResources();
         dir.Write("Audio/Sounds/门铃.wav", WavFixture.Write(Wave, 1, 8000, 16, false));
@@ -153,7 +153,7 @@ public sealed class AudioClipTests
 
     [Theory]
     [MemberData(nameof(EncodedFiles))]
-    public void EncodedClipTakesItsLengthFromTheFileHeaders(string kind, string extension, byte[] file, double seconds, int channels, int rate)
+    public void Encoded_clip_takes_its_length_from_the_file_headers(string kind, string extension, byte[] file, double seconds, int channels, int rate)
     {
         using var dir = new TempResources();
         dir.Write("Audio/song" + extension, file);

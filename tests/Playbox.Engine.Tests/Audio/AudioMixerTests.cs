@@ -21,7 +21,7 @@ public sealed class AudioMixerTests
     [InlineData(1f, 1f)]
     [InlineData(0f, 1f)] // a paused game still fades: transitions run in real time
     [InlineData(1f, 2f)]
-    public void TransitionInterpolatesInDecibelsOverRealTime(float timeScale, float seconds)
+    public void Transition_interpolates_in_decibels_over_real_time(float timeScale, float seconds)
     {
         var f = new AudioFixture();
         var mixer = AudioMixer.FromJson("Mix", TwoSnapshots);
@@ -43,7 +43,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void NewTransitionStartsFromWhereTheRunningOneHasGot()
+    public void New_transition_starts_from_where_the_running_one_has_got()
     {
         var f = new AudioFixture();
         var mixer = AudioMixer.FromJson("Mix", TwoSnapshots);
@@ -58,7 +58,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void LevelSetByScriptIsHeldAgainstSnapshotsUntilCleared()
+    public void Level_set_by_script_is_held_against_snapshots_until_cleared()
     {
         var f = new AudioFixture();
         var mixer = AudioMixer.FromJson("Mix", TwoSnapshots);
@@ -78,7 +78,7 @@ public sealed class AudioMixerTests
     [InlineData(float.NaN, -80f)]
     [InlineData(7.5f, 7.5f)]
     [InlineData(50f, 20f)]
-    public void ExposedLevelsStayInTheMixersRange(float set, float expected)
+    public void Exposed_levels_stay_in_the_mixers_range(float set, float expected)
     {
         var mixer = AudioMixer.FromJson("Mix", TwoSnapshots);
         mixer.SetFloat("MusicVolume", set);
@@ -87,7 +87,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void UnknownExposedNamesAreRefusedNotInvented()
+    public void Unknown_exposed_names_are_refused_not_invented()
     {
         var mixer = AudioMixer.FromJson("Mix", TwoSnapshots);
         Assert.Equal(
@@ -108,14 +108,14 @@ public sealed class AudioMixerTests
     [InlineData("level not a number", """{ "groups": [ { "name": "Master" } ], "snapshots": [ { "name": "S", "groups": { "Master": "loud" } } ] }""")]
     [InlineData("unknown start snapshot", """{ "groups": [ { "name": "Master" } ], "startSnapshot": "S" }""")]
     [InlineData("misspelt key", """{ "groups": [ { "name": "Master" } ], "snapshot": [] }""")]
-    public void DamagedDefinitionIsRefusedWithItsReason(string fault, string json)
+    public void Damaged_definition_is_refused_with_its_reason(string fault, string json)
     {
         var e = Assert.Throws<InvalidDataException>(() => AudioMixer.FromJson(fault, json));
         Assert.False(string.IsNullOrWhiteSpace(e.Message), fault);
     }
 
     [Fact]
-    public void ShippedMainMixerHasTheGameGroupsLevelsAndSnapshots()
+    public void Shipped_main_mixer_has_the_game_groups_levels_and_snapshots()
     {
         var f = new AudioFixture(Path.Combine(GamePaths.FindContentRoot(), "Resources"));
         var resources = f.Resources;

@@ -39,7 +39,7 @@ public sealed class AudioRoutingTests
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void EffectiveVolumeMultipliesTheSourceAndEveryLevelUpToTheMaster(
+    public void Effective_volume_multiplies_the_source_and_every_level_up_to_the_master(
         string route, string group, float volume, bool mute, float master, float music, string snapshot, float expected)
     {
         var f = new AudioFixture();
@@ -59,7 +59,7 @@ public sealed class AudioRoutingTests
     }
 
     [Fact]
-    public void SourceWithoutGroupGoesThroughTheDefaultGroup()
+    public void Source_without_group_goes_through_the_default_group()
     {
         var f = new AudioFixture();
         var mixer = AudioMixer.FromJson("Mix", Mixer);
@@ -72,7 +72,7 @@ public sealed class AudioRoutingTests
     }
 
     [Fact]
-    public void BackEndHearsALevelChangeOnceAndEachFrameOfAFade()
+    public void Back_end_hears_a_level_change_once_and_each_frame_of_a_fade()
     {
         var f = new AudioFixture();
         var mixer = AudioMixer.FromJson("Mix", Mixer);

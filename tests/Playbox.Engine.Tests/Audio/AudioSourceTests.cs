@@ -9,7 +9,7 @@ public sealed class AudioSourceTests
     [InlineData(1.0)]
     [InlineData(2.0)]
     [InlineData(0.5)]
-    public void ClipThatDoesNotLoopStopsPlayingWhenItsLengthOverPitchHasPassed(double pitch)
+    public void Clip_that_does_not_loop_stops_playing_when_its_length_over_pitch_has_passed(double pitch)
     {
         // 0.45 s of real time at every pitch: the clip is 0.45 s long at pitch 1, 0.9 s at 2.
         var f = new AudioFixture();
@@ -28,7 +28,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void LoopKeepsPlayingPastItsLengthUntilStoppedThenIsNotPlaying()
+    public void Loop_keeps_playing_past_its_length_until_stopped_then_is_not_playing()
     {
         var f = new AudioFixture();
         var source = f.Source(AudioFixture.Clip(0.25), loop: true);
@@ -48,7 +48,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotEndsAfterItsLengthAndDoesNotCountAsThePlayingClip()
+    public void One_shot_ends_after_its_length_and_does_not_count_as_the_playing_clip()
     {
         var f = new AudioFixture();
         var source = f.Source();
@@ -66,7 +66,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsOverlapTheClipAndStopWithTheSource()
+    public void One_shots_overlap_the_clip_and_stop_with_the_source()
     {
         var f = new AudioFixture();
         var source = f.Source(AudioFixture.Clip(5), loop: true);
@@ -83,7 +83,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void PauseHoldsThePlacePlayingResumesFromIt()
+    public void Pause_holds_the_place_playing_resumes_from_it()
     {
         var f = new AudioFixture();
         var source = f.Source(AudioFixture.Clip(0.45));
@@ -105,7 +105,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnAwakePlaysAtEveryActivationAndDeactivatingStops()
+    public void Play_on_awake_plays_at_every_activation_and_deactivating_stops()
     {
         var f = new AudioFixture();
         var template = f.T.Make("Sound");
@@ -130,7 +130,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void TakingTheClipOffStopsIt()
+    public void Taking_the_clip_off_stops_it()
     {
         var f = new AudioFixture();
         var source = f.Source(AudioFixture.Clip(5), loop: true);
@@ -144,7 +144,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void DisabledSourceRefusesToPlayWithAWarning()
+    public void Disabled_source_refuses_to_play_with_a_warning()
     {
         var f = new AudioFixture();
         var source = f.Source(AudioFixture.Clip(1));
@@ -160,7 +160,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void DestroyedSourceStopsItsVoices()
+    public void Destroyed_source_stops_its_voices()
     {
         var f = new AudioFixture();
         var source = f.Source(AudioFixture.Clip(5), loop: true);
@@ -174,7 +174,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void BackEndAttachedMidClipIsToldWhereEachVoiceIs()
+    public void Back_end_attached_mid_clip_is_told_where_each_voice_is()
     {
         var f = new AudioFixture();
         var source = f.Source(AudioFixture.Clip(5));

@@ -12,7 +12,7 @@ public class FlagsEnumTests
     [InlineData("[]", "None", "")]
     [InlineData("['Cheese', 'ham']", "None", "'ham' is not a member of Toppings")]
     [InlineData("['Cheese', 2]", "None", "$.children[0].components[0].fields.toppings[1]")]
-    public void AFlagsFieldTakesAMemberNameOrAListOfThemCombined(string json, string expected, string error)
+    public void A_flags_field_takes_a_member_name_or_a_list_of_them_combined(string json, string expected, string error)
     {
         using var f = new ContentFixture();
         var roots = f.Build(Json("{'children': [{'name': 'Pizza', 'components': [{'type': 'FlagsProbe', 'fields': {'toppings': " + json + "}}]}]}"));
@@ -29,7 +29,7 @@ public class FlagsEnumTests
     }
 
     [Fact]
-    public void AListIsRefusedForAnEnumWithoutFlags()
+    public void A_list_is_refused_for_an_enum_without_flags()
     {
         using var f = new ContentFixture();
         f.Build(Json("{'children': [{'name': 'Pizza', 'components': [{'type': 'FlagsProbe', 'fields': {'mood': ['Happy']}}]}]}"));

@@ -11,7 +11,7 @@ public sealed class AdBridgeTests
     [InlineData("load", "LoadRewardVideo", new[] { "GameMonoADMgr", "unit-3" })]
     [InlineData("show", "showRewardVideo", new[] { "GameMonoADMgr", "unit-3" })]
     [InlineData("interstitial", "showInterAd", new string[0])]
-    public void TheAndroidManagerCallsTheAdBridgeClassByItsFixedNamesAndArgumentOrder(string action, string method, string[] args)
+    public void The_android_manager_calls_the_ad_bridge_class_by_its_fixed_names_and_argument_order(string action, string method, string[] args)
     {
         using var game = new GameHarness().BootToStartScreen();
         var seen = new List<string>();
@@ -43,7 +43,7 @@ public sealed class AdBridgeTests
     }
 
     [Fact]
-    public void TheStartUpPreloadsARewardedAdAndTheAnswerReachesTheReceiverObject()
+    public void The_start_up_preloads_a_rewarded_ad_and_the_answer_reaches_the_receiver_object()
     {
         using var game = new GameHarness().BootToStartScreen();
 
@@ -54,7 +54,7 @@ public sealed class AdBridgeTests
     }
 
     [Fact]
-    public void OnlyTheThreeAnswerHandlersOfTheReceiverObjectCanBeReachedByAMessage()
+    public void Only_the_three_answer_handlers_of_the_receiver_object_can_be_reached_by_a_message()
     {
         using var game = new GameHarness().BootToStartScreen();
         var receiver = GameADMgr.Ins.monoADMgr!.Object;
@@ -78,7 +78,7 @@ public sealed class AdBridgeTests
     [InlineData("CreatePlatformMgr")]
     [InlineData("Init")]
     [InlineData("onUserRewardedX")]
-    public void AMessageNamingAnyOtherMethodIsDroppedWithALog(string method)
+    public void A_message_naming_any_other_method_is_dropped_with_a_log(string method)
     {
         using var game = new GameHarness().BootToStartScreen();
         var mono = GameADMgr.Ins.monoADMgr!;
@@ -97,7 +97,7 @@ public sealed class AdBridgeTests
     [InlineData("LoadRewardVideo", new object?[] { "", "adUnit" })]
     [InlineData("showRewardVideo", new object?[] { "GameMonoADMgr", 7 })]
     [InlineData("showInterAd", new object?[] { "extra" })]
-    public void TheDesktopSideRefusesCallsWithWrongArguments(string method, object?[] args)
+    public void The_desktop_side_refuses_calls_with_wrong_arguments(string method, object?[] args)
     {
         using var game = new GameHarness().BootToStartScreen();
         var calls = game.AndroidSide.Ads.Calls.Count;

@@ -10,7 +10,7 @@ namespace Playbox.Game.Tests.AdsAnalytics;
 public sealed class AnalyticsTests
 {
     [Fact]
-    public void ASceneChangeWritesItsEndAndStartAsJsonLinesWithExactlyTheirMembersWhateverTheCulture()
+    public void A_scene_change_writes_its_end_and_start_as_json_lines_with_exactly_their_members_whatever_the_culture()
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
@@ -45,7 +45,7 @@ public sealed class AnalyticsTests
     [InlineData("MapScenes", "", "世界地图")]
     [InlineData("Scenes-24", "", "Scenes-24")]
     [InlineData("Scenes-24", "copy 2", "copy 2")]
-    public void AScenesReadableNameComesFromTheSceneTableElseItsId(string scene, string saveName, string expected)
+    public void A_scenes_readable_name_comes_from_the_scene_table_else_its_id(string scene, string saveName, string expected)
     {
         using var game = new GameHarness().Boot();
 
@@ -57,7 +57,7 @@ public sealed class AnalyticsTests
     [InlineData("item", """{"type":"item","object_id":"10685","object_name":"小熊帽子 \"big\""}""")]
     [InlineData("slot tap", """{"type":"item","object_name":"自定义角色位置按钮点击"}""")]
     [InlineData("slot unlocked", """{"type":"item","object_name":"自定义角色位置广告解锁"}""")]
-    public void EachUnlockIsReportedAsAnAdUnlockWithItsMembers(string unlock, string expected)
+    public void Each_unlock_is_reported_as_an_ad_unlock_with_its_members(string unlock, string expected)
     {
         using var game = new GameHarness().Boot();
         switch (unlock)
@@ -80,7 +80,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void ASecondSceneEndWithoutAStartReportsNoDurationAndLogsTheMissingStart()
+    public void A_second_scene_end_without_a_start_reports_no_duration_and_logs_the_missing_start()
     {
         using var game = new GameHarness().BootToStartScreen();
 
@@ -98,7 +98,7 @@ public sealed class AnalyticsTests
     [InlineData("an array", new object?[] { "scene_start", "[]" })]
     [InlineData("no name", new object?[] { "", "{}" })]
     [InlineData("one argument", new object?[] { "scene_start" })]
-    public void TheDesktopAnalyticsBridgeWritesOnlyFlatObjectsOfTexts(string what, object?[] args)
+    public void The_desktop_analytics_bridge_writes_only_flat_objects_of_texts(string what, object?[] args)
     {
         using var game = new GameHarness();
         var errors = game.Errors.Count();

@@ -17,7 +17,7 @@ public sealed class DesktopAdSettingsTests
     [InlineData("""{ "colour": "red" }""", "loaded 0.5 6 3", 1)]
     [InlineData("""[ "silent" ]""", "loaded 0.5 6 3", 1)]
     [InlineData("{ \"mode\": ", "loaded 0.5 6 3", 1)]
-    public void TheSettingsFileChoosesTheModeAndTimesAndAnythingWrongKeepsItsDefault(string text, string expected, int complaints)
+    public void The_settings_file_chooses_the_mode_and_times_and_anything_wrong_keeps_its_default(string text, string expected, int complaints)
     {
         var sink = new MemoryLogSink();
         var s = DesktopAdSettings.Parse(text, new Log(sink));
@@ -27,7 +27,7 @@ public sealed class DesktopAdSettingsTests
     }
 
     [Fact]
-    public void TheProgramsDesktopSideReadsItsModeFromTheDataFolder()
+    public void The_programs_desktop_side_reads_its_mode_from_the_data_folder()
     {
         using var game = new GameHarness();
         File.WriteAllText(Path.Combine(game.DataDir, DesktopAdSettings.FileName), """{ "mode": "silent" }""");

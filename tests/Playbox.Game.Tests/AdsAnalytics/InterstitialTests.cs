@@ -17,7 +17,7 @@ public sealed class InterstitialTests
     [InlineData("119 s after the last", new[] { 121.0, 119.0 }, new[] { true, false })]
     [InlineData("121 s after the last", new[] { 121.0, 121.0 }, new[] { true, true })]
     [InlineData("a refused offer does not restart the clock", new[] { 100.0, 21.0 }, new[] { false, true })]
-    public void AnInterstitialIsAskedForOnlyAfter120SecondsOfRealTime(string situation, double[] delays, bool[] shown)
+    public void An_interstitial_is_asked_for_only_after_120_seconds_of_real_time(string situation, double[] delays, bool[] shown)
     {
         using var game = new GameHarness().Boot();
         game.World.Time.TimeScale = 0f;
@@ -34,7 +34,7 @@ public sealed class InterstitialTests
     }
 
     [Fact]
-    public void TheInterstitialIsTheAdOverlayWithoutARewardAndSwallowsPressesWhileUp()
+    public void The_interstitial_is_the_ad_overlay_without_a_reward_and_swallows_presses_while_up()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.Clock.Advance(121);

@@ -24,7 +24,7 @@ public sealed class RewardedAdTests
     [InlineData(DesktopAdMode.silent, false, "no ad", new[] { "quit" })]
     [InlineData(DesktopAdMode.late, false, "no ad", new[] { "quit" })]
     [InlineData(DesktopAdMode.twice, true, "gone", new[] { "quit", "reward adUnit" })]
-    public void EachAnswerModeEndsTheRequestOnceWithTheRightOutcome(DesktopAdMode mode, bool adShows, string panel, string[] calls)
+    public void Each_answer_mode_ends_the_request_once_with_the_right_outcome(DesktopAdMode mode, bool adShows, string panel, string[] calls)
     {
         using var game = new GameHarness().BootToStartScreen();
         AdTestKit.Mode(game, mode);
@@ -53,7 +53,7 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void ThePlatformAnswersOnALaterFrameNeverInsideTheCall()
+    public void The_platform_answers_on_a_later_frame_never_inside_the_call()
     {
         using var game = new GameHarness().BootToStartScreen();
         AdTestKit.Mode(game, DesktopAdMode.loaded, answerSeconds: 0);
@@ -72,7 +72,7 @@ public sealed class RewardedAdTests
     [Theory]
     [InlineData(4.9, true)]
     [InlineData(5.1, false)]
-    public void ALoadAnswerWithinFiveSecondsOfRealTimeShowsTheAdAndALaterOneIsOnlyLogged(double answerSeconds, bool shows)
+    public void A_load_answer_within_five_seconds_of_real_time_shows_the_ad_and_a_later_one_is_only_logged(double answerSeconds, bool shows)
     {
         using var game = new GameHarness().BootToStartScreen();
         AdTestKit.Mode(game, DesktopAdMode.loaded, answerSeconds);
@@ -92,7 +92,7 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void ClosingTheAdGivesNoRewardAndTheNoAdPageNeedsItsButton()
+    public void Closing_the_ad_gives_no_reward_and_the_no_ad_page_needs_its_button()
     {
         using var game = new GameHarness().BootToStartScreen();
         AdTestKit.Mode(game, DesktopAdMode.loaded);
@@ -124,7 +124,7 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void ANewRequestTakesDownTheWaitPanelOfTheOneBeforeWhichNeverHearsItsOutcome()
+    public void A_new_request_takes_down_the_wait_panel_of_the_one_before_which_never_hears_its_outcome()
     {
         using var game = new GameHarness().BootToStartScreen();
         AdTestKit.Mode(game, DesktopAdMode.silent);
@@ -145,7 +145,7 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void ARewardIsTakenOnlyForTheUnitTheRequestShowedAndOnlyOnce()
+    public void A_reward_is_taken_only_for_the_unit_the_request_showed_and_only_once()
     {
         using var game = new GameHarness().BootToStartScreen();
         AdTestKit.Mode(game, DesktopAdMode.loaded);
@@ -173,7 +173,7 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void ATestBuildGrantsTheRewardBeforeTheRequestReturnsWithTheQuitActionFirst()
+    public void A_test_build_grants_the_reward_before_the_request_returns_with_the_quit_action_first()
     {
         using var game = new GameHarness().BootToStartScreen();
         GameMgr.Instance!.IsTest = true;

@@ -23,7 +23,7 @@ public sealed class SceneLockTests
     private static readonly DateTime Start = new(2025, 3, 30, 0, 55, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void TheUnlockButtonLeadsThroughTheAdToTenMinutesOfOpenSceneThenTheSceneLocksAgain()
+    public void The_unlock_button_leads_through_the_ad_to_ten_minutes_of_open_scene_then_the_scene_locks_again()
     {
         var clock = new ManualWallClock(Start);
         using var game = LockedSceneGame(clock);
@@ -58,7 +58,7 @@ public sealed class SceneLockTests
     }
 
     [Fact]
-    public void WithoutAnAdTheLockPageComesBackAndTheSceneStaysLocked()
+    public void Without_an_ad_the_lock_page_comes_back_and_the_scene_stays_locked()
     {
         using var game = LockedSceneGame(new ManualWallClock(Start));
         AdTestKit.Mode(game, DesktopAdMode.failed);
@@ -80,7 +80,7 @@ public sealed class SceneLockTests
     [InlineData(300, "copy 2", "open 05:00")]
     [InlineData(599, "", "open 00:01")]
     [InlineData(601, "", "locked")]
-    public void AnUnlockLastsSixHundredSecondsOfTheDeviceClockAcrossARestart(int secondsLater, string saveName, string expected)
+    public void An_unlock_lasts_six_hundred_seconds_of_the_device_clock_across_a_restart(int secondsLater, string saveName, string expected)
     {
         byte[] saved;
         using (var first = LockedSceneGame(new ManualWallClock(Start)))
@@ -104,7 +104,7 @@ public sealed class SceneLockTests
     }
 
     [Fact]
-    public void AnOpenTimeThatSpansTheClocksGoingForwardLastsItsTenMinutes()
+    public void An_open_time_that_spans_the_clocks_going_forward_lasts_its_ten_minutes()
     {
         var zone = Environment.GetEnvironmentVariable("TZ");
         Environment.SetEnvironmentVariable("TZ", "Europe/Berlin");
@@ -135,7 +135,7 @@ public sealed class SceneLockTests
     [InlineData("not a time")]
     [InlineData("2025-03-30T01:05:00.0000000")]
     [InlineData("2025-03-30T03:05:00.0000000+02:00")]
-    public void AnEndTimeThatIsNotUtcInTheRoundTripFormatLocksTheSceneWithALog(string stored)
+    public void An_end_time_that_is_not_utc_in_the_round_trip_format_locks_the_scene_with_a_log(string stored)
     {
         using var game = LockedSceneGame(new ManualWallClock(Start));
         new SaveStore(game.DataDir, game.World.Log).Set(SaveFile, Key, stored);
@@ -148,7 +148,7 @@ public sealed class SceneLockTests
     [Theory]
     [InlineData(false, "locked", "no change")]
     [InlineData(true, "hidden", "MapScenes")]
-    public void TheMapButtonHidesTheLockOnlyOnceTheChangeToTheMapHasBegun(bool mapExists, string lockAfter, string change)
+    public void The_map_button_hides_the_lock_only_once_the_change_to_the_map_has_begun(bool mapExists, string lockAfter, string change)
     {
         using var game = LockedSceneGame(new ManualWallClock(Start));
         if (!mapExists)
@@ -173,7 +173,7 @@ public sealed class SceneLockTests
     [InlineData("never unlocked", null, true)]
     [InlineData("open for 300 s more", 300, false)]
     [InlineData("ended a second ago", -1, true)]
-    public void AMapBuildingShowsItsAdBadgeExactlyWhileItsSceneIsLocked(string situation, int? secondsLeft, bool badge)
+    public void A_map_building_shows_its_ad_badge_exactly_while_its_scene_is_locked(string situation, int? secondsLeft, bool badge)
     {
         var clock = new ManualWallClock(Start);
         using var game = MapFixtureGame(clock);
@@ -195,7 +195,7 @@ public sealed class SceneLockTests
     [Theory]
     [InlineData("a tap", 0f, Locked)]
     [InlineData("a pan across the building", 60f, "none")]
-    public void ATapOnTheBuildingEntersItsSceneLockedOrNotAndAPanDoesNot(string gesture, float moveBy, string entered)
+    public void A_tap_on_the_building_enters_its_scene_locked_or_not_and_a_pan_does_not(string gesture, float moveBy, string entered)
     {
         using var game = MapFixtureGame(new ManualWallClock(Start));
         game.ChangeScene("MapFixture");
@@ -221,7 +221,7 @@ public sealed class SceneLockTests
     [Theory]
     [InlineData("Scenes-23")]
     [InlineData("Scenes-24")]
-    public void AMapBuildingOfALockedPlaceLeadsIntoTheLockAndAnAdOpensThePlace(string place)
+    public void A_map_building_of_a_locked_place_leads_into_the_lock_and_an_ad_opens_the_place(string place)
     {
         var clock = new ManualWallClock(Start);
         using var game = new GameHarness(wallClock: clock).BootToStartScreen();
@@ -254,7 +254,7 @@ public sealed class SceneLockTests
     }
 
     [Fact]
-    public void ALockedScenePansWhenTheChildDragsAcrossTheLock()
+    public void A_locked_scene_pans_when_the_child_drags_across_the_lock()
     {
         using var t = new Interaction.TouchFixture();
         t.AddBackground(width: 20.48f);
@@ -284,7 +284,7 @@ public sealed class SceneLockTests
     [InlineData(61f, "01:01")]
     [InlineData(0.5f, "00:00")]
     [InlineData(-3f, "00:00")]
-    public void TheCountdownReadsWholeMinutesAndSecondsRoundedDown(float seconds, string text) =>
+    public void The_countdown_reads_whole_minutes_and_seconds_rounded_down(float seconds, string text) =>
         Assert.Equal(text, UISceneAdPanel.FormatCountdown(seconds));
 
     private static GameHarness LockedSceneGame(ManualWallClock clock)

@@ -3,7 +3,7 @@ namespace Playbox.Game.Tests.Art;
 public sealed class SpriteAuditTests
 {
     [Fact]
-    public void EveryCommittedSpriteIsRenderedFromItsCurrentDrawing()
+    public void Every_committed_sprite_is_rendered_from_its_current_drawing()
     {
         var offenders = SpriteAudit.Find(SpriteAudit.RepositoryRoot());
 
@@ -27,7 +27,7 @@ public sealed class SpriteAuditTests
     [InlineData("two faults at once", "x/a: PNG out of date (its SVG changed since it was rendered)", "y/c: PNG has no SVG")]
     [InlineData("damaged manifest", "manifest.json: unreadable, not a sprites object with both hashes for each sprite")]
     [InlineData("manifest entry without hashes", "manifest.json: unreadable, not a sprites object with both hashes for each sprite")]
-    public void ListsEachSpriteOutOfStepWithItsDrawing(string situation, params string[] expected)
+    public void Lists_each_sprite_out_of_step_with_its_drawing(string situation, params string[] expected)
     {
         using var repo = new SpriteFixture();
         switch (situation)

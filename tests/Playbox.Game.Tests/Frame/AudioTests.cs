@@ -21,7 +21,7 @@ public sealed class AudioTests
     [InlineData("music and ambience, a middle draw: music after 10 s", SoundName.背景音乐2, SoundName.大地图背景音效, 0.5, 10.0)]
     [InlineData("music and ambience, the highest draw: music after 15 s", SoundName.背景音乐2, SoundName.大地图背景音效, 0.999999, 15.0)]
     [InlineData("music only: music at once", SoundName.背景音乐2, SoundName.none, 0.5, 0.0)]
-    public void APlaceSoundPlaysItsAmbienceAtOnceAndItsMusicAfterTheDrawnDelayThroughTheMixerSnapshots(
+    public void A_place_sound_plays_its_ambience_at_once_and_its_music_after_the_drawn_delay_through_the_mixer_snapshots(
         string situation, SoundName music, SoundName ambient, double draw, double musicAfter)
     {
         using var game = new GameHarness().BootToStartScreen();
@@ -80,7 +80,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void AnAmbienceWithoutMusicPlaysNothingAndAPlaceWithoutAnEntryKeepsTheSoundPlaying()
+    public void An_ambience_without_music_plays_nothing_and_a_place_without_an_entry_keeps_the_sound_playing()
     {
         using var game = new GameHarness().BootToStartScreen();
         var playing = Audio.gameSource!.Clip;
@@ -101,7 +101,7 @@ public sealed class AudioTests
     [Theory]
     [InlineData("saved off: the master stays silent", false, -80f)]
     [InlineData("saved on: the master opens", true, 0f)]
-    public void StartingAPlaceSoundReappliesTheMasterSwitchOnlyWhenItIsOn(string situation, bool savedOn, float expectedMaster)
+    public void Starting_a_place_sound_reapplies_the_master_switch_only_when_it_is_on(string situation, bool savedOn, float expectedMaster)
     {
         using var game = new GameHarness().BootToStartScreen();
         if (!savedOn)
@@ -124,7 +124,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void TheSwitchIsOnWithoutASavedSettingAndAReadableSettingSurvivesAReloadOfTheBaseScene()
+    public void The_switch_is_on_without_a_saved_setting_and_a_readable_setting_survives_a_reload_of_the_base_scene()
     {
         using var game = new GameHarness().BootToStartScreen();
         Assert.True(Audio.IsAudioOn, "no file means on");
@@ -144,7 +144,7 @@ public sealed class AudioTests
     [InlineData("half way: half level", 5.5f, true, 0.5f)]
     [InlineData("at the far distance: switched off", 8f, false, 0f)]
     [InlineData("beyond it: switched off", 12f, false, 0f)]
-    public void ALoopingSoundFadesWithItsDistanceFromTheCameraWhenTheCameraMoves(string situation, float distance, bool enabled, float factor)
+    public void A_looping_sound_fades_with_its_distance_from_the_camera_when_the_camera_moves(string situation, float distance, bool enabled, float factor)
     {
         using var game = new GameHarness().BootToStartScreen();
         var prop = new SceneObject(game.World, "Tap");
@@ -172,7 +172,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void OneShotsDoNotFadeAndALoopStartedFarAwayStartsSilent()
+    public void One_shots_do_not_fade_and_a_loop_started_far_away_starts_silent()
     {
         using var game = new GameHarness().BootToStartScreen();
         var far = new SceneObject(game.World, "FarProp");
@@ -189,7 +189,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void ThePoolGrowsByTwentyWhenAtMostOneObjectIsLeft()
+    public void The_pool_grows_by_twenty_when_at_most_one_object_is_left()
     {
         using var game = new GameHarness().BootToStartScreen();
         var pool = PoolManger.Instance!;
@@ -224,7 +224,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void AStaleHandleClosesNothingAndClosingTwiceQueuesOnce()
+    public void A_stale_handle_closes_nothing_and_closing_twice_queues_once()
     {
         using var game = new GameHarness().BootToStartScreen();
         var pool = PoolManger.Instance!;
@@ -278,7 +278,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void AOneShotKeptInAFieldIsCutByTheNextOne()
+    public void A_one_shot_kept_in_a_field_is_cut_by_the_next_one()
     {
         using var game = new GameHarness().BootToStartScreen();
         var pool = PoolManger.Instance!;
@@ -298,7 +298,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void ASoundWithoutATableEntryPlaysNothingAndTakesNoObject()
+    public void A_sound_without_a_table_entry_plays_nothing_and_takes_no_object()
     {
         using var game = new GameHarness().BootToStartScreen();
         var pool = PoolManger.Instance!;
@@ -318,7 +318,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void EverySoundHasAnAudibleClipOfItsOwn()
+    public void Every_sound_has_an_audible_clip_of_its_own()
     {
         using var game = new GameHarness().Boot();
         var table = Audio.soundDetailsData!;
@@ -353,7 +353,7 @@ public sealed class AudioTests
     private static float AudioCamX(GameHarness game) => CameraManager.Instance!.virtualCamTrans!.Position.X;
 
     [Fact]
-    public void TheSceneItemsLoopsAndEffectsComeFromThePoolsAndALoopClosesOnce()
+    public void The_scene_items_loops_and_effects_come_from_the_pools_and_a_loop_closes_once()
     {
         using var game = new GameHarness().BootToStartScreen();
         var items = game.World.GetSystem<Playbox.Game.Interaction.Items.ItemServices>();

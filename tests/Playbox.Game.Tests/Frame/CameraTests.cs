@@ -15,7 +15,7 @@ public sealed class CameraTests
     [InlineData("40 wide, off centre", 10f, 40f, 20f, 0.4889f, 19.5111f, -4.1f, 4.1f)]
     [InlineData("narrower than the view: the middle", 6f, 12.8f, 7.2f, 6f, 6f, 0f, 0f)]
     [InlineData("exactly as wide as the view", 0f, 20.9778f, 11.8f, 0f, 0f, 0f, 0f)]
-    public void TheLimitsKeepTheViewInsideTheBackgroundOrUseItsMiddle(
+    public void The_limits_keep_the_view_inside_the_background_or_use_its_middle(
         string situation, float centreX, float width, float height, float minX, float maxX, float minY, float maxY)
     {
         using var game = new GameHarness().BootToStartScreen();
@@ -34,7 +34,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void TheFollowCameraFollowsTheLookPointInsideTheConfinerAndDrivesTheMainCamera()
+    public void The_follow_camera_follows_the_look_point_inside_the_confiner_and_drives_the_main_camera()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.AddScene("Scenes-T", CameraScene.Build(new Vector2(0, 0), new Vector2(40, 11.8f), new Vector3(-3, 0, 0)));
@@ -54,7 +54,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void MovingTheCameraStopsAtItsLimitAndTellsEveryone()
+    public void Moving_the_camera_stops_at_its_limit_and_tells_everyone()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.AddScene("Scenes-T", CameraScene.Build(Vector2.Zero, new Vector2(40, 11.8f), new Vector3(0, 0, 0)));
@@ -73,7 +73,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void EachPlaceGetsBackItsOwnLookPointByItsSaveKey()
+    public void Each_place_gets_back_its_own_look_point_by_its_save_key()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.AddScene("Scenes-T", CameraScene.Build(Vector2.Zero, new Vector2(40, 11.8f), new Vector3(0, 0, 0)));
@@ -97,7 +97,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void APlaceWithoutALookPointLogsAndStillGetsItsZoomAndLimits()
+    public void A_place_without_a_look_point_logs_and_still_gets_its_zoom_and_limits()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.AddScene("Scenes-T", CameraScene.Build(Vector2.Zero, new Vector2(40, 11.8f), lookPoint: null, withConfiner: false));

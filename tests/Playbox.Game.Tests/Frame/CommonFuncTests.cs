@@ -54,18 +54,18 @@ public sealed class CommonFuncTests : IDisposable
     [Theory]
     [InlineData("GlobalAudio.kvs", true, "Important/GlobalAudio.kvs")]
     [InlineData("GlobalAudio.kvs", false, "Temp/GlobalAudio.kvs")]
-    public void SaveFilesFollowTheOnePathRule(string name, bool important, string expected) =>
+    public void Save_files_follow_the_one_path_rule(string name, bool important, string expected) =>
         Assert.Equal(expected, CommonFunc.GetKVSFilePath(name, important));
 
     [Fact]
-    public void SaveFilesAreTemporaryUnlessSaidOtherwise() =>
+    public void Save_files_are_temporary_unless_said_otherwise() =>
         Assert.Equal("Temp/CameraSceneInfo.kvs", CommonFunc.GetKVSFilePath("CameraSceneInfo.kvs"));
 
     [Theory]
     [InlineData("centred sprite, centred square half as wide", 0.5f, 0.5f, 0f, 0f, 0.25f, 0.75f, 0.25f, 0.75f)]
     [InlineData("bottom pivot, square standing on the pivot", 0.5f, 0f, 0f, 0.5f, 0.25f, 0.75f, 0f, 0.5f)]
     [InlineData("left-bottom pivot, square in the first quarter", 0f, 0f, 0.5f, 0.5f, 0f, 0.5f, 0f, 0.5f)]
-    public void TheCoveredPartOfASpriteIsInTextureSpaceAroundItsPivot(
+    public void The_covered_part_of_a_sprite_is_in_texture_space_around_its_pivot(
         string situation, float pivotX, float pivotY, float shapeCentreX, float shapeCentreY, float xMin, float xMax, float yMin, float yMax)
     {
         // A 2 x 2 unit sprite; the shape is a 1 x 1 square whose centre is given in units from the pivot.
@@ -79,7 +79,7 @@ public sealed class CommonFuncTests : IDisposable
     }
 
     [Fact]
-    public void ASpriteWithoutShapesCountsAsWholeWithAnErrorLog()
+    public void A_sprite_without_shapes_counts_as_whole_with_an_error_log()
     {
         var sprite = Sprite.FromImage(new Image(10, 10), "blank");
 
@@ -96,7 +96,7 @@ public sealed class CommonFuncTests : IDisposable
     [InlineData("../outside", false, "Important/keep.kvs Temp/Photos/p.png Temp/a.kvs")]
     [InlineData("Temp/../../outside", false, "Important/keep.kvs Temp/Photos/p.png Temp/a.kvs")]
     [InlineData("Missing", false, "Important/keep.kvs Temp/Photos/p.png Temp/a.kvs")]
-    public void ClearingAFolderStaysInsideTheDataFolder(string path, bool cleared, string left)
+    public void Clearing_a_folder_stays_inside_the_data_folder(string path, bool cleared, string left)
     {
         Write("Important/keep.kvs");
         Write("Temp/a.kvs");
@@ -112,7 +112,7 @@ public sealed class CommonFuncTests : IDisposable
     }
 
     [Fact]
-    public void ClearingAFolderByItsAbsolutePathWorksInsideTheDataFolderOnly()
+    public void Clearing_a_folder_by_its_absolute_path_works_inside_the_data_folder_only()
     {
         Write("Temp/a.kvs");
         var outsideDir = Path.Combine(_root, "outside");
@@ -127,7 +127,7 @@ public sealed class CommonFuncTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFolderIsReportedAsAWarning()
+    public void A_missing_folder_is_reported_as_a_warning()
     {
         Assert.False(CommonFunc.ClearDirectory("Nowhere"));
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Message == "Directory does not exist!===" + Path.Combine(DataDir, "Nowhere"));
@@ -136,7 +136,7 @@ public sealed class CommonFuncTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnItemIsMadeFromTheTemplateWithItsIdSetBeforeItWakes(bool enableGravity)
+    public void An_item_is_made_from_the_template_with_its_id_set_before_it_wakes(bool enableGravity)
     {
         var template = SceneObject.CreateDormant(_world, "ItemBasePrefab");
         template.AddComponent<ItemProbe>();
@@ -159,14 +159,14 @@ public sealed class CommonFuncTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnItemTemplateNoItemIsMade()
+    public void Without_an_item_template_no_item_is_made()
     {
         Assert.Null(CommonFunc.CreateItemBase("10001", null, false));
         Assert.Contains(_log.Errors, e => e.Contains("CreateItemBase(10001)", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void ChildrenAreDestroyedLastFirstAndAnObjectWithoutChildrenIsLeftAlone()
+    public void Children_are_destroyed_last_first_and_an_object_without_children_is_left_alone()
     {
         var parent = new SceneObject(_world, "Parent");
         var order = new List<string>();
@@ -189,14 +189,14 @@ public sealed class CommonFuncTests : IDisposable
     [InlineData(0, 5)]
     [InlineData(3, 8)]
     [InlineData(10, 15)]
-    public void CustomCharacterSlotsAreTheFiveEveryoneHasPlusTheUnlockedOnes(int unlocked, int expected)
+    public void Custom_character_slots_are_the_five_everyone_has_plus_the_unlocked_ones(int unlocked, int expected)
     {
         FrameHooks.UnlockedCustomRolePositions = () => unlocked;
         Assert.Equal(expected, ConstValue.RoleMaxCustomAmount);
     }
 
     [Fact]
-    public void AnObjectLetGoGoesUnderTheSceneRootKeepingItsPlaceOrElseToTheTop()
+    public void An_object_let_go_goes_under_the_scene_root_keeping_its_place_or_else_to_the_top()
     {
         var holder = new SceneObject(_world, "Hand");
         holder.Transform.Position = new Vector3(3, 1, 0);

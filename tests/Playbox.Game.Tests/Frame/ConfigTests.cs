@@ -14,7 +14,7 @@ public sealed class ConfigTests
     [InlineData("20000", "second")]
     [InlineData("abc", "first")]
     [InlineData("-3", "first")]
-    public void AnItemIdIsLookedUpInTheTableOfItsRange(string itemId, string expectedTable)
+    public void An_item_id_is_looked_up_in_the_table_of_its_range(string itemId, string expectedTable)
     {
         using var game = new GameHarness().Boot();
         var mgr = GameConfigMgr.Instance!;
@@ -28,7 +28,7 @@ public sealed class ConfigTests
     }
 
     [Fact]
-    public void AMissingItemTableGivesNoneWithAnErrorLog()
+    public void A_missing_item_table_gives_none_with_an_error_log()
     {
         using var game = new GameHarness().Boot();
         var mgr = GameConfigMgr.Instance!;
@@ -40,7 +40,7 @@ public sealed class ConfigTests
     }
 
     [Fact]
-    public void TheShippedTablesLoadAsTheGameReadsThem()
+    public void The_shipped_tables_load_as_the_game_reads_them()
     {
         using var game = new GameHarness().Boot();
         var mgr = GameConfigMgr.Instance!;
@@ -65,7 +65,7 @@ public sealed class ConfigTests
     }
 
     [Fact]
-    public void TheShippedTemplatePathTableHasUniqueNamesAndEveryPathIsATemplate()
+    public void The_shipped_template_path_table_has_unique_names_and_every_path_is_a_template()
     {
         using var game = new GameHarness().Boot();
         var table = game.World.Resources!.Load<PrefabPathConfigs>("GameConfigs/PrefabPathConfigs")!;
@@ -76,7 +76,7 @@ public sealed class ConfigTests
     }
 
     [Fact]
-    public void TemplatesAreFoundByNameTheFirstOfARepeatedNameWinsAndAnUnknownNameGivesNone()
+    public void Templates_are_found_by_name_the_first_of_a_repeated_name_wins_and_an_unknown_name_gives_none()
     {
         var root = Path.Combine(Path.GetTempPath(), "playbox-config-" + Guid.NewGuid().ToString("N"));
         try

@@ -20,7 +20,7 @@ public sealed class EffectPoolTests
         Enumerable.Range(0, place.Transform.ChildCount).Select(i => place.Transform.GetChild(i).Object).Where(o => o.ActiveSelf).ToList();
 
     [Fact]
-    public void TheFirstEffectMakesItsHolderAndTheNextReusesTheObjectGivenBack()
+    public void The_first_effect_makes_its_holder_and_the_next_reuses_the_object_given_back()
     {
         using var game = new GameHarness().BootToStartScreen();
         var place = Place(game, "Cup", 2);
@@ -45,7 +45,7 @@ public sealed class EffectPoolTests
     }
 
     [Fact]
-    public void TwoRequestsWithinTheShowingTimeShowTwoObjectsAndAnEffectFollowsItsPlace()
+    public void Two_requests_within_the_showing_time_show_two_objects_and_an_effect_follows_its_place()
     {
         using var game = new GameHarness().BootToStartScreen();
         var character = Place(game, "Character");
@@ -64,7 +64,7 @@ public sealed class EffectPoolTests
     }
 
     [Fact]
-    public void AnEffectDestroyedWithItsPlaceIsNeverHandedOutAgain()
+    public void An_effect_destroyed_with_its_place_is_never_handed_out_again()
     {
         using var game = new GameHarness().BootToStartScreen();
         var doomed = Place(game, "Doomed");
@@ -85,7 +85,7 @@ public sealed class EffectPoolTests
     }
 
     [Fact]
-    public void EveryEffectTypeHasATemplateThatPlaysWhenShown()
+    public void Every_effect_type_has_a_template_that_plays_when_shown()
     {
         using var game = new GameHarness().BootToStartScreen();
         var place = Place(game, "Stage");
@@ -107,7 +107,7 @@ public sealed class EffectPoolTests
     }
 
     [Fact]
-    public void ATypeWithoutATableEntryPlaysNothingAndMakesNoPool()
+    public void A_type_without_a_table_entry_plays_nothing_and_makes_no_pool()
     {
         using var game = new GameHarness().BootToStartScreen();
         Pool.effectsDatalist = new EffectsDatalist_SO();

@@ -15,7 +15,7 @@ public sealed class PanelTests
         Enumerable.Range(0, Ui.panelsParent!.ChildCount).Count(i => Ui.panelsParent.GetChild(i).Object.Name.StartsWith(name, StringComparison.Ordinal));
 
     [Fact]
-    public void APanelOpenedTwiceIsTheCachedOneBroughtToTheFrontAndPreparedAgain()
+    public void A_panel_opened_twice_is_the_cached_one_brought_to_the_front_and_prepared_again()
     {
         using var game = new GameHarness().BootToStartScreen();
         var other = new SceneObject(game.World, "Other");
@@ -51,7 +51,7 @@ public sealed class PanelTests
     [Theory]
     [InlineData("no template of that name", "", "错误:获取不到===ProbePanel===这个界面对应的Prefab")]
     [InlineData("a template without the panel", "Prefabs/UI/ScoreSystemPanel", "错误:从===ScoreSystemPanel===预制体中获取不到组件===ProbePanel===")]
-    public void APanelThatCannotBeMadeLogsAndLeavesTouchOn(string situation, string templatePath, string error)
+    public void A_panel_that_cannot_be_made_logs_and_leaves_touch_on(string situation, string templatePath, string error)
     {
         using var t = new MapFixture();
         if (templatePath != "")
@@ -72,7 +72,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void AnOpenPopUpHoldsTouchOffThroughASceneChangeUntilItCloses()
+    public void An_open_pop_up_holds_touch_off_through_a_scene_change_until_it_closes()
     {
         using var t = new MapFixture();
         Ui.Show<ScoreSystemPanel>(null);
@@ -92,7 +92,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void TheMapAndPlaySceneButtonsSwapAndTheStartScreenGoesOnceTheMapIsReached()
+    public void The_map_and_play_scene_buttons_swap_and_the_start_screen_goes_once_the_map_is_reached()
     {
         using var game = new GameHarness().BootToStartScreen();
         var start = Ui.startPanel!;
@@ -106,7 +106,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void TwoTipsASecondApartShowOneTipOfTwoSeconds()
+    public void Two_tips_a_second_apart_show_one_tip_of_two_seconds()
     {
         using var game = new GameHarness().BootToStartScreen();
         var tips = SmallTipsPanel.Instance!;
@@ -127,7 +127,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void TheSoundSwitchShowsItsSavedStateAndKeepsTheMasterSilentAfterARestart()
+    public void The_sound_switch_shows_its_saved_state_and_keeps_the_master_silent_after_a_restart()
     {
         using var t = new MapFixture();
         var button = Ui.mapBtns!.Transform.Find("MusicBtn")!.Object.GetComponent<MusicKaiguan>()!;
@@ -146,7 +146,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void TheWayBackToTheStartScreenReloadsTheBaseSceneKeepingTheRootAndSkippingTheLogo()
+    public void The_way_back_to_the_start_screen_reloads_the_base_scene_keeping_the_root_and_skipping_the_logo()
     {
         using var t = new MapFixture();
         var root = GameSingleton.Ins!.Object;
@@ -167,7 +167,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void TheResetClearsTheTemporarySavesAndKeepsTheImportantOnes()
+    public void The_reset_clears_the_temporary_saves_and_keeps_the_important_ones()
     {
         using var t = new MapFixture();
         var store = t.World.GetSystem<SaveSystem>().Store;
@@ -193,7 +193,7 @@ public sealed class PanelTests
     [Theory]
     [InlineData("MapScenes", "MapScenes")]
     [InlineData("", null)]
-    public void AFixedPlaceButtonAsksForItsPlaceWhenItHasOne(string sceneName, string? expected)
+    public void A_fixed_place_button_asks_for_its_place_when_it_has_one(string sceneName, string? expected)
     {
         using var game = new GameHarness().BootToStartScreen();
         var requests = new List<string>();

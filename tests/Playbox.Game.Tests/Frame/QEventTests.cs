@@ -34,7 +34,7 @@ public sealed class QEventTests : IDisposable
     [InlineData("no listeners", "")]
     [InlineData("tied to an owner already destroyed", "")]
     [InlineData("channels cleared for a new game", "")]
-    public void ChannelCases(string situation, string expected)
+    public void Channel_cases(string situation, string expected)
     {
         var ch = QEvent.UpdateGroupItemAmount;
         var a = new SceneObject(_world, "A");

@@ -19,14 +19,14 @@ public sealed class RatingTests
     [InlineData("refused, then the editor, 899 s after the refusal", "RoleCustom", "MapScenes", false, true, true, false, 1899, 1000, false)]
     [InlineData("refused, 901 s after the refusal", "Scenes-1", "MapScenes", false, true, false, false, 1901, 1000, true)]
     [InlineData("refused 100 s in, 901 s of the run but only 801 since", "Scenes-1", "MapScenes", false, true, false, false, 901, 100, false)]
-    public void ThePanelShowsOnlyWhenTheWholeConditionHolds(
+    public void The_panel_shows_only_when_the_whole_condition_holds(
         string situation, string from, string to, bool scored, bool refused, bool editor, bool home, double now, double refusedAt, bool shows)
     {
         Assert.Equal((situation, shows), (situation, GameScoreMgr.ShouldShow(from, to, scored, refused, editor, home, now, refusedAt)));
     }
 
     [Fact]
-    public void OnTheGoogleChannelTheMapBringsThePanelAfter900SecondsAndARatingOfThreeAsksForASuggestion()
+    public void On_the_google_channel_the_map_brings_the_panel_after_900_seconds_and_a_rating_of_three_asks_for_a_suggestion()
     {
         using var game = new GameHarness(Google).BootToStartScreen();
         var mgr = GameSingleton.Ins!.gameScoreMgr!;
@@ -69,7 +69,7 @@ public sealed class RatingTests
     }
 
     [Fact]
-    public void FiveStarsThankAndOpenTheStorePageOnlyAsASafeAddress()
+    public void Five_stars_thank_and_open_the_store_page_only_as_a_safe_address()
     {
         using var game = new GameHarness(Google).BootToStartScreen();
         var urls = new UrlRecorder();
@@ -96,7 +96,7 @@ public sealed class RatingTests
     }
 
     [Fact]
-    public void ARefusalStopsTheEditorFromBringingThePanelUntil900SecondsHavePassed()
+    public void A_refusal_stops_the_editor_from_bringing_the_panel_until_900_seconds_have_passed()
     {
         using var game = new GameHarness(Google).BootToStartScreen();
         var mgr = GameSingleton.Ins!.gameScoreMgr!;
@@ -123,7 +123,7 @@ public sealed class RatingTests
     }
 
     [Fact]
-    public void TheMapFromTheStartScreenNeverBringsThePanel()
+    public void The_map_from_the_start_screen_never_brings_the_panel()
     {
         using var game = new GameHarness(Google).BootToStartScreen();
         GameSingleton.Ins!.gameScoreMgr!.IsExitRoleCustomDetailPanel = true;

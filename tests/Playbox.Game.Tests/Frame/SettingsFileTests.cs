@@ -17,7 +17,7 @@ public sealed class SettingsFileTests
     [InlineData("an empty file", "", false, false, "none")]
     [InlineData("not JSON", "{ PublishType: test", false, false, "none")]
     [InlineData("no file", Missing, false, false, "none")]
-    public void TheOutsideSettingsDecideTheFrameRateDisplayAndTheRatingPrompt(string situation, string text, bool fps, bool ratingPrompt, string channel)
+    public void The_outside_settings_decide_the_frame_rate_display_and_the_rating_prompt(string situation, string text, bool fps, bool ratingPrompt, string channel)
     {
         using var game = new GameHarness(text == Missing ? null : text, withoutSettingsFile: text == Missing).Boot();
         game.Step(3);
@@ -38,7 +38,7 @@ public sealed class SettingsFileTests
     }
 
     [Fact]
-    public void TheShippedSettingsAreFormalWithoutAChannel()
+    public void The_shipped_settings_are_formal_without_a_channel()
     {
         using var game = new GameHarness().Boot();
         game.Step(3);
@@ -49,7 +49,7 @@ public sealed class SettingsFileTests
     }
 
     [Fact]
-    public void TheFrameRateDisplayShowsTheSmoothedFrameTimeAndAsksForSixtyFrames()
+    public void The_frame_rate_display_shows_the_smoothed_frame_time_and_asks_for_sixty_frames()
     {
         using var game = new GameHarness("""{"PublishType":"test"}""").Boot();
         game.Step(200);

@@ -22,7 +22,7 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void ADuplicateDoesNoWakeWorkIsGoneAfterOneFrameAndLeavesTheFirstRegistered()
+    public void A_duplicate_does_no_wake_work_is_gone_after_one_frame_and_leaves_the_first_registered()
     {
         var first = new SceneObject(_world, "First").AddComponent<ProbeSingleton>();
         var second = new SceneObject(_world, "Second");
@@ -46,14 +46,14 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void InstanceIsNoneBeforeAnyWakesAndNeverMadeByReading()
+    public void Instance_is_none_before_any_wakes_and_never_made_by_reading()
     {
         Assert.Null(ProbeSingleton.Instance);
         Assert.Empty(_world.FindObjectsOfType<ProbeSingleton>(includeInactive: true));
     }
 
     [Fact]
-    public void ASceneCarryingASecondTransitionManagerKeepsTheFirst()
+    public void A_scene_carrying_a_second_transition_manager_keeps_the_first()
     {
         _world.Shutdown();
         GameRuntime.Reset();

@@ -39,7 +39,7 @@ public sealed class StartScreenAnimationTests
     }
 
     [Fact]
-    public void TheLogoRunsItsTimelineWithTheSoundsAtZeroAndThreePointSixAndEndsAtFivePointOne()
+    public void The_logo_runs_its_timeline_with_the_sounds_at_zero_and_three_point_six_and_ends_at_five_point_one()
     {
         using var game = new GameHarness();
         var sounds = new List<(SoundName Sound, double At)>();
@@ -103,7 +103,7 @@ public sealed class StartScreenAnimationTests
     }
 
     [Fact]
-    public void ASingleBuildingPulsesEveryTwoPointThreeThreeSecondsPlusAFrame()
+    public void A_single_building_pulses_every_two_point_three_three_seconds_plus_a_frame()
     {
         using var game = new GameHarness();
         var (_, build) = BuildHome(game.World, 1);
@@ -130,7 +130,7 @@ public sealed class StartScreenAnimationTests
     }
 
     [Fact]
-    public void ThePulseGrowsABuildingBy150AndBringsItBack()
+    public void The_pulse_grows_a_building_by_150_and_brings_it_back()
     {
         using var game = new GameHarness();
         var (_, build) = BuildHome(game.World, 2);
@@ -146,7 +146,7 @@ public sealed class StartScreenAnimationTests
     }
 
     [Fact]
-    public void AnEmptyListOnlyWaitsAndATreeKeepsItsDrawnAngle()
+    public void An_empty_list_only_waits_and_a_tree_keeps_its_drawn_angle()
     {
         using var game = new GameHarness();
         var (home, _) = BuildHome(game.World, 0);

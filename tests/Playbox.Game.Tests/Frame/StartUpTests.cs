@@ -9,7 +9,7 @@ namespace Playbox.Game.Tests.Frame;
 public sealed class StartUpTests
 {
     [Fact]
-    public void TheRootObjectIsMadeOncePerRunAndOutlivesAReloadOfTheBaseScene()
+    public void The_root_object_is_made_once_per_run_and_outlives_a_reload_of_the_base_scene()
     {
         using var game = new GameHarness().BootToStartScreen();
         var root = GameSingleton.Ins!.Object;
@@ -29,7 +29,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void TheLogoPlaysTheFirstTimeOnlyAndTheMusicStartsAfterIt()
+    public void The_logo_plays_the_first_time_only_and_the_music_starts_after_it()
     {
         using var game = new GameHarness();
         var music = new List<string>();
@@ -62,7 +62,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void TheStartScreenIsReportedOnItsFirstFrameAndEverySceneChangeEndsTheOldVisitBeforeStartingTheNew()
+    public void The_start_screen_is_reported_on_its_first_frame_and_every_scene_change_ends_the_old_visit_before_starting_the_new()
     {
         using var game = new GameHarness();
         var events = new List<string>();
@@ -89,7 +89,7 @@ public sealed class StartUpTests
     [InlineData("nothing stored, English device", null, "English", LanguageController.EnglishLocaleName)]
     [InlineData("nothing stored, French device", null, "French", null)]
     [InlineData("an unknown stored value", 7, "English", LanguageController.EnglishLocaleName)]
-    public void TheLanguageFollowsTheStoredChoiceElseTheDevice(string situation, int? stored, string device, string? expected)
+    public void The_language_follows_the_stored_choice_else_the_device(string situation, int? stored, string device, string? expected)
     {
         using var game = new GameHarness();
         if (stored is { } value)
@@ -112,7 +112,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void QueuedActionsRunOnTheMainThreadAndADelayedOneInTheFirstFrameItIsDue()
+    public void Queued_actions_run_on_the_main_thread_and_a_delayed_one_in_the_first_frame_it_is_due()
     {
         using var game = new GameHarness().Boot();
         var mainThread = Environment.CurrentManagedThreadId;
@@ -140,7 +140,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void AnInterstitialIsOfferedAtMostOnceEvery120SecondsOfRealTime()
+    public void An_interstitial_is_offered_at_most_once_every_120_seconds_of_real_time()
     {
         using var game = new GameHarness().BootToStartScreen();
         var ads = GameADMgr.Ins.monoADMgr!;
@@ -163,7 +163,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void ATapOnTheStartScreenLeadsToTheMapAndTheSignsOfThePlayScenesLeadOnAndBack()
+    public void A_tap_on_the_start_screen_leads_to_the_map_and_the_signs_of_the_play_scenes_lead_on_and_back()
     {
         using var game = new GameHarness().BootToStartScreen();
         Vector2? tap = null;

@@ -34,7 +34,7 @@ public sealed class TransitionTests
     [Theory]
     [InlineData("from the start screen: nothing is unloaded")]
     [InlineData("from a play scene: it is unloaded")]
-    public void EveryStepEventAndProgressPictureComesInOrderWithRealWaits(string situation)
+    public void Every_step_event_and_progress_picture_comes_in_order_with_real_waits(string situation)
     {
         using var game = new GameHarness().BootToStartScreen();
         var fromPlayScene = situation.StartsWith("from a play scene", StringComparison.Ordinal);
@@ -63,7 +63,7 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void TwoRequestsInOneFrameMakeOneChange()
+    public void Two_requests_in_one_frame_make_one_change()
     {
         using var game = new GameHarness().BootToStartScreen();
         var entered = new List<string>();
@@ -82,7 +82,7 @@ public sealed class TransitionTests
     [InlineData("Scenes-999")]
     [InlineData("")]
     [InlineData("PersistentScene")]
-    public void ARequestForASceneThatCannotBeEnteredIsDroppedAndTheGameGoesOn(string target)
+    public void A_request_for_a_scene_that_cannot_be_entered_is_dropped_and_the_game_goes_on(string target)
     {
         using var game = new GameHarness().BootToStartScreen();
         var tm = TransitionManager.Instance!;
@@ -104,7 +104,7 @@ public sealed class TransitionTests
     [InlineData("   ", "Scenes-1")]
     [InlineData("\t home2 \n", "home2")]
     [InlineData("home 2", "home 2")]
-    public void TheSaveKeyIsTheTrimmedSaveNameOrElseTheSceneName(string saveName, string expectedKey)
+    public void The_save_key_is_the_trimmed_save_name_or_else_the_scene_name(string saveName, string expectedKey)
     {
         using var game = new GameHarness().BootToStartScreen();
         string? announced = null;
@@ -119,7 +119,7 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void TheHomeBuilderIsInitialisedWithTheUntrimmedSaveNameBeforeTheNewSceneIsAnnounced()
+    public void The_home_builder_is_initialised_with_the_untrimmed_save_name_before_the_new_scene_is_announced()
     {
         using var game = new GameHarness();
         game.AddScene("Scenes-Self", world =>
@@ -139,7 +139,7 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void TheOlderOfTheLastTwoTargetsIsWhereTheChildCameFrom()
+    public void The_older_of_the_last_two_targets_is_where_the_child_came_from()
     {
         using var game = new GameHarness().BootToStartScreen();
         var tm = TransitionManager.Instance!;
@@ -160,7 +160,7 @@ public sealed class TransitionTests
     [Theory]
     [InlineData("Scenes-1", true)]
     [InlineData("RoleCustom", false)]
-    public void TouchIsOffFromTheOldScenesNoticeToTheNewScenesNotice(string target, bool touchInNewScene)
+    public void Touch_is_off_from_the_old_scenes_notice_to_the_new_scenes_notice(string target, bool touchInNewScene)
     {
         using var game = new GameHarness();
         game.AddScene("RoleCustom", world => [SceneObject.CreateDormant(world, "Editor")]);
@@ -182,7 +182,7 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void AFaultInsideAChangeIsLoggedAndTheCoverStillFadesOutAndRequestsAreTakenAgain()
+    public void A_fault_inside_a_change_is_logged_and_the_cover_still_fades_out_and_requests_are_taken_again()
     {
         using var game = new GameHarness().BootToStartScreen();
         var tm = TransitionManager.Instance!;
@@ -205,7 +205,7 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void TheCoverCoversTheViewFadesAndBlocksInterfaceInputOnlyWhileFading()
+    public void The_cover_covers_the_view_fades_and_blocks_interface_input_only_while_fading()
     {
         using var game = new GameHarness().BootToStartScreen();
         var tm = TransitionManager.Instance!;
@@ -239,7 +239,7 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void TheLoadingPictureIsStretchedOverTheCameraViewInFrontOfEverything()
+    public void The_loading_picture_is_stretched_over_the_camera_view_in_front_of_everything()
     {
         using var game = new GameHarness().BootToStartScreen();
         var cover = TransitionManager.Instance!.cover!;

@@ -27,7 +27,7 @@ public sealed class BackGroundTests
     [InlineData("the fling stops at the limit", 100f, 6f, 6, 43.6f, 0.94f)]
     [InlineData("4 units never fling, however fast", 200f, 4f, 2, 4f, 0f)]
     [InlineData("6 units in a second are too slow to fling", 200f, 6f, 60, 6f, 0f)]
-    public void AQuickLongSwipeFlingsTheLookPointOnAgainstIt(string situation, float width, float units, int frames, float endX, float flingSeconds)
+    public void A_quick_long_swipe_flings_the_look_point_on_against_it(string situation, float width, float units, int frames, float endX, float flingSeconds)
     {
         using var t = new TouchFixture();
         var bg = t.AddBackground(width);
@@ -56,7 +56,7 @@ public sealed class BackGroundTests
     }
 
     [Fact]
-    public void DraggingPastALimitAndBackMovesTheCameraBackAtOnce()
+    public void Dragging_past_a_limit_and_back_moves_the_camera_back_at_once()
     {
         using var t = new TouchFixture();
         t.AddBackground(width: 20.48f);
@@ -74,7 +74,7 @@ public sealed class BackGroundTests
     }
 
     [Fact]
-    public void ASecondFingerOnTheBackgroundWhileOnePansIsIgnored()
+    public void A_second_finger_on_the_background_while_one_pans_is_ignored()
     {
         using var t = new TouchFixture();
         var bg = t.AddBackground(width: 60f);
@@ -100,7 +100,7 @@ public sealed class BackGroundTests
     [InlineData(0f, 10f, 0f, 2f, 5f, 1f)]
     [InlineData(0f, 10f, 0f, 2f, 7.5f, 1.5f)]
     [InlineData(-4f, 4f, 1f, -1f, 2f, -0.5f)]
-    public void TheCameraHeightRunsStraightBetweenTheTwoHeightsOfTheSlope(float left, float right, float leftY, float rightY, float x, float expected)
+    public void The_camera_height_runs_straight_between_the_two_heights_of_the_slope(float left, float right, float leftY, float rightY, float x, float expected)
     {
         var args = new CameraArgs { limitLeft = left, limitRight = right, tempLeftY = leftY, tempRightY = rightY };
 
@@ -108,7 +108,7 @@ public sealed class BackGroundTests
     }
 
     [Fact]
-    public void WithTheSlopeOnAPanCarriesTheCameraHeightAlong()
+    public void With_the_slope_on_a_pan_carries_the_camera_height_along()
     {
         using var t = new TouchFixture();
         var bg = t.AddBackground(width: 60f);
@@ -127,7 +127,7 @@ public sealed class BackGroundTests
     }
 
     [Fact]
-    public void ABackgroundNarrowerThanTheViewHoldsTheLookPointAtItsMiddleWithoutAFault()
+    public void A_background_narrower_than_the_view_holds_the_look_point_at_its_middle_without_a_fault()
     {
         using var t = new TouchFixture();
         t.AddBackground(width: 10f);

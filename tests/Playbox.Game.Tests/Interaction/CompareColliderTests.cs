@@ -32,7 +32,7 @@ public sealed class CompareColliderTests
     [InlineData("an item box never lands on what it holds", "Table")]
     [InlineData("without an item box the own chain's targets are candidates", "Held")]
     [InlineData("nothing accepting under the point", "none")]
-    public void ThePointSearchGivesTheFrontMostAcceptingTarget(string situation, string expected)
+    public void The_point_search_gives_the_front_most_accepting_target(string situation, string expected)
     {
         using var t = new TouchFixture();
         var dragged = Build(t, situation);
@@ -44,7 +44,7 @@ public sealed class CompareColliderTests
     }
 
     [Fact]
-    public void TheBoxSearchGivesTheFirstAcceptingTargetEvenWithAnotherInFrontOfIt()
+    public void The_box_search_gives_the_first_accepting_target_even_with_another_in_front_of_it()
     {
         using var t = new TouchFixture();
         Fixed(t, "Floor", z: 0);

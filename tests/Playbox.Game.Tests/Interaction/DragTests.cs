@@ -11,7 +11,7 @@ namespace Playbox.Game.Tests.Interaction;
 public sealed class DragTests
 {
     [Fact]
-    public void LiftRaisesTheObjectWithAnOvershootAndTheFingerCarriesItAfterwards()
+    public void Lift_raises_the_object_with_an_overshoot_and_the_finger_carries_it_afterwards()
     {
         using var t = new TouchFixture();
         var shelf = new SceneObject(t.World, "Shelf").Transform;
@@ -55,7 +55,7 @@ public sealed class DragTests
     }
 
     [Fact]
-    public void FiveFramesOfFallingCoverTheDistanceOfASpeedGrowingByAFifthEachFrame()
+    public void Five_frames_of_falling_cover_the_distance_of_a_speed_growing_by_a_fifth_each_frame()
     {
         using var t = new TouchFixture();
         var box = t.AddDrag<ItemDrag>("Box", new Vector2(0, 2));
@@ -85,7 +85,7 @@ public sealed class DragTests
     [InlineData(DragPlaceType.Top, 0, "released", 8)]
     [InlineData(DragPlaceType.Wall, 5, "released", 0)]
     [InlineData(DragPlaceType.None, 5, "dropped by a panel", 0)]
-    public void EachStateHasItsSortingOrder(DragPlaceType placeType, int startOrder, string state, int expected)
+    public void Each_state_has_its_sorting_order(DragPlaceType placeType, int startOrder, string state, int expected)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -122,7 +122,7 @@ public sealed class DragTests
     }
 
     [Fact]
-    public void ATouchMadeUpByCodeHandsTheObjectToNothingAtReleaseButItsFallFindsTheTarget()
+    public void A_touch_made_up_by_code_hands_the_object_to_nothing_at_release_but_its_fall_finds_the_target()
     {
         using var t = new TouchFixture();
         var tray = t.AddTarget<TargetProbe>("Tray", new Vector2(0, 0), new Vector2(4, 4));
@@ -152,7 +152,7 @@ public sealed class DragTests
     }
 
     [Fact]
-    public void AnObjectWithNothingBelowItRestsAtTheLowerEdgeOfTheSceneInsteadOfFallingForEver()
+    public void An_object_with_nothing_below_it_rests_at_the_lower_edge_of_the_scene_instead_of_falling_for_ever()
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 6f);
@@ -172,7 +172,7 @@ public sealed class DragTests
     }
 
     [Fact]
-    public void LiftingIntoARootThatLiesInsideTheObjectIsRefusedAndTheLiftGoesOn()
+    public void Lifting_into_a_root_that_lies_inside_the_object_is_refused_and_the_lift_goes_on()
     {
         using var t = new TouchFixture();
         var crate = t.AddDrag<ItemDrag>("Crate", new Vector2(0, 0));

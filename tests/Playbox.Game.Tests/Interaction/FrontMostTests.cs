@@ -34,7 +34,7 @@ public sealed class FrontMostTests
     [InlineData("sorting layers compare by rank, not by id", "Front")]
     [InlineData("everything equal under different roots, equal y: the earlier hit", "A")]
     [InlineData("a disabled group on the object still gives its order", "Grouped")]
-    public void TheFrontMostReceiverUnderTheFingerGetsTheTouch(string situation, string expected)
+    public void The_front_most_receiver_under_the_finger_gets_the_touch(string situation, string expected)
     {
         using var t = new TouchFixture();
         t.World.GetSystem<RenderSystem>().SortingLayers = new SortingLayers(

@@ -13,7 +13,7 @@ public sealed class HandHeldItemTests
     [Theory]
     [InlineData("resting")]
     [InlineData("moving")]
-    public void ALongPressObjectSoundsAtTouchDownLoopsFromTheNextFrameAndShowsItsEffectOnlyWhileMoving(string finger)
+    public void A_long_press_object_sounds_at_touch_down_loops_from_the_next_frame_and_shows_its_effect_only_while_moving(string finger)
     {
         using var t = new TouchFixture();
         var floor = t.AddTarget<TargetProbe>("Floor", new Vector2(0, -3), new Vector2(12, 1));
@@ -57,7 +57,7 @@ public sealed class HandHeldItemTests
     }
 
     [Fact]
-    public void ALongPressObjectDroppedByAPanelStopsItsLoopAndEffectAndRests()
+    public void A_long_press_object_dropped_by_a_panel_stops_its_loop_and_effect_and_rests()
     {
         using var t = new TouchFixture();
         var brush = AddLongDrag(t, Vector2.Zero);
@@ -76,7 +76,7 @@ public sealed class HandHeldItemTests
     }
 
     [Fact]
-    public void ALiftedItemBoxGoesToTheItemBoxLayerAndStaysThere()
+    public void A_lifted_item_box_goes_to_the_item_box_layer_and_stays_there()
     {
         using var t = new TouchFixture();
         var bowl = t.AddDrag<ItemDrag>("Bowl", Vector2.Zero);
@@ -94,7 +94,7 @@ public sealed class HandHeldItemTests
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 30f)]
-    public void ALiftedItemLosesItsTurnUnlessItKeepsItLikeAShowerHead(bool keepsTurn, float expected)
+    public void A_lifted_item_loses_its_turn_unless_it_keeps_it_like_a_shower_head(bool keepsTurn, float expected)
     {
         using var t = new TouchFixture();
         ItemDrag item = keepsTurn ? t.AddDrag<ShowerHeadProbe>("Shower", Vector2.Zero) : t.AddDrag<ItemDrag>("Comb", Vector2.Zero);

@@ -12,7 +12,7 @@ public sealed class LandingTests
     [InlineData(RotateType.AlwaysRotate, 1, -90f)]
     [InlineData(RotateType.LimitRotate, 0, 0f)]
     [InlineData(RotateType.NotRotate, 1, 0f)]
-    public void AFloorEndsTheFallWhereTheObjectLiesAndTurnsWhatMayAlwaysTurnToARandomSide(RotateType canRotate, int drawn, float turn)
+    public void A_floor_ends_the_fall_where_the_object_lies_and_turns_what_may_always_turn_to_a_random_side(RotateType canRotate, int drawn, float turn)
     {
         using var t = new TouchFixture();
         var floor = t.AddTarget<FoorCollison>("Floor", new Vector2(0, -2.5f), new Vector2(12, 1));
@@ -38,7 +38,7 @@ public sealed class LandingTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void AFloorLetsACharacterInTheFlyingOutfitHover(bool flying, bool stillFalling)
+    public void A_floor_lets_a_character_in_the_flying_outfit_hover(bool flying, bool stillFalling)
     {
         using var t = new TouchFixture();
         t.AddTarget<FoorCollison>("Floor", new Vector2(0, -2.5f), new Vector2(12, 1));

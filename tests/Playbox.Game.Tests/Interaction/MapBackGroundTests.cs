@@ -42,7 +42,7 @@ public sealed class MapBackGroundTests
     [InlineData(new[] { 200f, -50f }, 12.5f)]
     [InlineData(new[] { -50f }, 17f)]
     [InlineData(new[] { 25f, 25f }, 12.5f)]
-    public void SpreadingTwoFingersZoomsInOverTheWholeRangeForAHundredPixels(float[] spreads, float size)
+    public void Spreading_two_fingers_zooms_in_over_the_whole_range_for_a_hundred_pixels(float[] spreads, float size)
     {
         using var t = new TouchFixture(playScene: false);
         var map = AddMap(t);
@@ -57,7 +57,7 @@ public sealed class MapBackGroundTests
     }
 
     [Fact]
-    public void APinchThatLosesAFingerStaysAPinchUntilAllAreUp()
+    public void A_pinch_that_loses_a_finger_stays_a_pinch_until_all_are_up()
     {
         using var t = new TouchFixture(playScene: false);
         var map = AddMap(t);
@@ -77,7 +77,7 @@ public sealed class MapBackGroundTests
     }
 
     [Fact]
-    public void AMapTouchThatBeginsOnTheInterfaceNeitherPansNorZooms()
+    public void A_map_touch_that_begins_on_the_interface_neither_pans_nor_zooms()
     {
         using var t = new TouchFixture(playScene: false);
         AddMap(t);
@@ -98,7 +98,7 @@ public sealed class MapBackGroundTests
     }
 
     [Fact]
-    public void AQuickMapSwipeFlingsOnlyAboveItsOwnSpeed()
+    public void A_quick_map_swipe_flings_only_above_its_own_speed()
     {
         using var t = new TouchFixture(playScene: false);
         AddMap(t, lens: 8f);

@@ -22,7 +22,7 @@ public sealed class ReleaseOrderTests
     [InlineData("Top item", "head: -; hand: -; table: -; resting at (0, 2.6) order 8")]
     [InlineData("Wall item on the wall", "head: -; hand: -; table: -; resting at (0, 0.5) order 0")]
     [InlineData("Wall item off the wall", "head: -; hand: -; table: -; resting at (0, 0.5) order 0; error DragPlaceType.Wall,没在墙内")]
-    public void AReleaseTriesTheMouthThenTopAndWallThenHandsTheFallingObjectOn(string situation, string expected)
+    public void A_release_tries_the_mouth_then_top_and_wall_then_hands_the_falling_object_on(string situation, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -80,7 +80,7 @@ public sealed class ReleaseOrderTests
     }
 
     [Fact]
-    public void ATapFiresTheClickAndStillLetsTheObjectFallAndLandAgainButAMoveIsNoTap()
+    public void A_tap_fires_the_click_and_still_lets_the_object_fall_and_land_again_but_a_move_is_no_tap()
     {
         using var t = new TouchFixture();
         var floor = t.AddTarget<FoorCollison>("Floor", new Vector2(0, -2), new Vector2(12, 1));
@@ -107,7 +107,7 @@ public sealed class ReleaseOrderTests
     }
 
     [Fact]
-    public void AnItemInACharactersHandIsLetGoByTheHandBeforeItIsLifted()
+    public void An_item_in_a_characters_hand_is_let_go_by_the_hand_before_it_is_lifted()
     {
         using var t = new TouchFixture();
         var arm = new SceneObject(t.World, "RightHand");

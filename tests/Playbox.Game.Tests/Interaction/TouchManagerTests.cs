@@ -25,7 +25,7 @@ public sealed class TouchManagerTests
     }
 
     [Fact]
-    public void EachFingerKeepsTheReceiverItCameDownOnUntilItLiftsAndCanceledEndsLikeEnded()
+    public void Each_finger_keeps_the_receiver_it_came_down_on_until_it_lifts_and_canceled_ends_like_ended()
     {
         using var t = new TouchFixture(playScene: false);
         var log = new List<string>();
@@ -56,7 +56,7 @@ public sealed class TouchManagerTests
     }
 
     [Fact]
-    public void TheEnginesFingersComeThroughTheAdapterWithTheirPhasesWorkedOutByTheInput()
+    public void The_engines_fingers_come_through_the_adapter_with_their_phases_worked_out_by_the_input()
     {
         using var t = new TouchFixture();
         var cup = t.AddDrag<ItemDrag>("Cup", new Vector2(-2, 0));
@@ -80,7 +80,7 @@ public sealed class TouchManagerTests
     }
 
     [Fact]
-    public void AnEmptyFingerCausesNothingWhileAnotherCarriesAnItem()
+    public void An_empty_finger_causes_nothing_while_another_carries_an_item()
     {
         using var t = new TouchFixture();
         var cup = t.AddDrag<ItemDrag>("Cup", new Vector2(-2, 0));
@@ -100,7 +100,7 @@ public sealed class TouchManagerTests
     [InlineData("play scene, over the character bar", true)]
     [InlineData("world map, over a panel", false)]
     [InlineData("world map, over the character bar", true)]
-    public void ATouchOverTheInterfaceReachesNoSceneObjectButTheCharacterBarDoesNotBlock(string situation, bool reaches)
+    public void A_touch_over_the_interface_reaches_no_scene_object_but_the_character_bar_does_not_block(string situation, bool reaches)
     {
         using var t = new TouchFixture(playScene: situation.StartsWith("play", StringComparison.Ordinal));
         var log = new List<string>();
@@ -119,7 +119,7 @@ public sealed class TouchManagerTests
     }
 
     [Fact]
-    public void OnTheWorldMapTheFirstHitOfTheRayDecidesEvenWithoutAReceiver()
+    public void On_the_world_map_the_first_hit_of_the_ray_decides_even_without_a_receiver()
     {
         using var t = new TouchFixture(playScene: false);
         var log = new List<string>();
@@ -141,7 +141,7 @@ public sealed class TouchManagerTests
     [InlineData("the ad lock switches touch off")]
     [InlineData("a scene change begins")]
     [InlineData("the character editor is the active scene")]
-    public void TouchSwitchedOffMidDragDropsTheFingerAndTheItemRestsWhereItIs(string cause)
+    public void Touch_switched_off_mid_drag_drops_the_finger_and_the_item_rests_where_it_is(string cause)
     {
         using var t = new TouchFixture();
         var log = new List<string>();
@@ -208,7 +208,7 @@ public sealed class TouchManagerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AReceiverDestroyedWhileAFingerHoldsItIsSkippedAndForgotten(bool immediately)
+    public void A_receiver_destroyed_while_a_finger_holds_it_is_skipped_and_forgotten(bool immediately)
     {
         using var t = new TouchFixture();
         var bg = t.AddBackground(width: 40f);
@@ -242,7 +242,7 @@ public sealed class TouchManagerTests
     }
 
     [Fact]
-    public void AReceiverThatFailsIsLoggedAndTheOtherFingersOfTheFrameAreStillHandled()
+    public void A_receiver_that_fails_is_logged_and_the_other_fingers_of_the_frame_are_still_handled()
     {
         using var t = new TouchFixture(playScene: false);
         var log = new List<string>();
@@ -264,7 +264,7 @@ public sealed class TouchManagerTests
     [InlineData(1200f, false, 1)]
     [InlineData(640f, false, 0)]
     [InlineData(119f, true, 0)]
-    public void AFingerRestingNearASideEdgeWithAnItemScrollsTheCameraThatWay(float screenX, bool recycleHint, int direction)
+    public void A_finger_resting_near_a_side_edge_with_an_item_scrolls_the_camera_that_way(float screenX, bool recycleHint, int direction)
     {
         using var t = new TouchFixture();
         t.AddBackground(width: 40f);
@@ -301,7 +301,7 @@ public sealed class TouchManagerTests
     }
 
     [Fact]
-    public void TheFingerAButtonHandedToTheBackgroundEndsThePanWhenItLifts()
+    public void The_finger_a_button_handed_to_the_background_ends_the_pan_when_it_lifts()
     {
         using var t = new TouchFixture();
         var bg = t.AddBackground(width: 40f);

@@ -17,7 +17,7 @@ public sealed class GameJumpScenePanelTests
     [InlineData("a numbered place", "Scenes-1", "", "Scenes-2", "building_02")]
     [InlineData("the home builder under its own name", "Scenes-Self", "Scenes-Self", "Scenes-1", "building_01")]
     [InlineData("the last place leads round to the home builder", "Scenes-30", "", "Scenes-Self", "building_31")]
-    public void ThePanelShowsTheNextPlaceOfTheJumpTableAndItsPictureLeadsThere(
+    public void The_panel_shows_the_next_place_of_the_jump_table_and_its_picture_leads_there(
         string situation, string scene, string saveName, string next, string picture)
     {
         using var game = new GameHarness().BootToStartScreen();
@@ -37,7 +37,7 @@ public sealed class GameJumpScenePanelTests
     }
 
     [Fact]
-    public void APlaceWithoutAnEntryHidesThePictureButTheWayBackAndClosingWork()
+    public void A_place_without_an_entry_hides_the_picture_but_the_way_back_and_closing_work()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.ChangeScene("Scenes-Self", "my second home");
@@ -63,7 +63,7 @@ public sealed class GameJumpScenePanelTests
     }
 
     [Fact]
-    public void NoWayOutWhileTheCharacterBarTurnsAPage()
+    public void No_way_out_while_the_character_bar_turns_a_page()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.ChangeScene("Scenes-1");

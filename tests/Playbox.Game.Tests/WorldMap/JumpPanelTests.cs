@@ -6,7 +6,7 @@ namespace Playbox.Game.Tests.WorldMap;
 public sealed class JumpPanelTests
 {
     [Fact]
-    public void ThePopUpOpensByItselfOnTheFirstVisitOfARunAndCyclesItsGroupsEveryThreeSeconds()
+    public void The_pop_up_opens_by_itself_on_the_first_visit_of_a_run_and_cycles_its_groups_every_three_seconds()
     {
         using var t = new MapFixture(closePopUp: false);
         var panel = t.Map.jumpScenePanel!;
@@ -32,7 +32,7 @@ public sealed class JumpPanelTests
     }
 
     [Fact]
-    public void ATabStopsTheCycleAndShowingAgainRestartsOneCycleFromTheFirstGroup()
+    public void A_tab_stops_the_cycle_and_showing_again_restarts_one_cycle_from_the_first_group()
     {
         using var t = new MapFixture();
         var panel = t.Map.jumpScenePanel!;
@@ -61,7 +61,7 @@ public sealed class JumpPanelTests
     }
 
     [Fact]
-    public void TheMapsButtonFadesInOnTheSecondArrivalOrWhenThePopUpClosesAndThenShowsAtOnce()
+    public void The_maps_button_fades_in_on_the_second_arrival_or_when_the_pop_up_closes_and_then_shows_at_once()
     {
         using var t = new MapFixture(closePopUp: false);
         var group = UIManager.Instance!.mapJumpBtnCanvasGroup!;
@@ -84,7 +84,7 @@ public sealed class JumpPanelTests
     }
 
     [Fact]
-    public void ClosingThePopUpFadesTheMapsButtonInAndTheButtonOpensItAgain()
+    public void Closing_the_pop_up_fades_the_maps_button_in_and_the_button_opens_it_again()
     {
         using var t = new MapFixture(closePopUp: false);
         var panel = t.Map.jumpScenePanel!;

@@ -11,7 +11,7 @@ public sealed class MapTests
     [Theory]
     [InlineData("a tap: zoom, then the change", false)]
     [InlineData("a drag that starts on the building: a pan, no change", true)]
-    public void ATapOnABuildingZoomsToSizeThreeInOneSecondAndOnlyThenAsksForItsPlace(string situation, bool drags)
+    public void A_tap_on_a_building_zooms_to_size_three_in_one_second_and_only_then_asks_for_its_place(string situation, bool drags)
     {
         using var t = new MapFixture();
         var building = t.Building("Scenes-19");
@@ -66,7 +66,7 @@ public sealed class MapTests
     [Theory]
     [InlineData("a scene change is still running: nothing happens", true)]
     [InlineData("the request is refused: the map comes back", false)]
-    public void ATapAtTheWrongMomentNeverLeavesTheMapDead(string situation, bool changeRunning)
+    public void A_tap_at_the_wrong_moment_never_leaves_the_map_dead(string situation, bool changeRunning)
     {
         using var t = new MapFixture();
         var building = t.Building("Scenes-19");
@@ -100,7 +100,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void ARecommendedPlaceWithoutABuildingChangesAtOnceWithoutZoomOrVeil()
+    public void A_recommended_place_without_a_building_changes_at_once_without_zoom_or_veil()
     {
         using var t = new MapFixture();
         var panel = t.Map.jumpScenePanel!;
@@ -116,7 +116,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void ARecommendedPlaceWithABuildingZoomsOntoItPlainOrAdLocked()
+    public void A_recommended_place_with_a_building_zooms_onto_it_plain_or_ad_locked()
     {
         using var t = new MapFixture();
         var panel = t.Map.jumpScenePanel!;
@@ -139,7 +139,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void TheMapGetsItsZoomAndBackTheViewTheChildLeftIt()
+    public void The_map_gets_its_zoom_and_back_the_view_the_child_left_it()
     {
         using var t = new MapFixture();
         Assert.Equal(17f, t.Cam.virtualCamera!.orthographicSize);

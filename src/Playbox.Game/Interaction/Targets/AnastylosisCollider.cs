@@ -3,7 +3,7 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A seat: a character dropped on it slides to its seat point <see cref="weizhi"/> (becoming its

@@ -5,7 +5,7 @@ using Playbox.Engine.Tweens;
 
 using Playbox.Game.Interaction.Items;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// An attraction point: takes one object at a time onto a fixed spot, its child "pos", and tells

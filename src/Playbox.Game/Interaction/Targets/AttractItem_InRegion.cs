@@ -1,6 +1,6 @@
 using Playbox.Engine.Core;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>The inner ring of an attraction region: it also asks the region's line fit, and a lift out of it stops the object's pull.</summary>
 public class AttractItem_InRegion : AttractRegionRing

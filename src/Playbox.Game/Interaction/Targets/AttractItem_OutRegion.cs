@@ -1,6 +1,6 @@
 using Playbox.Engine.Core;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>The outer ring of a surface: what reaches it is pulled onto the nearest point of the inner ring.</summary>
 public class AttractItem_OutRegion : AttractRegionRing

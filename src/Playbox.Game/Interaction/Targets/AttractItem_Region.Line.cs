@@ -3,7 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 public partial class AttractItem_Region
 {

@@ -3,7 +3,7 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 public partial class AttractItem_Region
 {

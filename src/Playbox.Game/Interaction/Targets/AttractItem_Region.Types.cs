@@ -1,4 +1,4 @@
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 public partial class AttractItem_Region
 {

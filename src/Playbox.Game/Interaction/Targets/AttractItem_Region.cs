@@ -7,7 +7,7 @@ using Playbox.Game.MiniGames;
 
 using Playbox.Game.Interaction.Items;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// An attraction region: objects released or falling into its inner ring are lined up on its line

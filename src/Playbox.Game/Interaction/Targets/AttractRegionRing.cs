@@ -2,7 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A ring of an attraction region: the drop target on the inner or the outer ring's object that

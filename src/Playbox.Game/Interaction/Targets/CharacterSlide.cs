@@ -2,7 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Tweens;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// The slide of a character onto a seat or a standing spot. Every character has its own (never one

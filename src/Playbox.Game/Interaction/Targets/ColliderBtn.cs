@@ -1,4 +1,4 @@
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>A tap button on a scene object: a tap runs <see cref="OnClickBtn"/>; a swipe pans the scene instead.</summary>
 public abstract class ColliderBtn : TapSwitch

@@ -2,7 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A range that keeps a falling object between its sides and on its top edge. The scene's bottom

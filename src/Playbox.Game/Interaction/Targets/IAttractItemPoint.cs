@@ -1,4 +1,4 @@
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>The filter a prop puts on the controller of an attraction point: may this object be pulled onto the point.</summary>
 public interface IAttractItemPoint

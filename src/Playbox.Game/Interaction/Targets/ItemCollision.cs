@@ -3,7 +3,7 @@ using Playbox.Engine.Physics;
 
 using Playbox.Game.Interaction.Items;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>A plain trigger that stops a scene item that enters it and is not held: no velocity, no gravity.</summary>
 public class ItemCollision : Behaviour, ITriggerEnter2D

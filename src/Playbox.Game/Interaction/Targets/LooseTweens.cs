@@ -2,7 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Tweens;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// Moves that drop targets give a draggable they took: a pull onto a point, a slide onto a seat, a

@@ -1,7 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// Two states for an object switched by events wired in the scene data (not by touch): each shows

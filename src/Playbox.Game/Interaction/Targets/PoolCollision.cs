@@ -4,7 +4,7 @@ using Playbox.Game.Frame;
 
 using Playbox.Game.Interaction.Items;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A water pool: a scene item let go over it floats in it, bobbing, with a splash; the pool's own

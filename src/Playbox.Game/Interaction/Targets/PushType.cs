@@ -1,4 +1,4 @@
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>Which way an air wall pushes what falls into it.</summary>
 public enum PushType

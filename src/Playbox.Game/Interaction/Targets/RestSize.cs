@@ -2,7 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// The size a draggable has at rest. Every draggable rests at local scale 1, but a hand-held item

@@ -2,7 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>A touch receiver that does nothing: it takes the touches that hit it, so what lies behind it gets none.</summary>
 public class RoleViewMaskTouch : Behaviour, ITouchBase

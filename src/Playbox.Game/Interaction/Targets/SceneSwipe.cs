@@ -2,7 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// Hands a tap receiver's touches on to the scene's panning background, so a swipe that starts on

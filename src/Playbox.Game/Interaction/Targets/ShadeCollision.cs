@@ -3,7 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A container area (a cupboard shelf, a crate's inside): it adopts an object that lands in it and

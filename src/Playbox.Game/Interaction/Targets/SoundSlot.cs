@@ -2,7 +2,7 @@ using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A field that holds one playing looped sound of a prop: <see cref="PlayLoop"/> fills it and

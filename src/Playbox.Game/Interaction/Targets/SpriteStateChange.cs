@@ -2,7 +2,7 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A switch that flips its picture between <see cref="defaultSprite"/> and

@@ -2,7 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A standing spot: a character dropped on it stops falling, slides to <see cref="weizhi"/>

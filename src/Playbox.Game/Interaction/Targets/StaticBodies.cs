@@ -1,7 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>Makes drop-target colliders fixed scenery: a static rigid body that gravity leaves alone, one added where missing.</summary>
 internal static class StaticBodies

@@ -2,7 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A box or cupboard that opens and closes on a tap. Closed, it shows its closed look with its box

@@ -1,7 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A two-state object switched by a tap (a radio, a tap with running water): each state shows its

@@ -2,7 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// The tap-or-swipe rule of the world's switches and buttons: a touch whose finger never moved

@@ -2,7 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Input;
 using Playbox.Game.Frame;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A button wired in the scene data. As a click (<see cref="isAsClick"/>) it follows the

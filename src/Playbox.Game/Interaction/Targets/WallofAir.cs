@@ -2,7 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// An invisible wall: an object of one of its listed tags that falls into it stops and is pushed

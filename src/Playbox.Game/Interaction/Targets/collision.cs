@@ -1,7 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 
-namespace Playbox.Game.Interaction;
+namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A plain trigger that holds bodies still: while an object of a selected kind stays inside it,

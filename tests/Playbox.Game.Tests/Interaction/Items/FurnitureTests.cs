@@ -15,7 +15,7 @@ public sealed class FurnitureTests
     [InlineData("a fixed piece in play", false, false, false)]
     [InlineData("a movable piece", true, false, true)]
     [InlineData("a fixed piece in edit mode", false, true, true)]
-    public void AFixedPiecePansTheSceneAndAMovableOneIsCarried(string name, bool canMove, bool editMode, bool carried)
+    public void A_fixed_piece_pans_the_scene_and_a_movable_one_is_carried(string name, bool canMove, bool editMode, bool carried)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -40,7 +40,7 @@ public sealed class FurnitureTests
     [Theory]
     [InlineData("a fixed piece", false)]
     [InlineData("a movable piece", true)]
-    public void ATapFiresTheClickEventAndADragDoesNot(string name, bool canMove)
+    public void A_tap_fires_the_click_event_and_a_drag_does_not(string name, bool canMove)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -61,7 +61,7 @@ public sealed class FurnitureTests
     [Theory]
     [InlineData("edit mode switched on while panning", false, true)]
     [InlineData("edit mode switched off while carrying", true, false)]
-    public void MovabilityIsDecidedWhenTheTouchBegins(string name, bool editAtBegin, bool editLater)
+    public void Movability_is_decided_when_the_touch_begins(string name, bool editAtBegin, bool editLater)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -87,7 +87,7 @@ public sealed class FurnitureTests
     }
 
     [Fact]
-    public void MirroringTurnsThePieceAboutItsVerticalAxisReversesItsPartsDepthsAndTwiceRestoresIt()
+    public void Mirroring_turns_the_piece_about_its_vertical_axis_reverses_its_parts_depths_and_twice_restores_it()
     {
         using var t = new TouchFixture();
         var piece = AddPiece(t, "Chair", new Vector2(1, 0), canMove: true);
@@ -122,7 +122,7 @@ public sealed class FurnitureTests
     }
 
     [Fact]
-    public void APieceRestoredMirroredReversesOnlyItsOwnPartsOnItsFirstFrame()
+    public void A_piece_restored_mirrored_reverses_only_its_own_parts_on_its_first_frame()
     {
         using var t = new TouchFixture();
         var piece = AddPiece(t, "Chair", Vector2.Zero, canMove: true, active: false);

@@ -28,7 +28,7 @@ public sealed class ItemActionTests
     [InlineData("action:扫把", nameof(ItemBaseAction_Normal), "")]
     [InlineData("smallType:杯子", nameof(ItemBaseAction_Normal), "====异常====杯子")]
     [InlineData("smallType:药水&action:Spin", nameof(ItemBaseAction_Normal), "====异常====Spin")]
-    public void TheBehaviourIsChosenByNameAndAnUnknownNameFallsBackToNormal(string itemTxt, string expected, string error)
+    public void The_behaviour_is_chosen_by_name_and_an_unknown_name_falls_back_to_normal(string itemTxt, string expected, string error)
     {
         using var t = new ItemFixture();
         t.AddRecord("11000", itemTxt: itemTxt);
@@ -43,7 +43,7 @@ public sealed class ItemActionTests
     }
 
     [Fact]
-    public void WithoutARegistryAnItemStillGetsTheNormalBehaviour()
+    public void Without_a_registry_an_item_still_gets_the_normal_behaviour()
     {
         using var t = new ItemFixture(withRegistry: false);
         t.AddRecord("11001", itemTxt: "smallType:药水");
@@ -55,7 +55,7 @@ public sealed class ItemActionTests
     }
 
     [Fact]
-    public void AChemicalShakesForEightTenthsThenStandsUprightAtItsHeldSize()
+    public void A_chemical_shakes_for_eight_tenths_then_stands_upright_at_its_held_size()
     {
         using var t = new ItemFixture();
         t.AddRecord("11100", itemTxt: "smallType:药水");
@@ -84,7 +84,7 @@ public sealed class ItemActionTests
     }
 
     [Fact]
-    public void AMoveCutsTheShakeAtOnceAndAnotherItemsShakeGoesOn()
+    public void A_move_cuts_the_shake_at_once_and_another_items_shake_goes_on()
     {
         using var t = new ItemFixture();
         t.AddRecord("11101", itemTxt: "smallType:药水");
@@ -117,7 +117,7 @@ public sealed class ItemActionTests
     }
 
     [Fact]
-    public void AFluidBottleTiltsInAFifthOfASecondAndOnlyThenPoursAndTurnsBackWhenLetGo()
+    public void A_fluid_bottle_tilts_in_a_fifth_of_a_second_and_only_then_pours_and_turns_back_when_let_go()
     {
         using var t = new ItemFixture();
         t.AddRecord("11200", itemTxt: "smallType:液体瓶", edit: r =>
@@ -157,7 +157,7 @@ public sealed class ItemActionTests
     [Theory]
     [InlineData(nameof(ItemBaseAction_SaoBa), "smallType:扫把", ParticleEffectType.七彩烟雾, "the broom")]
     [InlineData(nameof(ItemBaseAction_ShuaZi), "smallType:刷子", ParticleEffectType.七彩烟雾小, "Bristles")]
-    public void ABroomWigglesOnlyOnceMovedWithOneEffectACycleAndStopsUprightWhenLetGo(string name, string itemTxt, ParticleEffectType effect, string place)
+    public void A_broom_wiggles_only_once_moved_with_one_effect_a_cycle_and_stops_upright_when_let_go(string name, string itemTxt, ParticleEffectType effect, string place)
     {
         using var t = new ItemFixture();
         t.AddRecord("11300", itemTxt: itemTxt);
@@ -215,7 +215,7 @@ public sealed class ItemActionTests
     [Theory]
     [InlineData("out of the box's holder", true)]
     [InlineData("off a table", false)]
-    public void ANapkinTakenOutOfItsBoxBringsTheNextOne(string name, bool fromBox)
+    public void A_napkin_taken_out_of_its_box_brings_the_next_one(string name, bool fromBox)
     {
         using var t = new ItemFixture();
         t.AddRecord("10326", itemTxt: "smallType:纸巾");

@@ -13,7 +13,7 @@ public sealed class ItemLoopTests
     private static readonly Color Pink = new(1f, 0.56f, 0.76f, 1f);
 
     [Fact]
-    public void ALoopItemSoundsAndShowsItsEffectOnlyWhileCarriedAndColoursItsOwnCopy()
+    public void A_loop_item_sounds_and_shows_its_effect_only_while_carried_and_colours_its_own_copy()
     {
         using var t = new ItemFixture();
         var template = SceneObject.CreateDormant(t.World, "Spray");
@@ -60,7 +60,7 @@ public sealed class ItemLoopTests
     }
 
     [Fact]
-    public void AnEffectPointIsOnlyTheSingleChild()
+    public void An_effect_point_is_only_the_single_child()
     {
         using var t = new ItemFixture();
         t.AddRecord("11401", edit: r => r.isHasEffect = true);

@@ -24,7 +24,7 @@ public sealed class ItemRecordTests
     [InlineData("empty", "", "-")]
     [InlineData("blank", "   ", "-")]
     [InlineData("missing", null, "-")]
-    public void ItemTextsParseIntoPairs(string name, string? text, string expected)
+    public void Item_texts_parse_into_pairs(string name, string? text, string expected)
     {
         var repeated = new List<string>();
         var pairs = ItemBase.ParseItemTxt(text, repeated.Add);
@@ -35,7 +35,7 @@ public sealed class ItemRecordTests
     }
 
     [Fact]
-    public void AnItemWithARepeatedKeyStillWakesWholeAndLogsTheRepeat()
+    public void An_item_with_a_repeated_key_still_wakes_whole_and_logs_the_repeat()
     {
         using var t = new ItemFixture();
         t.AddRecord("10500", itemTxt: "tag:Furniture&smallType:药水&smallType:扫把&amountGroupId:7");
@@ -55,7 +55,7 @@ public sealed class ItemRecordTests
     [InlineData("20000", "second table's 20000")]
     [InlineData("20001", "second table's 20001")]
     [InlineData("10001", "first table's 10001")]
-    public void AnIdFindsItsRecordInTheTableItBelongsTo(string id, string expected)
+    public void An_id_finds_its_record_in_the_table_it_belongs_to(string id, string expected)
     {
         using var t = new ItemFixture();
         foreach (var table in new[] { (t.First, "first"), (t.Second, "second") })
@@ -76,7 +76,7 @@ public sealed class ItemRecordTests
     [InlineData("12345", "an id the tables lack")]
     [InlineData("abc", "a damaged id from a save")]
     [InlineData("", "no id")]
-    public void AnItemWithoutARecordKeepsItsLookAndBehavesAsAnOrdinaryItem(string id, string why)
+    public void An_item_without_a_record_keeps_its_look_and_behaves_as_an_ordinary_item(string id, string why)
     {
         using var t = new ItemFixture();
         var item = t.AddItem(id, new Vector2(1, 1));
@@ -99,7 +99,7 @@ public sealed class ItemRecordTests
     }
 
     [Fact]
-    public void TheRecordMakesTheItemWhatItIs()
+    public void The_record_makes_the_item_what_it_is()
     {
         using var t = new ItemFixture();
         t.AddRecord("10600", ItemType.食物, "smallType:水果&action:Normal", r =>

@@ -25,7 +25,7 @@ public sealed class ItemTouchTests
     [InlineData("ten moved frames", 10, false, false)]
     [InlineData("thirty moved frames", 30, false, false)]
     [InlineData("a made-up touch (a character puts it down)", 0, true, true)]
-    public void TheSwapPictureTogglesAfterAShortTouchOnly(string name, int movedFrames, bool madeUp, bool toggles)
+    public void The_swap_picture_toggles_after_a_short_touch_only(string name, int movedFrames, bool madeUp, bool toggles)
     {
         using var t = new ItemFixture();
         t.AddRecord("10700", edit: r =>
@@ -70,7 +70,7 @@ public sealed class ItemTouchTests
     }
 
     [Fact]
-    public void ASecondTapSwapsBackAndABookSoundsOpenThenClosed()
+    public void A_second_tap_swaps_back_and_a_book_sounds_open_then_closed()
     {
         using var t = new ItemFixture();
         t.AddRecord("10701", itemTxt: "书", edit: r =>
@@ -97,7 +97,7 @@ public sealed class ItemTouchTests
     }
 
     [Fact]
-    public void AnItemRestoredInItsSwappedStateWakesWithTheSwapPicture()
+    public void An_item_restored_in_its_swapped_state_wakes_with_the_swap_picture()
     {
         using var t = new ItemFixture();
         t.AddRecord("10702", edit: r =>
@@ -120,7 +120,7 @@ public sealed class ItemTouchTests
     [InlineData("a toy", ItemType.普通物品, false, false)]
     [InlineData("furniture", ItemType.家具, false, false)]
     [InlineData("food dropped by a character", ItemType.食物, true, false)]
-    public void FoodAndDrinksLetGoOverAMouthGoToTheHead(string name, ItemType type, bool madeUp, bool eaten)
+    public void Food_and_drinks_let_go_over_a_mouth_go_to_the_head(string name, ItemType type, bool madeUp, bool eaten)
     {
         using var t = new ItemFixture();
         var head = t.Touch.AddTarget<HeadProbe>("Head", new Vector2(3, 1), new Vector2(1, 1));
@@ -152,7 +152,7 @@ public sealed class ItemTouchTests
     }
 
     [Fact]
-    public void TheLiftDetachesTheItemTellsTheTargetAndLetsGoOfAHand()
+    public void The_lift_detaches_the_item_tells_the_target_and_lets_go_of_a_hand()
     {
         using var t = new ItemFixture();
         var target = t.Touch.AddTarget<TargetProbe>("Shelf", new Vector2(0, 0), new Vector2(3, 3));

@@ -16,7 +16,7 @@ public sealed class ItemsTestRoomTests
     [InlineData("Broom", "10401", nameof(ItemBaseAction_SaoBa))]
     [InlineData("Brush", "10402", nameof(ItemBaseAction_ShuaZi))]
     [InlineData("Plant", "20001", nameof(ItemBaseAction_Normal))]
-    public void EveryItemOfTheRoomWakesWithItsRecordItsPictureAndItsBehaviour(string name, string id, string action)
+    public void Every_item_of_the_room_wakes_with_its_record_its_picture_and_its_behaviour(string name, string id, string action)
     {
         using var game = new GameHarness();
         game.World.Scenes.LoadSceneAsync("ItemsTest");
@@ -32,7 +32,7 @@ public sealed class ItemsTestRoomTests
     }
 
     [Fact]
-    public void EveryShippedRecordHasRealPicturesAndARegisteredBehaviour()
+    public void Every_shipped_record_has_real_pictures_and_a_registered_behaviour()
     {
         using var game = new GameHarness();
         game.World.Scenes.LoadSceneAsync("ItemsTest");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Game.Interaction;
 
@@ -26,7 +27,7 @@ public sealed class AttractPointTests
     }
 
     [Fact]
-    public void APointPullsOneCupOntoItsSpotAndPassesTheNextDropOnToTheTargetBehind()
+    public void A_point_pulls_one_cup_onto_its_spot_and_passes_the_next_drop_on_to_the_target_behind()
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -68,7 +69,7 @@ public sealed class AttractPointTests
     [InlineData(AttractItemPointCollision.LimitType.None, "", "plain draggable", false)]
     [InlineData(AttractItemPointCollision.LimitType.SmallType, "杯子", "filter says yes", true)]
     [InlineData(AttractItemPointCollision.LimitType.SmallType, "杯子", "filter says no", false)]
-    public void APointTakesByItsControllersFilterOrElseByTheItemsCategoryTagOrId(AttractItemPointCollision.LimitType limit, string value, string situation, bool taken)
+    public void A_point_takes_by_its_controllers_filter_or_else_by_the_items_category_tag_or_id(AttractItemPointCollision.LimitType limit, string value, string situation, bool taken)
     {
         using var t = new TouchFixture();
         var point = Point(t, p =>
@@ -93,7 +94,7 @@ public sealed class AttractPointTests
     [InlineData(AttractItemPointCollision.LimitType.SmallType, "", false, true)]
     [InlineData(AttractItemPointCollision.LimitType.None, "", false, false)]
     [InlineData(AttractItemPointCollision.LimitType.SmallType, "", true, false)]
-    public void APointWithARestrictionButNoValueReportsItOnItsFirstFrame(AttractItemPointCollision.LimitType limit, string value, bool withController, bool reported)
+    public void A_point_with_a_restriction_but_no_value_reports_it_on_its_first_frame(AttractItemPointCollision.LimitType limit, string value, bool withController, bool reported)
     {
         using var t = new TouchFixture();
         Point(t, p =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
@@ -52,7 +53,7 @@ public sealed class AttractRegionTests
     [InlineData("top ignores the size fit", AttractItem_Region.LineType.SpriteTop, true, 5f, 1f, 1f, 1f, "(0, -1) turned 0")]
     [InlineData("left: its left side on the line's left end", AttractItem_Region.LineType.SpriteLeft, false, 1f, 1f, 1f, 1f, "(-1.5, 0) turned 0")]
     [InlineData("right: its right side on the line's right end", AttractItem_Region.LineType.SpriteRight, false, 1f, 1f, -1f, 1f, "(1.5, 0) turned 0")]
-    public void ALineRegionPullsWhatItTakesOntoTheLineBySideAndSize(string situation, AttractItem_Region.LineType lineType, bool fitSizes, float w, float h, float x, float y, string expected)
+    public void A_line_region_pulls_what_it_takes_onto_the_line_by_side_and_size(string situation, AttractItem_Region.LineType lineType, bool fitSizes, float w, float h, float x, float y, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);
@@ -77,7 +78,7 @@ public sealed class AttractRegionTests
     [Theory]
     [InlineData("nearest side of a square", 3f, 0.5f, false, "(1, 0.5)")]
     [InlineData("two sides as near: the earlier direction (left before up)", 0f, 0f, true, "(-1, 0)")]
-    public void TheOuterRingPullsAnObjectOntoTheNearestPointOfTheInnerRingByEightRays(string situation, float x, float y, bool lShape, string expected)
+    public void The_outer_ring_pulls_an_object_onto_the_nearest_point_of_the_inner_ring_by_eight_rays(string situation, float x, float y, bool lShape, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);
@@ -96,7 +97,7 @@ public sealed class AttractRegionTests
     }
 
     [Fact]
-    public void ASurfaceKeepsWhatItTakesWhereItFellAndOrdersItFromTheHighestToTheLowest()
+    public void A_surface_keeps_what_it_takes_where_it_fell_and_orders_it_from_the_highest_to_the_lowest()
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);
@@ -116,7 +117,7 @@ public sealed class AttractRegionTests
     }
 
     [Fact]
-    public void LiftingAnObjectMidPullStopsItsPullAndLeavesTheOtherPullRunning()
+    public void Lifting_an_object_mid_pull_stops_its_pull_and_leaves_the_other_pull_running()
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);
@@ -152,7 +153,7 @@ public sealed class AttractRegionTests
     [InlineData("a cup, furniture filter", "", "furniture filter", "cup", true)]
     [InlineData("furniture, furniture filter", "", "furniture filter", "furniture", false)]
     [InlineData("a cup, controller without a filter", "", "no filter", "cup", false)]
-    public void WhoTheRegionTakesIsDecidedByItsControllerOrElseByTheItemsCategory(string situation, string category, string controller, string kind, bool taken)
+    public void Who_the_region_takes_is_decided_by_its_controller_or_else_by_the_items_category(string situation, string category, string controller, string kind, bool taken)
     {
         using var t = new TouchFixture();
         var region = Region(t, AttractItem_Region.AlignType.Surface, r =>

@@ -13,7 +13,7 @@ public sealed class DropTargetBaseTests
     [InlineData(24, "playerFoot 衣服")]
     [InlineData(510, "Item player playerFoot 衣服 Furniture 头饰 眼饰 PartGroupItem All")]
     [InlineData(1022, "Item player playerFoot 衣服 Furniture 头饰 眼饰 PartGroupItem All")]
-    public void AKindMaskNamesTheMembersWhoseBitsAllLieInsideItInAscendingValue(int mask, string names)
+    public void A_kind_mask_names_the_members_whose_bits_all_lie_inside_it_in_ascending_value(int mask, string names)
     {
         Assert.Equal(names, string.Join(' ', OnCollider.GetEnumValues((ObjType)mask)));
     }
@@ -28,7 +28,7 @@ public sealed class DropTargetBaseTests
     [InlineData(510, "All", true)]
     [InlineData(510, "Untagged", false)]
     [InlineData(510, "item", false)]
-    public void TheBaseTestAcceptsAnObjectWhoseTagIsASelectedKindName(int mask, string tag, bool accepted)
+    public void The_base_test_accepts_an_object_whose_tag_is_a_selected_kind_name(int mask, string tag, bool accepted)
     {
         using var t = new TouchFixture();
         var target = TargetScene.Target<TargetProbe>(t, "Target", Vector2.Zero, Vector2.One, p =>
@@ -51,7 +51,7 @@ public sealed class DropTargetBaseTests
     [InlineData("   ", "[old]", true)]
     [InlineData("", "[old]", true)]
     [InlineData(null, "[old]", true)]
-    public void ATagListIsTheNonEmptyPiecesBetweenCommasOfTheTrimmedSetting(string? setting, string expected, bool logged)
+    public void A_tag_list_is_the_non_empty_pieces_between_commas_of_the_trimmed_setting(string? setting, string expected, bool logged)
     {
         using var t = new TouchFixture();
         var target = t.AddTarget<TargetProbe>("Wall", Vector2.Zero, Vector2.One);

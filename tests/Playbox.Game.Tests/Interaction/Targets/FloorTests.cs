@@ -19,7 +19,7 @@ public sealed class FloorTests
     [InlineData("an item on the region box of a wall furniture", "let through")]
     [InlineData("an item on the region box of a floor furniture", "lands")]
     [InlineData("furniture on the region box of a wall furniture", "lands")]
-    public void TheFloorLandsWhatFallsOnItButLetsThroughHoveringCharactersAndWhatStandsOnFurniture(string situation, string expected)
+    public void The_floor_lands_what_falls_on_it_but_lets_through_hovering_characters_and_what_stands_on_furniture(string situation, string expected)
     {
         using var t = new TouchFixture();
         var floor = TargetScene.Target<FoorCollison>(t, "Floor", Vector2.Zero, new Vector2(8, 2));
@@ -59,7 +59,7 @@ public sealed class FloorTests
     [InlineData("inside the wall", true, 3f, "", "(3, 0)")]
     [InlineData("not a home-builder room", false, 1.8f, "", "(1.8, 0)")]
     [InlineData("over two wall areas", true, 1.8f, "second area", "(1.8, 0); error ===异常：物体太大===")]
-    public void InAHomeBuilderRoomTheFloorMovesAnObjectBesideASideWallOutOfItsWay(string situation, bool home, float x, string extra, string expected)
+    public void In_a_home_builder_room_the_floor_moves_an_object_beside_a_side_wall_out_of_its_way(string situation, bool home, float x, string extra, string expected)
     {
         using var t = new TouchFixture();
         if (home)

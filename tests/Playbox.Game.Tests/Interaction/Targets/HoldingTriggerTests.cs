@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Game.Interaction;
@@ -13,7 +14,7 @@ public sealed class HoldingTriggerTests
     [InlineData("collision", "player", false, "falls through")]
     [InlineData("ItemCollision", "Item", false, "held still")]
     [InlineData("ItemCollision", "Item", true, "falls through")]
-    public void AHoldingTriggerStopsTheBodiesOfTheKindsItTakes(string trigger, string tag, bool held, string expected)
+    public void A_holding_trigger_stops_the_bodies_of_the_kinds_it_takes(string trigger, string tag, bool held, string expected)
     {
         using var t = new TouchFixture();
         var zone = new SceneObject(t.World, "Zone");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Physics;
 using Playbox.Game.Interaction;
 
@@ -13,7 +14,7 @@ public sealed class ItemBoxTests
     [InlineData("tolerance 0.5, 0.4 wider", 0.5f, 2.4f, 0.4f, StackObjType.Flat, "held at (0.4, 0)")]
     [InlineData("tolerance 0.5, 0.6 wider", 0.5f, 2.6f, 0.4f, StackObjType.Flat, "falls past")]
     [InlineData("a bowl centres what it holds", 0f, 1f, 0.4f, StackObjType.Bowl, "held at (0, 0)")]
-    public void ABoxHoldsAnItemNarrowerThanItselfWithinItsToleranceWhereItWasDropped(string situation, float limit, float width, float x, StackObjType shape, string expected)
+    public void A_box_holds_an_item_narrower_than_itself_within_its_tolerance_where_it_was_dropped(string situation, float limit, float width, float x, StackObjType shape, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -40,7 +41,7 @@ public sealed class ItemBoxTests
     [InlineData("a bowl on an empty plate", StackObjType.Flat, StackObjType.Bowl, 2f, "", "BowlStackNode", true)]
     [InlineData("a bowl 0.2 wider on a bowl", StackObjType.Bowl, StackObjType.Bowl, 2.2f, "", "-", false)]
     [InlineData("a plate on a plate holding a cup", StackObjType.Flat, StackObjType.Flat, 2f, "cup", "-", true)]
-    public void AStackableBoxStacksOnAnEmptyOneByItsShapeAndIsNeverHeld(string situation, StackObjType under, StackObjType top, float topWidth, string holding, string expectedNode, bool rimShown)
+    public void A_stackable_box_stacks_on_an_empty_one_by_its_shape_and_is_never_held(string situation, StackObjType under, StackObjType top, float topWidth, string holding, string expectedNode, bool rimShown)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -79,7 +80,7 @@ public sealed class ItemBoxTests
     }
 
     [Fact]
-    public void PlatesPileUpEachOnTheTopOneAndAStackedPlateTakesNothingMore()
+    public void Plates_pile_up_each_on_the_top_one_and_a_stacked_plate_takes_nothing_more()
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -103,7 +104,7 @@ public sealed class ItemBoxTests
     }
 
     [Fact]
-    public void WithoutOverBorderAnItemHalfOverTheRimsLeftSideSlidesInUntilTheEdgesMeet()
+    public void Without_over_border_an_item_half_over_the_rims_left_side_slides_in_until_the_edges_meet()
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -131,7 +132,7 @@ public sealed class ItemBoxTests
     [InlineData("a held box (kinematic)", "held", false, "falls past")]
     [InlineData("a box in a hand, the cup searching too", "in a hand", true, "held; sounds 放下 Cup")]
     [InlineData("a box lying in the scene, the cup searching", "resting", true, "held; sounds 放下 Cup")]
-    public void ABoxTakesAFallingItemThroughItsTriggerOnlyWithAKinematicBodyAndNeverTwice(string situation, string boxState, bool searching, string expected)
+    public void A_box_takes_a_falling_item_through_its_trigger_only_with_a_kinematic_body_and_never_twice(string situation, string boxState, bool searching, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground();

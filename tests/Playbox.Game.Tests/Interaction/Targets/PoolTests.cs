@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Tests.Interaction.Targets;
@@ -10,7 +11,7 @@ public sealed class PoolTests
     [InlineData("a scene item let go over the pool", "floats; sounds 落水 Duck; silent")]
     [InlineData("a scene item falling past the pool", "falls through")]
     [InlineData("a hand-held item let go over the pool", "falls through")]
-    public void ThePoolCatchesOnlyASceneItemLetGoOverIt(string situation, string expected)
+    public void The_pool_catches_only_a_scene_item_let_go_over_it(string situation, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -30,7 +31,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void AFloatBobsAroundAFifthAboveThePoolAndLiftingOneOfTwoSameNamedItemsStopsOnlyItsOwn()
+    public void A_float_bobs_around_a_fifth_above_the_pool_and_lifting_one_of_two_same_named_items_stops_only_its_own()
     {
         using var t = new TouchFixture();
         t.AddBackground();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
@@ -27,7 +28,7 @@ public sealed class SeatTests
     [InlineData("a character on a free seat", "Bench", 1, "Role1 sits at (0, 0.5) with 吉他; entered 1")]
     [InlineData("a second character on an occupied seat", "Bench", 2, "Role1 sits at (0, 0.5) with 吉他; Role2 falls on; entered 1")]
     [InlineData("a character the seat refuses", PlayerController.MermaidSeatName, 1, "Role1 falls on; entered 0")]
-    public void ASeatSeatsOneCharacterItAcceptsAfterItsSlide(string situation, string parent, int characters, string expected)
+    public void A_seat_seats_one_character_it_accepts_after_its_slide(string situation, string parent, int characters, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);
@@ -58,7 +59,7 @@ public sealed class SeatTests
     }
 
     [Fact]
-    public void LiftingACharacterMidSlideNeverSeatsItAndLeavesTheSlideOnAnotherSeatRunning()
+    public void Lifting_a_character_mid_slide_never_seats_it_and_leaves_the_slide_on_another_seat_running()
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);
@@ -98,7 +99,7 @@ public sealed class SeatTests
     [InlineData("a seat lying in the scene (static)", "static", true, "falls on")]
     [InlineData("a seat on a moving ride (kinematic)", "kinematic", true, "sits; entered 1")]
     [InlineData("a ride seat and a character that is not falling", "kinematic", false, "rests")]
-    public void AFallingCharactersFootEnteringASeatsTriggerSeatsItOnce(string situation, string seatBody, bool falling, string expected)
+    public void A_falling_characters_foot_entering_a_seats_trigger_seats_it_once(string situation, string seatBody, bool falling, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);
@@ -127,7 +128,7 @@ public sealed class SeatTests
     }
 
     [Fact]
-    public void AStandingSpotEndsTheFallOnEveryWayInAndALiftStopsTheSlide()
+    public void A_standing_spot_ends_the_fall_on_every_way_in_and_a_lift_stops_the_slide()
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);

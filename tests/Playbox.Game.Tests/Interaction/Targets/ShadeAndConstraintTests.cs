@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Game.Interaction;
@@ -15,7 +16,7 @@ public sealed class ShadeAndConstraintTests
     [InlineData("bottom and top: the bottom", true, true, false, 0f, 0.2f, "(0, -1)")]
     [InlineData("middle: the height clamped only", true, true, true, -1.9f, -1.5f, "(-1.5, -1)")]
     [InlineData("middle, already inside: stays", false, false, true, 0f, -0.3f, "(0, -0.3)")]
-    public void AShadeAdoptsWhatLandsInItAndSetsItInsideItsSidesAtTheBottomTheTopOrWithinItsHeight(string situation, bool bottom, bool top, bool middle, float x, float y, string expected)
+    public void A_shade_adopts_what_lands_in_it_and_sets_it_inside_its_sides_at_the_bottom_the_top_or_within_its_height(string situation, bool bottom, bool top, bool middle, float x, float y, string expected)
     {
         using var t = new TouchFixture();
         var shade = TargetScene.Target<ShadeProbe>(t, "Shade", Vector2.Zero, new Vector2(4, 2), s =>
@@ -50,7 +51,7 @@ public sealed class ShadeAndConstraintTests
     [InlineData("constraint", "static", "placed once; sounds 放下 Toy")]
     [InlineData("constraint", "kinematic", "stopped unmoved; sounds 放下 Toy")]
     [InlineData("constraint", "kinematic, searching no layer", "stopped unmoved; sounds 放下 Toy")]
-    public void ATargetThatAlsoTakesTriggerEntriesPlacesAndSoundsAnObjectOnce(string target, string body, string expected)
+    public void A_target_that_also_takes_trigger_entries_places_and_sounds_an_object_once(string target, string body, string expected)
     {
         using var t = new TouchFixture();
         OnCollider place = target == "shade"
@@ -89,7 +90,7 @@ public sealed class ShadeAndConstraintTests
     [InlineData("Shelf", "player", false)]
     [InlineData("下边界", "player", true)]
     [InlineData("Scene下边界2", "Untagged", true)]
-    public void AConstraintNamedAsTheBottomEdgeAcceptsEveryTag(string name, string tag, bool accepted)
+    public void A_constraint_named_as_the_bottom_edge_accepts_every_tag(string name, string tag, bool accepted)
     {
         using var t = new TouchFixture();
         var range = TargetScene.Target<ConstraintCollision>(t, name, Vector2.Zero, new Vector2(4, 2), c => c.selectedOptions = ObjType.Item);
@@ -98,7 +99,7 @@ public sealed class ShadeAndConstraintTests
     }
 
     [Fact]
-    public void AConstraintPutsAFallingObjectInsideItsSidesOnItsTopEdge()
+    public void A_constraint_puts_a_falling_object_inside_its_sides_on_its_top_edge()
     {
         using var t = new TouchFixture();
         var range = TargetScene.Target<ConstraintCollision>(t, "下边界", new Vector2(0, -3), new Vector2(10, 1));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
@@ -74,7 +75,7 @@ public sealed class TapSwitchTests
     [InlineData("click button", "swipe", "off; look at 0.01; sounds -")]
     [InlineData("collider button", "tap", "on; look at 0; sounds -")]
     [InlineData("collider button", "swipe", "off; look at 0.01; sounds -")]
-    public void ATapSwitchesAndAFingerThatMovesAtAllPansTheSceneInstead(string kind, string gesture, string expected)
+    public void A_tap_switches_and_a_finger_that_moves_at_all_pans_the_scene_instead(string kind, string gesture, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -100,7 +101,7 @@ public sealed class TapSwitchTests
     }
 
     [Fact]
-    public void AButtonThatIsNotAClickReportsTheWholeTouchAndNeverLetsTheCameraFling()
+    public void A_button_that_is_not_a_click_reports_the_whole_touch_and_never_lets_the_camera_fling()
     {
         using var t = new TouchFixture();
         var bg = t.AddBackground(width: 100);
@@ -132,7 +133,7 @@ public sealed class TapSwitchTests
     }
 
     [Fact]
-    public void ClosingABoxSwitchesOffItsInsideAndTheItemBoxesThereAndLeavesTheirContentsInPlace()
+    public void Closing_a_box_switches_off_its_inside_and_the_item_boxes_there_and_leaves_their_contents_in_place()
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -165,7 +166,7 @@ public sealed class TapSwitchTests
     }
 
     [Fact]
-    public void ABoxSwitchWithoutItsInsideReportsItWhenDebuggingAndStillSwitches()
+    public void A_box_switch_without_its_inside_reports_it_when_debugging_and_still_switches()
     {
         using var t = new TouchFixture();
         DebugTool.isShowDebug = true;
@@ -185,7 +186,7 @@ public sealed class TapSwitchTests
     [InlineData(false, false, "first: 开关声; tap: 落水; tap: 开关声")]
     [InlineData(true, false, "first: loop 开关声; tap: 落水; tap: loop 开关声")]
     [InlineData(true, true, "first: loop 开关声; tap: loop 落水; tap: loop 开关声")]
-    public void ATwoStateSwitchSoundsItsDefaultStateFromTheFirstFrameAndEachStateStopsTheOthersLoop(bool defaultLoop, bool changeLoop, string expected)
+    public void A_two_state_switch_sounds_its_default_state_from_the_first_frame_and_each_state_stops_the_others_loop(bool defaultLoop, bool changeLoop, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground();
@@ -222,7 +223,7 @@ public sealed class TapSwitchTests
     [InlineData(false, false, "off shown; -")]
     [InlineData(true, false, "on shown; -")]
     [InlineData(true, true, "on shown; 开关声")]
-    public void AnOnOffObjectShowsItsStateFromTheFirstFrameSilentlyUnlessAsked(bool on, bool soundOnStart, string expected)
+    public void An_on_off_object_shows_its_state_from_the_first_frame_silently_unless_asked(bool on, bool soundOnStart, string expected)
     {
         using var t = new TouchFixture();
         var sounds = TargetScene.Sounds();
@@ -249,7 +250,7 @@ public sealed class TapSwitchTests
     }
 
     [Fact]
-    public void AMaskTakesTheTouchesThatHitItSoNothingBehindItHearsThem()
+    public void A_mask_takes_the_touches_that_hit_it_so_nothing_behind_it_hears_them()
     {
         using var t = new TouchFixture();
         var behind = new SceneObject(t.World, "Behind");

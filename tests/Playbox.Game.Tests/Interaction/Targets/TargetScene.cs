@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
@@ -13,7 +14,7 @@ namespace Playbox.Game.Tests.Interaction.Targets;
 public sealed class TargetsTestSceneTests
 {
     [Fact]
-    public void TheTestSceneTakesToysIntoTheBoxStacksPlatesPullsACupOntoItsMatAndSwitchesTheLamp()
+    public void The_test_scene_takes_toys_into_the_box_stacks_plates_pulls_a_cup_onto_its_mat_and_switches_the_lamp()
     {
         using var game = new GameHarness();
         game.World.Scenes.LoadSceneAsync("TargetsTest");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Game.Interaction.Targets;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
@@ -20,7 +21,7 @@ public sealed class WallofAirTests
     [InlineData(PushType.TwoSides, 0.3f, 1.5f)]
     [InlineData(PushType.TwoSides, -0.3f, -1.5f)]
     [InlineData(PushType.TwoSides, 0f, -1.5f)]
-    public void AnAirWallPushesAFallingObjectOutOnItsSideByHalfTheObjectsWidth(PushType push, float x, float pushedX)
+    public void An_air_wall_pushes_a_falling_object_out_on_its_side_by_half_the_objects_width(PushType push, float x, float pushedX)
     {
         using var t = new TouchFixture();
         var wall = Wall(t, push);
@@ -35,7 +36,7 @@ public sealed class WallofAirTests
     }
 
     [Fact]
-    public void AWallTakesOnlyTheTagsItListsAndIgnoresWhatIsNotFalling()
+    public void A_wall_takes_only_the_tags_it_lists_and_ignores_what_is_not_falling()
     {
         using var t = new TouchFixture();
         var wall = Wall(t, PushType.Left);
@@ -51,7 +52,7 @@ public sealed class WallofAirTests
     }
 
     [Fact]
-    public void AfterThePushTheObjectFallsAgainSilentlyUnlessAFingerTookItMeanwhile()
+    public void After_the_push_the_object_falls_again_silently_unless_a_finger_took_it_meanwhile()
     {
         using var t = new TouchFixture();
         t.AddBackground();
