@@ -48,6 +48,38 @@ internal static class EncodedAudioInfo
         throw new InvalidDataException($"'{name}' has no OGG page with a length");
     }
 
+    /// <summary>
+    /// A QOA file: "qoaf", the samples per channel (32-bit big-endian), then frames whose first
+    /// header gives the channels and the sample rate.
+    /// </summary>
+    public static AudioClip DecodeQoa(byte[] file, string name)
+    {
+        var span = file.AsSpan();
+        if (span.Length < 16 || !span[..4].SequenceEqual("qoaf"u8))
+        {
+            throw new InvalidDataException($"'{name}' is not a QOA file");
+        }
+
+        var frames = BinaryPrimitives.ReadUInt32BigEndian(span[4..]);
+        int channels = span[8];
+        var rate = (span[9] << 16) | (span[10] << 8) | span[11];
+        if (frames == 0 || channels < 1 || rate < 1)
+        {
+            throw new InvalidDataException($"'{name}' has an impossible QOA header");
+        }
+
+        // Each frame holds at most 5,120 samples a channel in 8 + 16 * channels header bytes and
+        // 8 bytes a channel for every 20 samples: a shorter file was cut short.
+        var frameCount = (frames + 5119) / 5120;
+        var least = 8 + (frameCount * (8 + (16 * channels))) + ((frames + 19) / 20 * 8 * channels);
+        if (span.Length < least)
+        {
+            throw new InvalidDataException($"'{name}' is shorter than its QOA header says");
+        }
+
+        return AudioClip.FromEncoded(name, file, ".qoa", frames, channels, rate);
+    }
+
     public static AudioClip DecodeMp3(byte[] file, string name)
     {
         var span = file.AsSpan();

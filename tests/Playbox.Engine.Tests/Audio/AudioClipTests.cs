@@ -141,6 +141,7 @@ public sealed class AudioClipTests
         Assert.Null(damaged);
         Assert.Null(outside);
         Assert.Single(sink.Errors, e => e.Contains("坏了", StringComparison.Ordinal));
+        Assert.Single(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("Audio/Sounds/猫叫", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, string, byte[], double, int, int> EncodedFiles => new()
@@ -149,7 +150,25 @@ public sealed class AudioClipTests
         { "ogg vorbis mono", ".ogg", Ogg(channels: 1, rate: 22050, frames: 11025), 0.5, 1, 22050 },
         { "mp3 MPEG-1 layer III behind an ID3 tag", ".mp3", Mp3(mpeg1: true, frames: 10), 11520 / 44100.0, 2, 44100 },
         { "mp3 MPEG-2 layer III mono", ".mp3", Mp3(mpeg1: false, frames: 25), 25 * 576 / 22050.0, 1, 22050 },
+        { "qoa mono over two frames", ".qoa", Qoa(frames: 5121, rate: 22050), 5121 / 22050.0, 1, 22050 },
     };
+
+    // A QOA file of silence: the header, then for every frame its header, the predictor state and
+    // one 8-byte slice per 20 samples.
+    private static byte[] Qoa(int frames, int rate)
+    {
+        var bytes = new List<byte>("qoaf"u8.ToArray()) { (byte)(frames >> 24), (byte)(frames >> 16), (byte)(frames >> 8), (byte)frames };
+        for (var start = 0; start < frames; start += 5120)
+        {
+            var length = Math.Min(5120, frames - start);
+            var slices = (length + 19) / 20;
+            var size = 8 + 16 + (slices * 8);
+            bytes.AddRange([1, (byte)(rate >> 16), (byte)(rate >> 8), (byte)rate, (byte)(length >> 8), (byte)length, (byte)(size >> 8), (byte)size]);
+            bytes.AddRange(new byte[16 + (slices * 8)]);
+        }
+
+        return bytes.ToArray();
+    }
 
     [Theory]
     [MemberData(nameof(EncodedFiles))]
