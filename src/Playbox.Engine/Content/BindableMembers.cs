@@ -4,8 +4,8 @@ using Playbox.Engine.Core;
 namespace Playbox.Engine.Content;
 
 /// <summary>
-/// The members content may set on one type, by code name: its saved fields (the ones a clone
-/// copies) and its public settable properties. For a component, the engine's own component members
+/// The members content may set on one type: its saved fields (the ones a clone copies) by their data
+/// names, and its public settable properties by code name. For a component, the engine's own component members
 /// (Enabled, Name) are left out: a component entry has its own "enabled" key. Built once per type.
 /// </summary>
 internal sealed class BindableMembers
@@ -18,7 +18,8 @@ internal sealed class BindableMembers
         _type = type;
         foreach (var f in Cloner.SavedFields(type))
         {
-            _members.TryAdd(f.Name, new BindableMember(f.Name, f.FieldType, f.GetValue, f.SetValue));
+            var name = Cloner.DataName(f);
+            _members.TryAdd(name, new BindableMember(name, f.FieldType, f.GetValue, f.SetValue));
         }
 
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)

@@ -6,8 +6,9 @@ namespace Playbox.Engine.Core;
 
 /// <summary>
 /// Copies an object tree the way a template is stamped out: every object, transform and component
-/// is new; a component's saved state (public fields, and fields marked
-/// <see cref="SerializeFieldAttribute"/>) is copied, with references into the copied tree pointing
+/// is new; a component's saved state (public fields, fields marked
+/// <see cref="SerializeFieldAttribute"/>, and auto-properties whose backing field is marked
+/// <see cref="DataNameAttribute"/>) is copied, with references into the copied tree pointing
 /// at the copies and references outside it kept. Lists, arrays and [Serializable] records are
 /// copied deeply; other objects (images, clips, tables) are shared. Run-time state starts fresh.
 /// </summary>
@@ -53,7 +54,7 @@ internal static class Cloner
                     continue;
                 }
 
-                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)))
+                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)) || f.IsDefined(typeof(DataNameAttribute)))
                 {
                     list.Add(f);
                 }
@@ -62,6 +63,10 @@ internal static class Cloner
 
         return list.ToArray();
     });
+
+    /// <summary>The name content knows a saved field by: its data name, else its code name.</summary>
+    public static string DataName(FieldInfo field) =>
+        field.GetCustomAttribute<DataNameAttribute>()?.Name ?? field.Name;
 
     private static SceneObject CloneObjects(SceneObject src, SceneObject? parent, Dictionary<object, object> map)
     {
@@ -156,12 +161,9 @@ internal static class Cloner
         if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && type.GetConstructor(Type.EmptyTypes) is not null)
         {
             var copy = Activator.CreateInstance(type)!;
-            foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            foreach (var f in SavedFields(type))
             {
-                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)))
-                {
-                    f.SetValue(copy, CopyValue(f.GetValue(value), map, depth + 1));
-                }
+                f.SetValue(copy, CopyValue(f.GetValue(value), map, depth + 1));
             }
 
             return copy;
