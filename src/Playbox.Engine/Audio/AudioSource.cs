@@ -20,22 +20,10 @@ public sealed class AudioSource : Component
     private AudioClip? clip;
 
     [SerializeField]
-    private bool loop;
-
-    [SerializeField]
     private float volume = 1f;
 
     [SerializeField]
     private float pitch = 1f;
-
-    [SerializeField]
-    private bool mute;
-
-    [SerializeField]
-    private bool playOnAwake = true;
-
-    [SerializeField]
-    private AudioMixerGroup? outputAudioMixerGroup;
 
     private readonly List<AudioVoice> _oneShots = new();
     private AudioVoice? _main;
@@ -56,11 +44,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool Loop
-    {
-        get => loop;
-        set => loop = value;
-    }
+    [field: DataName("loop")]
+    public bool Loop { get; set; }
 
     /// <summary>0 to 1.</summary>
     public float Volume
@@ -76,24 +61,15 @@ public sealed class AudioSource : Component
         set => pitch = value;
     }
 
-    public bool Mute
-    {
-        get => mute;
-        set => mute = value;
-    }
+    [field: DataName("mute")]
+    public bool Mute { get; set; }
 
     /// <summary>Plays the clip each time the source is enabled (and its object activated).</summary>
-    public bool PlayOnAwake
-    {
-        get => playOnAwake;
-        set => playOnAwake = value;
-    }
+    [field: DataName("playOnAwake")]
+    public bool PlayOnAwake { get; set; } = true;
 
-    public AudioMixerGroup? OutputAudioMixerGroup
-    {
-        get => outputAudioMixerGroup;
-        set => outputAudioMixerGroup = value;
-    }
+    [field: DataName("outputAudioMixerGroup")]
+    public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
 
     /// <summary>The main clip is playing (not paused, not ended); one-shots do not count.</summary>
     public bool IsPlaying => _main is { State: VoiceState.Playing };
@@ -115,14 +91,14 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>The group the sound goes through: its own, else the audio system's default.</summary>
-    public AudioMixerGroup? EffectiveGroup => outputAudioMixerGroup ?? Audio.DefaultGroup;
+    public AudioMixerGroup? EffectiveGroup => OutputAudioMixerGroup ?? Audio.DefaultGroup;
 
     /// <summary>The volume that reaches the output: volume, mute and every level of the group's path.</summary>
     public float EffectiveVolume
     {
         get
         {
-            if (mute)
+            if (Mute)
             {
                 return 0f;
             }
@@ -216,7 +192,7 @@ public sealed class AudioSource : Component
     protected override void OnEnable()
     {
         Audio.Register(this);
-        if (playOnAwake && clip is not null)
+        if (PlayOnAwake && clip is not null)
         {
             Play();
         }

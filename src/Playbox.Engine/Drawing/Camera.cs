@@ -18,52 +18,22 @@ public sealed partial class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    [SerializeField]
-    private float orthographicSize = 5f;
-
-    [SerializeField]
-    private Color backgroundColor = new(0.19f, 0.30f, 0.47f);
-
-    [SerializeField]
-    private int cullingMask = -1;
-
-    [SerializeField]
-    private float depth;
-
-    [SerializeField]
-    private CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
-
     /// <summary>Half the visible height in world units.</summary>
-    public float OrthographicSize
-    {
-        get => orthographicSize;
-        set => orthographicSize = value;
-    }
+    [field: DataName("orthographicSize")]
+    public float OrthographicSize { get; set; } = 5f;
 
-    public Color BackgroundColor
-    {
-        get => backgroundColor;
-        set => backgroundColor = value;
-    }
+    [field: DataName("backgroundColor")]
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
     /// <summary>Bit n set: objects on layer n are drawn by this camera. All bits by default.</summary>
-    public int CullingMask
-    {
-        get => cullingMask;
-        set => cullingMask = value;
-    }
+    [field: DataName("cullingMask")]
+    public int CullingMask { get; set; } = -1;
 
-    public float Depth
-    {
-        get => depth;
-        set => depth = value;
-    }
+    [field: DataName("depth")]
+    public float Depth { get; set; }
 
-    public CameraClearFlags ClearFlags
-    {
-        get => clearFlags;
-        set => clearFlags = value;
-    }
+    [field: DataName("clearFlags")]
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>The screen size the world's drawing last used (the window's, or 1280x720 headless).</summary>
     public Vector2 ScreenSize => World.GetSystem<RenderSystem>().ScreenSize;
@@ -71,7 +41,7 @@ public sealed partial class Camera : Component
     /// <summary>The world's main camera, or none (see <see cref="RenderSystem.MainCamera"/>).</summary>
     public static Camera? GetMain(World world) => world.GetSystem<RenderSystem>().MainCamera;
 
-    public bool Sees(int layer) => layer is >= 0 and < 32 && (cullingMask & (1 << layer)) != 0;
+    public bool Sees(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
 
     /// <summary>Width over height of a screen; 1 for an empty (minimised) screen.</summary>
     public static float AspectOf(Vector2 screenSize) =>
@@ -81,7 +51,7 @@ public sealed partial class Camera : Component
     public Rect ViewRect(Vector2 screenSize)
     {
         var p = Transform.Position;
-        var h = orthographicSize * 2;
+        var h = OrthographicSize * 2;
         return Rect.FromCenter(new Vector2(p.X, p.Y), new Vector2(h * AspectOf(screenSize), h));
     }
 

@@ -12,9 +12,6 @@ public abstract class Renderer : Component
     [SerializeField]
     private string sortingLayerName = SortingLayers.DefaultName;
 
-    [SerializeField]
-    private int sortingOrder;
-
     /// <summary>The sorting layer by name; a name the table lacks draws on "Default" (logged once).</summary>
     public string SortingLayerName
     {
@@ -23,11 +20,8 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Order inside the sorting layer; higher draws in front.</summary>
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => sortingOrder = value;
-    }
+    [field: DataName("sortingOrder")]
+    public int SortingOrder { get; set; }
 
     /// <summary>The sorting layer by its id in the table, as saved records hold it.</summary>
     public int SortingLayerId

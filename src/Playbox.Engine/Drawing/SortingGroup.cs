@@ -12,20 +12,14 @@ public sealed class SortingGroup : Component
     [SerializeField]
     private string sortingLayerName = SortingLayers.DefaultName;
 
-    [SerializeField]
-    private int sortingOrder;
-
     public string SortingLayerName
     {
         get => sortingLayerName;
         set => sortingLayerName = value ?? SortingLayers.DefaultName;
     }
 
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => sortingOrder = value;
-    }
+    [field: DataName("sortingOrder")]
+    public int SortingOrder { get; set; }
 
     /// <summary>The sorting layer by its id in the table, as saved records hold it.</summary>
     public int SortingLayerId

@@ -13,15 +13,6 @@ public sealed class TextRenderer : Renderer, ITextDisplay, IColorable
     [SerializeField]
     private string text = "";
 
-    [SerializeField]
-    private float fontSize = 0.5f;
-
-    [SerializeField]
-    private Color color = Color.White;
-
-    [SerializeField]
-    private TextAlignment alignment = TextAlignment.Center;
-
     private Matrix3x2 _layoutToWorld;
 
     public string Text
@@ -30,35 +21,26 @@ public sealed class TextRenderer : Renderer, ITextDisplay, IColorable
         set => text = value ?? "";
     }
 
-    public float FontSize
-    {
-        get => fontSize;
-        set => fontSize = value;
-    }
+    [field: DataName("fontSize")]
+    public float FontSize { get; set; } = 0.5f;
 
-    public Color Color
-    {
-        get => color;
-        set => color = value;
-    }
+    [field: DataName("color")]
+    public Color Color { get; set; } = Color.White;
 
-    public TextAlignment Alignment
-    {
-        get => alignment;
-        set => alignment = value;
-    }
+    [field: DataName("alignment")]
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Approximate width and height of the text block in world units, before the transform.</summary>
-    public Vector2 MeasuredSize => TextMetrics.Measure(text, fontSize);
+    public Vector2 MeasuredSize => TextMetrics.Measure(text, FontSize);
 
-    internal override bool Prepare() => color.A > 0f && ComputeGeometry();
+    internal override bool Prepare() => Color.A > 0f && ComputeGeometry();
 
     internal override void Emit(DrawList list) =>
-        list.AddText(new TextCommand(text, fontSize, alignment, _layoutToWorld, color, this));
+        list.AddText(new TextCommand(text, FontSize, Alignment, _layoutToWorld, Color, this));
 
     private protected override bool ComputeGeometry()
     {
-        if (string.IsNullOrEmpty(text) || !(fontSize > 0f))
+        if (string.IsNullOrEmpty(text) || !(FontSize > 0f))
         {
             return false;
         }
@@ -68,7 +50,7 @@ public sealed class TextRenderer : Renderer, ITextDisplay, IColorable
         _layoutToWorld = new Matrix3x2(m.M11, m.M12, -m.M21, -m.M22, m.M41, m.M42);
 
         var size = MeasuredSize;
-        var left = alignment switch
+        var left = Alignment switch
         {
             TextAlignment.Left => 0f,
             TextAlignment.Right => -size.X,

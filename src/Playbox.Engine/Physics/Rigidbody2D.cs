@@ -18,9 +18,6 @@ public sealed class Rigidbody2D : Component
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
 
     [SerializeField]
-    private float gravityScale = 1f;
-
-    [SerializeField]
     private float mass = 1f;
 
     [SerializeField]
@@ -54,11 +51,8 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>How much of the world's gravity a dynamic body feels; 0 floats.</summary>
-    public float GravityScale
-    {
-        get => gravityScale;
-        set => gravityScale = value;
-    }
+    [field: DataName("gravityScale")]
+    public float GravityScale { get; set; } = 1f;
 
     /// <summary>The body's mass, spread over its colliders by their area; at least a small positive amount.</summary>
     public float Mass

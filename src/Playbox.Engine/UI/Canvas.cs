@@ -21,49 +21,25 @@ namespace Playbox.Engine.UI;
 public sealed class Canvas : Renderer
 {
     [SerializeField]
-    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
-
-    [SerializeField]
-    private Camera? worldCamera;
-
-    [SerializeField]
-    private float planeDistance = 100f;
-
-    [SerializeField]
-    private bool overrideSorting;
-
-    [SerializeField]
     private float scaleFactor = 1f;
 
     private readonly DrawList _drawing = new();
     private float _scaleInUse = 1f;
 
-    public CanvasRenderMode RenderMode
-    {
-        get => renderMode;
-        set => renderMode = value;
-    }
+    [field: DataName("renderMode")]
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera of a camera canvas; for a world canvas, the camera pointers are seen through (the main camera when none).</summary>
-    public Camera? WorldCamera
-    {
-        get => worldCamera;
-        set => worldCamera = value;
-    }
+    [field: DataName("worldCamera")]
+    public Camera? WorldCamera { get; set; }
 
     /// <summary>World units in front of the camera at which a camera canvas stands.</summary>
-    public float PlaneDistance
-    {
-        get => planeDistance;
-        set => planeDistance = value;
-    }
+    [field: DataName("planeDistance")]
+    public float PlaneDistance { get; set; } = 100f;
 
     /// <summary>A nested canvas with this set sorts as its own unit, by its own sorting layer and order.</summary>
-    public bool OverrideSorting
-    {
-        get => overrideSorting;
-        set => overrideSorting = value;
-    }
+    [field: DataName("overrideSorting")]
+    public bool OverrideSorting { get; set; }
 
     /// <summary>
     /// Screen pixels per canvas unit of a screen-space root canvas. An enabled
@@ -98,9 +74,9 @@ public sealed class Canvas : Renderer
         get
         {
             var root = RootCanvas;
-            return root.renderMode == CanvasRenderMode.ScreenSpaceCamera && root.worldCamera == null
+            return root.RenderMode == CanvasRenderMode.ScreenSpaceCamera && root.WorldCamera == null
                 ? CanvasRenderMode.ScreenSpaceOverlay
-                : root.renderMode;
+                : root.RenderMode;
         }
     }
 
@@ -112,8 +88,8 @@ public sealed class Canvas : Renderer
             var root = RootCanvas;
             return EffectiveRenderMode switch
             {
-                CanvasRenderMode.ScreenSpaceCamera => root.worldCamera,
-                CanvasRenderMode.WorldSpace => root.worldCamera != null ? root.worldCamera : Camera.GetMain(World),
+                CanvasRenderMode.ScreenSpaceCamera => root.WorldCamera,
+                CanvasRenderMode.WorldSpace => root.WorldCamera != null ? root.WorldCamera : Camera.GetMain(World),
                 _ => null,
             };
         }
@@ -122,7 +98,7 @@ public sealed class Canvas : Renderer
     public RectTransform RectTransform => RectTransform.Of(Object);
 
     /// <summary>A root canvas, or a nested one that overrides sorting: drawn and hit as one unit.</summary>
-    internal bool IsSortingUnit => overrideSorting || IsRootCanvas;
+    internal bool IsSortingUnit => OverrideSorting || IsRootCanvas;
 
     internal DrawList Drawing => _drawing;
 
@@ -171,10 +147,10 @@ public sealed class Canvas : Renderer
         float worldScale;
         if (mode == CanvasRenderMode.ScreenSpaceCamera)
         {
-            var camera = RootCanvas.worldCamera!;
+            var camera = RootCanvas.WorldCamera!;
             var view = camera.ViewRect(screen);
             var c = camera.Transform.Position;
-            position = new Vector3(view.Center, c.Z + planeDistance);
+            position = new Vector3(view.Center, c.Z + PlaneDistance);
             worldScale = screen.Y > 0 ? s * view.Height / screen.Y : s;
         }
         else
@@ -208,7 +184,7 @@ public sealed class Canvas : Renderer
     internal override void Emit(DrawList list)
     {
         // A camera canvas shows in its own camera's pass only.
-        if (EffectiveRenderMode == CanvasRenderMode.ScreenSpaceCamera && list.Passes.Count > 0 && list.Passes[^1].Camera != RootCanvas.worldCamera)
+        if (EffectiveRenderMode == CanvasRenderMode.ScreenSpaceCamera && list.Passes.Count > 0 && list.Passes[^1].Camera != RootCanvas.WorldCamera)
         {
             return;
         }

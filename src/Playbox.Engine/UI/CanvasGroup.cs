@@ -13,29 +13,17 @@ public sealed class CanvasGroup : Component
     [SerializeField]
     private float alpha = 1f;
 
-    [SerializeField]
-    private bool interactable = true;
-
-    [SerializeField]
-    private bool blocksRaycasts = true;
-
     public float Alpha
     {
         get => alpha;
         set => alpha = Math.Clamp(value, 0f, 1f);
     }
 
-    public bool Interactable
-    {
-        get => interactable;
-        set => interactable = value;
-    }
+    [field: DataName("interactable")]
+    public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts
-    {
-        get => blocksRaycasts;
-        set => blocksRaycasts = value;
-    }
+    [field: DataName("blocksRaycasts")]
+    public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>False when an enabled group on the object or above it is not interactable.</summary>
     public static bool AllowsInteraction(SceneObject o)
@@ -44,7 +32,7 @@ public sealed class CanvasGroup : Component
         {
             foreach (var c in t.Object.Components)
             {
-                if (c is CanvasGroup g && g.Enabled && !g.IsDestroyed && !g.interactable)
+                if (c is CanvasGroup g && g.Enabled && !g.IsDestroyed && !g.Interactable)
                 {
                     return false;
                 }

@@ -9,27 +9,15 @@ namespace Playbox.Engine.UI;
 /// </summary>
 public sealed class ContentSizeFitter : Component
 {
-    [SerializeField]
-    private FitMode horizontalFit = FitMode.Unconstrained;
+    [field: DataName("horizontalFit")]
+    public FitMode HorizontalFit { get; set; } = FitMode.Unconstrained;
 
-    [SerializeField]
-    private FitMode verticalFit = FitMode.Unconstrained;
-
-    public FitMode HorizontalFit
-    {
-        get => horizontalFit;
-        set => horizontalFit = value;
-    }
-
-    public FitMode VerticalFit
-    {
-        get => verticalFit;
-        set => verticalFit = value;
-    }
+    [field: DataName("verticalFit")]
+    public FitMode VerticalFit { get; set; } = FitMode.Unconstrained;
 
     internal void Fit()
     {
-        if (horizontalFit == FitMode.Unconstrained && verticalFit == FitMode.Unconstrained)
+        if (HorizontalFit == FitMode.Unconstrained && VerticalFit == FitMode.Unconstrained)
         {
             return;
         }
@@ -49,12 +37,12 @@ public sealed class ContentSizeFitter : Component
         }
 
         var rt = RectTransform.Of(Object);
-        if (horizontalFit == FitMode.PreferredSize)
+        if (HorizontalFit == FitMode.PreferredSize)
         {
             rt.SetSizeWithCurrentAnchors(RectAxis.Horizontal, preferred.X);
         }
 
-        if (verticalFit == FitMode.PreferredSize)
+        if (VerticalFit == FitMode.PreferredSize)
         {
             rt.SetSizeWithCurrentAnchors(RectAxis.Vertical, preferred.Y);
         }

@@ -12,30 +12,18 @@ namespace Playbox.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IColorable
 {
-    [SerializeField]
-    private Color color = Color.White;
-
-    [SerializeField]
-    private bool raycastTarget = true;
-
-    public Color Color
-    {
-        get => color;
-        set => color = value;
-    }
+    [field: DataName("color")]
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>The colour's alpha alone.</summary>
     public float Alpha
     {
-        get => color.A;
-        set => color = color with { A = value };
+        get => Color.A;
+        set => Color = Color with { A = value };
     }
 
-    public bool RaycastTarget
-    {
-        get => raycastTarget;
-        set => raycastTarget = value;
-    }
+    [field: DataName("raycastTarget")]
+    public bool RaycastTarget { get; set; } = true;
 
     public RectTransform RectTransform => RectTransform.Of(Object);
 

@@ -12,52 +12,22 @@ namespace Playbox.Engine.UI;
 public sealed class GridLayoutGroup : LayoutGroup
 {
     [SerializeField]
-    private Vector2 cellSize = new(100, 100);
-
-    [SerializeField]
-    private Vector2 spacing;
-
-    [SerializeField]
-    private GridCorner startCorner = GridCorner.UpperLeft;
-
-    [SerializeField]
-    private GridAxis startAxis = GridAxis.Horizontal;
-
-    [SerializeField]
-    private GridConstraint constraint = GridConstraint.Flexible;
-
-    [SerializeField]
     private int constraintCount = 2;
 
-    public Vector2 CellSize
-    {
-        get => cellSize;
-        set => cellSize = value;
-    }
+    [field: DataName("cellSize")]
+    public Vector2 CellSize { get; set; } = new(100, 100);
 
-    public Vector2 Spacing
-    {
-        get => spacing;
-        set => spacing = value;
-    }
+    [field: DataName("spacing")]
+    public Vector2 Spacing { get; set; }
 
-    public GridCorner StartCorner
-    {
-        get => startCorner;
-        set => startCorner = value;
-    }
+    [field: DataName("startCorner")]
+    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
 
-    public GridAxis StartAxis
-    {
-        get => startAxis;
-        set => startAxis = value;
-    }
+    [field: DataName("startAxis")]
+    public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
 
-    public GridConstraint Constraint
-    {
-        get => constraint;
-        set => constraint = value;
-    }
+    [field: DataName("constraint")]
+    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
 
     /// <summary>Columns or rows for a fixed constraint; at least 1.</summary>
     public int ConstraintCount
@@ -86,7 +56,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         for (var i = 0; i < n; i++)
         {
             int col, row;
-            if (startAxis == GridAxis.Horizontal)
+            if (StartAxis == GridAxis.Horizontal)
             {
                 col = i % cols;
                 row = i / cols;
@@ -97,24 +67,24 @@ public sealed class GridLayoutGroup : LayoutGroup
                 col = i / rows;
             }
 
-            if (startCorner is GridCorner.UpperRight or GridCorner.LowerRight)
+            if (StartCorner is GridCorner.UpperRight or GridCorner.LowerRight)
             {
                 col = cols - 1 - col;
             }
 
-            if (startCorner is GridCorner.LowerLeft or GridCorner.LowerRight)
+            if (StartCorner is GridCorner.LowerLeft or GridCorner.LowerRight)
             {
                 row = rows - 1 - row;
             }
 
-            var offset = start + new Vector2(col * (cellSize.X + spacing.X), row * (cellSize.Y + spacing.Y));
-            Place(rect, children[i], offset, cellSize);
+            var offset = start + new Vector2(col * (CellSize.X + Spacing.X), row * (CellSize.Y + Spacing.Y));
+            Place(rect, children[i], offset, CellSize);
         }
     }
 
     private Vector2 Block(int cols, int rows) => new(
-        cols > 0 ? (cols * cellSize.X) + ((cols - 1) * spacing.X) : 0,
-        rows > 0 ? (rows * cellSize.Y) + ((rows - 1) * spacing.Y) : 0);
+        cols > 0 ? (cols * CellSize.X) + ((cols - 1) * Spacing.X) : 0,
+        rows > 0 ? (rows * CellSize.Y) + ((rows - 1) * Spacing.Y) : 0);
 
     /// <summary>Columns and rows for n children in a rectangle of this width.</summary>
     private (int Cols, int Rows) Shape(int n, float width)
@@ -125,7 +95,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
 
         int cols, rows;
-        switch (constraint)
+        switch (Constraint)
         {
             case GridConstraint.FixedColumnCount:
                 cols = Math.Min(Math.Max(1, constraintCount), n);
@@ -136,8 +106,8 @@ public sealed class GridLayoutGroup : LayoutGroup
                 cols = (n + rows - 1) / rows;
                 break;
             default:
-                var step = cellSize.X + spacing.X;
-                var fit = step > 0 ? (int)MathF.Floor((width - Padding.Horizontal + spacing.X + 1e-3f) / step) : n;
+                var step = CellSize.X + Spacing.X;
+                var fit = step > 0 ? (int)MathF.Floor((width - Padding.Horizontal + Spacing.X + 1e-3f) / step) : n;
                 cols = Math.Clamp(fit, 1, n);
                 rows = (n + cols - 1) / cols;
                 break;

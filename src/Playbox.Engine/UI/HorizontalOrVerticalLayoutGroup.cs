@@ -13,60 +13,24 @@ namespace Playbox.Engine.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    [SerializeField]
-    private float spacing;
+    [field: DataName("spacing")]
+    public float Spacing { get; set; }
 
-    [SerializeField]
-    private bool childControlWidth;
+    [field: DataName("childControlWidth")]
+    public bool ChildControlWidth { get; set; }
 
-    [SerializeField]
-    private bool childControlHeight;
+    [field: DataName("childControlHeight")]
+    public bool ChildControlHeight { get; set; }
 
-    [SerializeField]
-    private bool childForceExpandWidth;
+    [field: DataName("childForceExpandWidth")]
+    public bool ChildForceExpandWidth { get; set; }
 
-    [SerializeField]
-    private bool childForceExpandHeight;
-
-    [SerializeField]
-    private bool reverseArrangement;
-
-    public float Spacing
-    {
-        get => spacing;
-        set => spacing = value;
-    }
-
-    public bool ChildControlWidth
-    {
-        get => childControlWidth;
-        set => childControlWidth = value;
-    }
-
-    public bool ChildControlHeight
-    {
-        get => childControlHeight;
-        set => childControlHeight = value;
-    }
-
-    public bool ChildForceExpandWidth
-    {
-        get => childForceExpandWidth;
-        set => childForceExpandWidth = value;
-    }
-
-    public bool ChildForceExpandHeight
-    {
-        get => childForceExpandHeight;
-        set => childForceExpandHeight = value;
-    }
+    [field: DataName("childForceExpandHeight")]
+    public bool ChildForceExpandHeight { get; set; }
 
     /// <summary>Places the last child first.</summary>
-    public bool ReverseArrangement
-    {
-        get => reverseArrangement;
-        set => reverseArrangement = value;
-    }
+    [field: DataName("reverseArrangement")]
+    public bool ReverseArrangement { get; set; }
 
     /// <summary>0 for a row (x is the main axis), 1 for a column.</summary>
     private protected abstract int MainAxis { get; }
@@ -84,7 +48,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         if (children.Count > 1)
         {
-            along += spacing * (children.Count - 1);
+            along += Spacing * (children.Count - 1);
         }
 
         var pad = new Vector2(Padding.Horizontal, Padding.Vertical);
@@ -102,12 +66,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var main = MainAxis;
         var cross = 1 - main;
         var inner = new Vector2(rect.Width - Padding.Horizontal, rect.Height - Padding.Vertical);
-        var controlMain = main == 0 ? childControlWidth : childControlHeight;
-        var expandMain = main == 0 ? childForceExpandWidth : childForceExpandHeight;
-        var controlCross = cross == 0 ? childControlWidth : childControlHeight;
-        var expandCross = cross == 0 ? childForceExpandWidth : childForceExpandHeight;
+        var controlMain = main == 0 ? ChildControlWidth : ChildControlHeight;
+        var expandMain = main == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
+        var controlCross = cross == 0 ? ChildControlWidth : ChildControlHeight;
+        var expandCross = cross == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
 
-        var total = spacing * (children.Count - 1);
+        var total = Spacing * (children.Count - 1);
         foreach (var c in children)
         {
             total += Get(c.Size, main);
@@ -121,7 +85,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var pos = Get(start, main);
         for (var k = 0; k < children.Count; k++)
         {
-            var c = children[reverseArrangement ? children.Count - 1 - k : k];
+            var c = children[ReverseArrangement ? children.Count - 1 - k : k];
             var size = c.Size;
             var alongSize = Get(size, main);
             var slot = alongSize + extra;
@@ -142,7 +106,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             var offset = main == 0 ? new Vector2(pos + offsetInSlot, acrossPos) : new Vector2(acrossPos, pos + offsetInSlot);
             var placed = main == 0 ? new Vector2(alongSize, acrossSize) : new Vector2(acrossSize, alongSize);
             Place(rect, c, offset, placed);
-            pos += slot + spacing;
+            pos += slot + Spacing;
         }
     }
 

@@ -13,59 +13,23 @@ namespace Playbox.Engine.UI;
 public sealed class Image : Graphic
 {
     [SerializeField]
-    private Sprite? sprite;
-
-    [SerializeField]
-    private ImageType type = ImageType.Simple;
-
-    [SerializeField]
-    private bool preserveAspect;
-
-    [SerializeField]
-    private FillMethod fillMethod = FillMethod.Radial360;
-
-    [SerializeField]
-    private int fillOrigin;
-
-    [SerializeField]
     private float fillAmount = 1f;
 
-    [SerializeField]
-    private bool fillClockwise = true;
+    [field: DataName("sprite")]
+    public Sprite? Sprite { get; set; }
 
-    [SerializeField]
-    private Vector4 sliceBorder;
+    [field: DataName("type")]
+    public ImageType Type { get; set; } = ImageType.Simple;
 
-    public Sprite? Sprite
-    {
-        get => sprite;
-        set => sprite = value;
-    }
+    [field: DataName("preserveAspect")]
+    public bool PreserveAspect { get; set; }
 
-    public ImageType Type
-    {
-        get => type;
-        set => type = value;
-    }
-
-    public bool PreserveAspect
-    {
-        get => preserveAspect;
-        set => preserveAspect = value;
-    }
-
-    public FillMethod FillMethod
-    {
-        get => fillMethod;
-        set => fillMethod = value;
-    }
+    [field: DataName("fillMethod")]
+    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>Where the fill starts: see <see cref="UI.FillMethod"/> for the numbers of each method.</summary>
-    public int FillOrigin
-    {
-        get => fillOrigin;
-        set => fillOrigin = value;
-    }
+    [field: DataName("fillOrigin")]
+    public int FillOrigin { get; set; }
 
     /// <summary>0 shows nothing, 1 the whole picture.</summary>
     public float FillAmount
@@ -75,26 +39,20 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The direction of a radial sweep as seen on the screen.</summary>
-    public bool FillClockwise
-    {
-        get => fillClockwise;
-        set => fillClockwise = value;
-    }
+    [field: DataName("fillClockwise")]
+    public bool FillClockwise { get; set; } = true;
 
     /// <summary>The sprite's fixed border for <see cref="ImageType.Sliced"/>, in sprite pixels: left, bottom, right, top.</summary>
-    public Vector4 SliceBorder
-    {
-        get => sliceBorder;
-        set => sliceBorder = value;
-    }
+    [field: DataName("sliceBorder")]
+    public Vector4 SliceBorder { get; set; }
 
     /// <summary>The sprite's size in canvas units (100 canvas units per world unit, as the game's sprites are made).</summary>
-    public Vector2 NativeSize => sprite is null ? Vector2.Zero : sprite.Size * 100f;
+    public Vector2 NativeSize => Sprite is null ? Vector2.Zero : Sprite.Size * 100f;
 
     /// <summary>Gives the rectangle the sprite's native size, whatever the anchors.</summary>
     public void SetNativeSize()
     {
-        if (sprite is null)
+        if (Sprite is null)
         {
             return;
         }
@@ -107,7 +65,7 @@ public sealed class Image : Graphic
 
     internal override void Paint(UiPainter painter, Color finalColor)
     {
-        var s = sprite;
+        var s = Sprite;
         if (s is not null && s.Texture.IsReleased)
         {
             return;
@@ -119,19 +77,19 @@ public sealed class Image : Graphic
             return;
         }
 
-        if (preserveAspect && s is not null && type != ImageType.Sliced)
+        if (PreserveAspect && s is not null && Type != ImageType.Sliced)
         {
             rect = FitAspect(rect, s.Size, RectTransform.Pivot);
         }
 
         var mesh = new Mesh(painter, this, s, rect, finalColor);
-        switch (type)
+        switch (Type)
         {
-            case ImageType.Sliced when s is not null && sliceBorder != Vector4.Zero:
-                mesh.Sliced(sliceBorder, s.PixelsPerUnit);
+            case ImageType.Sliced when s is not null && SliceBorder != Vector4.Zero:
+                mesh.Sliced(SliceBorder, s.PixelsPerUnit);
                 break;
             case ImageType.Filled:
-                mesh.Filled(fillMethod, fillOrigin, fillAmount, fillClockwise);
+                mesh.Filled(FillMethod, FillOrigin, fillAmount, FillClockwise);
                 break;
             default:
                 mesh.Piece(Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);

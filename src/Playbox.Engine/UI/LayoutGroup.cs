@@ -16,20 +16,14 @@ public abstract class LayoutGroup : Component
     [SerializeField]
     private Padding padding = new();
 
-    [SerializeField]
-    private TextAnchor childAlignment = TextAnchor.UpperLeft;
-
     public Padding Padding
     {
         get => padding;
         set => padding = value ?? new Padding();
     }
 
-    public TextAnchor ChildAlignment
-    {
-        get => childAlignment;
-        set => childAlignment = value;
-    }
+    [field: DataName("childAlignment")]
+    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>The size the children need with padding and spacing, as they are sized now.</summary>
     public Vector2 PreferredSize
@@ -53,8 +47,8 @@ public abstract class LayoutGroup : Component
         var freeX = rect.Width - padding.Horizontal - block.X;
         var freeY = rect.Height - padding.Vertical - block.Y;
         return new Vector2(
-            padding.left + (freeX * TextAnchors.Horizontal(childAlignment)),
-            padding.top + (freeY * TextAnchors.FromTop(childAlignment)));
+            padding.left + (freeX * TextAnchors.Horizontal(ChildAlignment)),
+            padding.top + (freeY * TextAnchors.FromTop(ChildAlignment)));
     }
 
     /// <summary>Places a child given its offsets from the group's upper-left corner (x right, y down) and its size.</summary>

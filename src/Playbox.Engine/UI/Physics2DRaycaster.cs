@@ -22,9 +22,6 @@ public sealed class Physics2DRaycaster : Component, IPointerRaycaster
     [SerializeField]
     private int eventMask = -1;
 
-    [SerializeField]
-    private bool includeTriggers = true;
-
     private readonly List<Collider2D> _colliders = new();
     private readonly List<(Collider2D Collider, int Rank, int Order, float Z)> _hits = new();
     private readonly HierarchyOrder _hierarchy = new();
@@ -36,11 +33,8 @@ public sealed class Physics2DRaycaster : Component, IPointerRaycaster
         set => eventMask = value;
     }
 
-    public bool IncludeTriggers
-    {
-        get => includeTriggers;
-        set => includeTriggers = value;
-    }
+    [field: DataName("includeTriggers")]
+    public bool IncludeTriggers { get; set; } = true;
 
     public float Depth => GetComponent<Camera>()?.Depth ?? 0f;
 
@@ -55,7 +49,7 @@ public sealed class Physics2DRaycaster : Component, IPointerRaycaster
         var world = camera.ScreenToWorldPoint(new Vector3(screen, 0));
         var point = new Vector2(world.X, world.Y);
         var physics = World.GetSystem<PhysicsSystem>();
-        physics.OverlapPoint(point, _colliders, new LayerMask(eventMask & camera.CullingMask), includeTriggers ? QueryTriggers.Include : QueryTriggers.Ignore);
+        physics.OverlapPoint(point, _colliders, new LayerMask(eventMask & camera.CullingMask), IncludeTriggers ? QueryTriggers.Include : QueryTriggers.Ignore);
         if (_colliders.Count == 0)
         {
             return;

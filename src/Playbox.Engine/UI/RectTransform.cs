@@ -35,9 +35,6 @@ public sealed class RectTransform : Component
     [SerializeField]
     private Vector2 anchoredPosition;
 
-    [SerializeField]
-    private Vector2 sizeDelta = new(100, 100);
-
     // The local position this rectangle last gave its transform; a different one was set from outside.
     private Vector3? _written;
 
@@ -92,20 +89,17 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The size beyond the span between the anchors (the plain size when both anchors are equal).</summary>
-    public Vector2 SizeDelta
-    {
-        get => sizeDelta;
-        set => sizeDelta = value;
-    }
+    [field: DataName("sizeDelta")]
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => AnchoredPosition - (sizeDelta * pivot);
+        get => AnchoredPosition - (SizeDelta * pivot);
         set
         {
             var change = value - OffsetMin;
-            sizeDelta -= change;
+            SizeDelta -= change;
             AnchoredPosition += change * (Vector2.One - pivot);
         }
     }
@@ -113,11 +107,11 @@ public sealed class RectTransform : Component
     /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => AnchoredPosition + (sizeDelta * (Vector2.One - pivot));
+        get => AnchoredPosition + (SizeDelta * (Vector2.One - pivot));
         set
         {
             var change = value - OffsetMax;
-            sizeDelta += change;
+            SizeDelta += change;
             AnchoredPosition += change * pivot;
         }
     }
@@ -133,7 +127,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Width and height in its own units, now.</summary>
-    public Vector2 Size => ((anchorMax - anchorMin) * ParentSize) + sizeDelta;
+    public Vector2 Size => ((anchorMax - anchorMin) * ParentSize) + SizeDelta;
 
     /// <summary>The rectangle of the parent object, when it has one.</summary>
     public RectTransform? Parent => Transform.Parent?.Object.GetComponent<RectTransform>();
@@ -153,7 +147,7 @@ public sealed class RectTransform : Component
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
         var i = (int)axis;
-        var d = sizeDelta;
+        var d = SizeDelta;
         var span = (anchorMax - anchorMin) * ParentSize;
         if (i == 0)
         {
@@ -164,7 +158,7 @@ public sealed class RectTransform : Component
             d.Y = size - span.Y;
         }
 
-        sizeDelta = d;
+        SizeDelta = d;
     }
 
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -229,7 +223,7 @@ public sealed class RectTransform : Component
     {
         var parent = Parent?.Rect ?? default;
         anchorMin = anchorMax = new Vector2(0, 1);
-        sizeDelta = size;
+        SizeDelta = size;
         var reference = new Vector2(parent.X, parent.Y + parent.Height);
         anchoredPosition = min + (pivot * size) - reference;
         _written = null;

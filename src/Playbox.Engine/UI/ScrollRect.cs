@@ -19,30 +19,6 @@ namespace Playbox.Engine.UI;
 public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     [SerializeField]
-    private RectTransform? content;
-
-    [SerializeField]
-    private RectTransform? viewport;
-
-    [SerializeField]
-    private bool horizontal = true;
-
-    [SerializeField]
-    private bool vertical = true;
-
-    [SerializeField]
-    private ScrollMovementType movementType = ScrollMovementType.Elastic;
-
-    [SerializeField]
-    private float elasticity = 0.1f;
-
-    [SerializeField]
-    private bool inertia = true;
-
-    [SerializeField]
-    private float decelerationRate = 0.135f;
-
-    [SerializeField]
     private WiredEvent<Vector2> onValueChanged = new();
 
     private readonly Vector3[] _corners = new Vector3[4];
@@ -57,55 +33,31 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private Rect _prevViewBounds;
     private bool _hasPrev;
 
-    public RectTransform? Content
-    {
-        get => content;
-        set => content = value;
-    }
+    [field: DataName("content")]
+    public RectTransform? Content { get; set; }
 
-    public RectTransform? Viewport
-    {
-        get => viewport;
-        set => viewport = value;
-    }
+    [field: DataName("viewport")]
+    public RectTransform? Viewport { get; set; }
 
-    public bool Horizontal
-    {
-        get => horizontal;
-        set => horizontal = value;
-    }
+    [field: DataName("horizontal")]
+    public bool Horizontal { get; set; } = true;
 
-    public bool Vertical
-    {
-        get => vertical;
-        set => vertical = value;
-    }
+    [field: DataName("vertical")]
+    public bool Vertical { get; set; } = true;
 
-    public ScrollMovementType MovementType
-    {
-        get => movementType;
-        set => movementType = value;
-    }
+    [field: DataName("movementType")]
+    public ScrollMovementType MovementType { get; set; } = ScrollMovementType.Elastic;
 
     /// <summary>About how long, in seconds, an elastic view takes to spring back.</summary>
-    public float Elasticity
-    {
-        get => elasticity;
-        set => elasticity = value;
-    }
+    [field: DataName("elasticity")]
+    public float Elasticity { get; set; } = 0.1f;
 
-    public bool Inertia
-    {
-        get => inertia;
-        set => inertia = value;
-    }
+    [field: DataName("inertia")]
+    public bool Inertia { get; set; } = true;
 
     /// <summary>The share of its speed a glide keeps after one second (0 stops at once, 1 never slows).</summary>
-    public float DecelerationRate
-    {
-        get => decelerationRate;
-        set => decelerationRate = value;
-    }
+    [field: DataName("decelerationRate")]
+    public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Runs with the normalised position whenever the content moved or was resized.</summary>
     public WiredEvent<Vector2> OnValueChanged => onValueChanged;
@@ -122,12 +74,12 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>The content's anchored position: where the list has been scrolled to.</summary>
     public Vector2 ContentOffset
     {
-        get => content?.AnchoredPosition ?? Vector2.Zero;
+        get => Content?.AnchoredPosition ?? Vector2.Zero;
         set
         {
-            if (content is not null)
+            if (Content is not null)
             {
-                content.AnchoredPosition = value;
+                Content.AnchoredPosition = value;
                 _prevPosition = value;
             }
         }
@@ -156,7 +108,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         set => SetNormalized(value, 1);
     }
 
-    private RectTransform? ViewRect => viewport ?? GetComponent<RectTransform>();
+    private RectTransform? ViewRect => Viewport ?? GetComponent<RectTransform>();
 
     /// <summary>Ends a glide: the content stays where it is (an elastic view past its end still springs back).</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
@@ -165,7 +117,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (!IsActiveAndEnabled || content is null || ViewRect is not { } view)
+        if (!IsActiveAndEnabled || Content is null || ViewRect is not { } view)
         {
             return;
         }
@@ -176,13 +128,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             return;
         }
 
-        _contentStart = content.AnchoredPosition;
+        _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || !IsActiveAndEnabled || content is null || ViewRect is not { } view)
+        if (!_dragging || !IsActiveAndEnabled || Content is null || ViewRect is not { } view)
         {
             return;
         }
@@ -194,9 +146,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         UpdateBounds();
         var position = _contentStart + (local - _pointerStart);
-        var offset = CalculateOffset(position - content.AnchoredPosition);
+        var offset = CalculateOffset(position - Content.AnchoredPosition);
         position += offset;
-        if (movementType == ScrollMovementType.Elastic)
+        if (MovementType == ScrollMovementType.Elastic)
         {
             if (offset.X != 0)
             {
@@ -222,7 +174,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     protected override void LateUpdate()
     {
-        if (content is null || ViewRect is null)
+        if (Content is null || ViewRect is null)
         {
             return;
         }
@@ -232,23 +184,23 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         var offset = CalculateOffset(Vector2.Zero);
         if (!_dragging && (offset != Vector2.Zero || _velocity != Vector2.Zero) && dt > 0)
         {
-            var position = content.AnchoredPosition;
+            var position = Content.AnchoredPosition;
             for (var axis = 0; axis < 2; axis++)
             {
                 var off = axis == 0 ? offset.X : offset.Y;
                 var speed = axis == 0 ? _velocity.X : _velocity.Y;
                 var p = axis == 0 ? position.X : position.Y;
-                if (movementType == ScrollMovementType.Elastic && off != 0)
+                if (MovementType == ScrollMovementType.Elastic && off != 0)
                 {
-                    p = SmoothDamp(p, p + off, ref speed, elasticity, dt);
+                    p = SmoothDamp(p, p + off, ref speed, Elasticity, dt);
                     if (MathF.Abs(speed) < 1)
                     {
                         speed = 0;
                     }
                 }
-                else if (inertia)
+                else if (Inertia)
                 {
-                    speed *= MathF.Pow(decelerationRate, dt);
+                    speed *= MathF.Pow(DecelerationRate, dt);
                     if (MathF.Abs(speed) < 1)
                     {
                         speed = 0;
@@ -273,25 +225,25 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
                 }
             }
 
-            if (movementType == ScrollMovementType.Clamped)
+            if (MovementType == ScrollMovementType.Clamped)
             {
-                position += CalculateOffset(position - content.AnchoredPosition);
+                position += CalculateOffset(position - Content.AnchoredPosition);
             }
 
             SetContentPosition(position);
         }
 
-        if (_dragging && inertia && dt > 0 && _hasPrev)
+        if (_dragging && Inertia && dt > 0 && _hasPrev)
         {
-            var moved = (content.AnchoredPosition - _prevPosition) / dt;
+            var moved = (Content.AnchoredPosition - _prevPosition) / dt;
             _velocity = Vector2.Lerp(_velocity, moved, MathF.Min(1f, dt * 10));
         }
 
         UpdateBounds();
-        if (!_hasPrev || _viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || content.AnchoredPosition != _prevPosition)
+        if (!_hasPrev || _viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || Content.AnchoredPosition != _prevPosition)
         {
             var notify = _hasPrev;
-            _prevPosition = content.AnchoredPosition;
+            _prevPosition = Content.AnchoredPosition;
             _prevViewBounds = _viewBounds;
             _prevContentBounds = _contentBounds;
             _hasPrev = true;
@@ -331,20 +283,20 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     private void SetContentPosition(Vector2 position)
     {
-        var current = content!.AnchoredPosition;
-        if (!horizontal)
+        var current = Content!.AnchoredPosition;
+        if (!Horizontal)
         {
             position.X = current.X;
         }
 
-        if (!vertical)
+        if (!Vertical)
         {
             position.Y = current.Y;
         }
 
         if (position != current)
         {
-            content.AnchoredPosition = position;
+            Content.AnchoredPosition = position;
             UpdateBounds();
         }
     }
@@ -353,13 +305,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private void UpdateBounds()
     {
         var view = ViewRect;
-        if (view is null || content is null)
+        if (view is null || Content is null)
         {
             return;
         }
 
         _viewBounds = view.Rect;
-        content.GetWorldCorners(_corners);
+        Content.GetWorldCorners(_corners);
         var toView = view.Transform.WorldToLocalMatrix;
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
@@ -371,7 +323,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
 
         var size = max - min;
-        var pivot = content.Pivot;
+        var pivot = Content.Pivot;
         if (size.X < _viewBounds.Width)
         {
             min.X -= (_viewBounds.Width - size.X) * pivot.X;
@@ -391,14 +343,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private Vector2 CalculateOffset(Vector2 delta)
     {
         var offset = Vector2.Zero;
-        if (movementType == ScrollMovementType.Unrestricted)
+        if (MovementType == ScrollMovementType.Unrestricted)
         {
             return offset;
         }
 
         var min = _contentBounds.Min + delta;
         var max = _contentBounds.Max + delta;
-        if (horizontal)
+        if (Horizontal)
         {
             if (min.X > _viewBounds.X)
             {
@@ -410,7 +362,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             }
         }
 
-        if (vertical)
+        if (Vertical)
         {
             if (max.Y < _viewBounds.Y + _viewBounds.Height)
             {
@@ -448,7 +400,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     private void SetNormalized(float value, int axis)
     {
-        if (content is null || ViewRect is null)
+        if (Content is null || ViewRect is null)
         {
             return;
         }
@@ -464,8 +416,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             return;
         }
 
-        var p = content.AnchoredPosition;
-        content.AnchoredPosition = axis == 0 ? p with { X = p.X + move } : p with { Y = p.Y + move };
+        var p = Content.AnchoredPosition;
+        Content.AnchoredPosition = axis == 0 ? p with { X = p.X + move } : p with { Y = p.Y + move };
         _velocity = axis == 0 ? _velocity with { X = 0 } : _velocity with { Y = 0 };
         UpdateBounds();
     }

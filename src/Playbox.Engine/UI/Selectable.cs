@@ -12,80 +12,38 @@ namespace Playbox.Engine.UI;
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    [SerializeField]
-    private bool interactable = true;
-
-    [SerializeField]
-    private Graphic? targetGraphic;
-
-    [SerializeField]
-    private SelectionTransition transition = SelectionTransition.ColorTint;
-
-    [SerializeField]
-    private Color normalColor = Color.White;
-
-    [SerializeField]
-    private Color pressedColor = new(0.78f, 0.78f, 0.78f);
-
-    [SerializeField]
-    private Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
-
-    [SerializeField]
-    private float fadeDuration = 0.1f;
-
     private bool _down;
     private bool _inside;
     private Color _from = Color.White;
     private Color _to = Color.White;
     private float _fade = 1f;
 
-    public bool Interactable
-    {
-        get => interactable;
-        set => interactable = value;
-    }
+    [field: DataName("interactable")]
+    public bool Interactable { get; set; } = true;
 
-    public Graphic? TargetGraphic
-    {
-        get => targetGraphic;
-        set => targetGraphic = value;
-    }
+    [field: DataName("targetGraphic")]
+    public Graphic? TargetGraphic { get; set; }
 
-    public SelectionTransition Transition
-    {
-        get => transition;
-        set => transition = value;
-    }
+    [field: DataName("transition")]
+    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
-    public Color NormalColor
-    {
-        get => normalColor;
-        set => normalColor = value;
-    }
+    [field: DataName("normalColor")]
+    public Color NormalColor { get; set; } = Color.White;
 
-    public Color PressedColor
-    {
-        get => pressedColor;
-        set => pressedColor = value;
-    }
+    [field: DataName("pressedColor")]
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
-    public Color DisabledColor
-    {
-        get => disabledColor;
-        set => disabledColor = value;
-    }
+    [field: DataName("disabledColor")]
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    public float FadeDuration
-    {
-        get => fadeDuration;
-        set => fadeDuration = value;
-    }
+    [field: DataName("fadeDuration")]
+    public float FadeDuration { get; set; } = 0.1f;
 
     /// <summary>A finger that went down on it is down and over it.</summary>
     public bool IsPressed => _down && _inside && IsInteractable();
 
     /// <summary>Interactable itself, and no enabled canvas group on the way up says otherwise.</summary>
-    public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(Object);
+    public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Object);
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -104,9 +62,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void Awake()
     {
-        if (targetGraphic == null)
+        if (TargetGraphic == null)
         {
-            targetGraphic = GetComponent<Graphic>();
+            TargetGraphic = GetComponent<Graphic>();
         }
     }
 
@@ -116,9 +74,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         _down = false;
         _inside = false;
-        if (targetGraphic != null)
+        if (TargetGraphic != null)
         {
-            targetGraphic.Tint = Color.White;
+            TargetGraphic.Tint = Color.White;
         }
     }
 
@@ -126,19 +84,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ApplyTint(bool instant)
     {
-        var g = targetGraphic;
+        var g = TargetGraphic;
         if (g == null)
         {
             return;
         }
 
-        if (transition != SelectionTransition.ColorTint)
+        if (Transition != SelectionTransition.ColorTint)
         {
             g.Tint = Color.White;
             return;
         }
 
-        var target = !IsInteractable() ? disabledColor : IsPressed ? pressedColor : normalColor;
+        var target = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
         if (target != _to)
         {
             _from = g.Tint;
@@ -146,13 +104,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             _fade = 0f;
         }
 
-        if (instant || fadeDuration <= 0f)
+        if (instant || FadeDuration <= 0f)
         {
             _fade = 1f;
         }
         else if (_fade < 1f)
         {
-            _fade = MathF.Min(1f, _fade + (World.Time.UnscaledDeltaTime / fadeDuration));
+            _fade = MathF.Min(1f, _fade + (World.Time.UnscaledDeltaTime / FadeDuration));
         }
 
         g.Tint = _fade >= 1f ? _to : Color.Lerp(_from, _to, _fade);

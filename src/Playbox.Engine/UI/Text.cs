@@ -17,21 +17,6 @@ public sealed class Text : Graphic, ITextDisplay
     [SerializeField]
     private string text = "";
 
-    [SerializeField]
-    private float fontSize = 14f;
-
-    [SerializeField]
-    private TextAnchor alignment = TextAnchor.UpperLeft;
-
-    [SerializeField]
-    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
-
-    [SerializeField]
-    private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
-
-    [SerializeField]
-    private float lineSpacing = 1f;
-
     private readonly List<(int Start, int Length)> _lines = new();
 
     /// <summary>The text shown (named so because a member cannot share its type's name; <see cref="ITextDisplay.Text"/> is the same).</summary>
@@ -47,48 +32,33 @@ public sealed class Text : Graphic, ITextDisplay
         set => text = value ?? "";
     }
 
-    public float FontSize
-    {
-        get => fontSize;
-        set => fontSize = value;
-    }
+    [field: DataName("fontSize")]
+    public float FontSize { get; set; } = 14f;
 
-    public TextAnchor Alignment
-    {
-        get => alignment;
-        set => alignment = value;
-    }
+    [field: DataName("alignment")]
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
-    public HorizontalWrapMode HorizontalOverflow
-    {
-        get => horizontalOverflow;
-        set => horizontalOverflow = value;
-    }
+    [field: DataName("horizontalOverflow")]
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
 
-    public VerticalWrapMode VerticalOverflow
-    {
-        get => verticalOverflow;
-        set => verticalOverflow = value;
-    }
+    [field: DataName("verticalOverflow")]
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
 
-    public float LineSpacing
-    {
-        get => lineSpacing;
-        set => lineSpacing = value;
-    }
+    [field: DataName("lineSpacing")]
+    public float LineSpacing { get; set; } = 1f;
 
     /// <summary>Distance between two lines' middles, in canvas units.</summary>
-    public float LineHeight => fontSize * TextMetrics.LineHeight * lineSpacing;
+    public float LineHeight => FontSize * TextMetrics.LineHeight * LineSpacing;
 
     /// <summary>The size the text takes without wrapping: its widest line and all its lines.</summary>
     public Vector2 PreferredSize
     {
         get
         {
-            TextLayout.Lines(text, fontSize, float.PositiveInfinity, Measurer, _lines);
+            TextLayout.Lines(text, FontSize, float.PositiveInfinity, Measurer, _lines);
             return string.IsNullOrEmpty(text)
                 ? Vector2.Zero
-                : new Vector2(TextLayout.Widest(text, _lines, fontSize, Measurer), _lines.Count * LineHeight);
+                : new Vector2(TextLayout.Widest(text, _lines, FontSize, Measurer), _lines.Count * LineHeight);
         }
     }
 
@@ -110,7 +80,7 @@ public sealed class Text : Graphic, ITextDisplay
 
     internal override void Paint(UiPainter painter, Color finalColor)
     {
-        if (string.IsNullOrEmpty(text) || !(fontSize > 0))
+        if (string.IsNullOrEmpty(text) || !(FontSize > 0))
         {
             return;
         }
@@ -118,8 +88,8 @@ public sealed class Text : Graphic, ITextDisplay
         var rect = RectTransform.Rect;
         var count = Layout(rect);
         var lineHeight = LineHeight;
-        var top = rect.Y + rect.Height - ((rect.Height - (count * lineHeight)) * TextAnchors.FromTop(alignment));
-        var h = TextAnchors.Horizontal(alignment);
+        var top = rect.Y + rect.Height - ((rect.Height - (count * lineHeight)) * TextAnchors.FromTop(Alignment));
+        var h = TextAnchors.Horizontal(Alignment);
         var x = rect.X + (rect.Width * h);
         var align = h switch
         {
@@ -138,14 +108,14 @@ public sealed class Text : Graphic, ITextDisplay
 
             var line = length == text.Length ? text : text.Substring(start, length);
             var y = top - (lineHeight * (i + 0.5f));
-            var width = painter.Measurer.LineWidth(line, fontSize);
+            var width = painter.Measurer.LineWidth(line, FontSize);
             var left = x - (width * h);
             ReadOnlySpan<Vector2> corners =
             [
-                UiPainter.Flat(new Vector2(left, y - (fontSize / 2)), m),
-                UiPainter.Flat(new Vector2(left + width, y - (fontSize / 2)), m),
-                UiPainter.Flat(new Vector2(left + width, y + (fontSize / 2)), m),
-                UiPainter.Flat(new Vector2(left, y + (fontSize / 2)), m),
+                UiPainter.Flat(new Vector2(left, y - (FontSize / 2)), m),
+                UiPainter.Flat(new Vector2(left + width, y - (FontSize / 2)), m),
+                UiPainter.Flat(new Vector2(left + width, y + (FontSize / 2)), m),
+                UiPainter.Flat(new Vector2(left, y + (FontSize / 2)), m),
             ];
 
             // Layout space is y down with the origin at the line's anchor; the rectangle's space is y up.
@@ -153,17 +123,17 @@ public sealed class Text : Graphic, ITextDisplay
                 m.M11, m.M12, -m.M21, -m.M22,
                 (m.M11 * x) + (m.M21 * y) + m.M41,
                 (m.M12 * x) + (m.M22 * y) + m.M42);
-            painter.AddText(new TextCommand(line, fontSize, align, layoutToWorld, finalColor, null), Rect.Enclosing(corners));
+            painter.AddText(new TextCommand(line, FontSize, align, layoutToWorld, finalColor, null), Rect.Enclosing(corners));
         }
     }
 
     /// <summary>Lays the lines out for the rectangle; the number of lines that show.</summary>
     private int Layout(Rect rect)
     {
-        var width = horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
-        TextLayout.Lines(text, fontSize, width, Measurer, _lines);
+        var width = HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
+        TextLayout.Lines(text, FontSize, width, Measurer, _lines);
         var count = _lines.Count;
-        if (verticalOverflow == VerticalWrapMode.Truncate && LineHeight > 0)
+        if (VerticalOverflow == VerticalWrapMode.Truncate && LineHeight > 0)
         {
             var fit = (int)MathF.Floor((rect.Height + 1e-3f) / LineHeight);
             count = Math.Clamp(fit, Math.Min(1, count), count);

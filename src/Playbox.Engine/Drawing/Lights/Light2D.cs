@@ -22,28 +22,7 @@ public sealed class Light2D : Component
     public const float MapRange = 2f;
 
     [SerializeField]
-    private Light2DType lightType = Light2DType.Point;
-
-    [SerializeField]
-    private Color color = Color.White;
-
-    [SerializeField]
-    private float intensity = 1f;
-
-    [SerializeField]
-    private float pointLightOuterRadius = 1f;
-
-    [SerializeField]
-    private float pointLightInnerRadius;
-
-    [SerializeField]
-    private float falloffIntensity = 0.5f;
-
-    [SerializeField]
     private List<Vector2> shapePath = new() { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
-
-    [SerializeField]
-    private Sprite? lightSprite;
 
     [SerializeField]
     private List<string> targetSortingLayers = new();
@@ -52,48 +31,30 @@ public sealed class Light2D : Component
     private readonly List<Vector2> _triangulated = new();
     private bool _registered;
 
-    public Light2DType LightType
-    {
-        get => lightType;
-        set => lightType = value;
-    }
+    [field: DataName("lightType")]
+    public Light2DType LightType { get; set; } = Light2DType.Point;
 
-    public Color Color
-    {
-        get => color;
-        set => color = value;
-    }
+    [field: DataName("color")]
+    public Color Color { get; set; } = Color.White;
 
-    public float Intensity
-    {
-        get => intensity;
-        set => intensity = value;
-    }
+    [field: DataName("intensity")]
+    public float Intensity { get; set; } = 1f;
 
     /// <summary>Where a point light's reach ends, in world units from its object.</summary>
-    public float PointLightOuterRadius
-    {
-        get => pointLightOuterRadius;
-        set => pointLightOuterRadius = value;
-    }
+    [field: DataName("pointLightOuterRadius")]
+    public float PointLightOuterRadius { get; set; } = 1f;
 
     /// <summary>Inside this a point light is at full intensity.</summary>
-    public float PointLightInnerRadius
-    {
-        get => pointLightInnerRadius;
-        set => pointLightInnerRadius = value;
-    }
+    [field: DataName("pointLightInnerRadius")]
+    public float PointLightInnerRadius { get; set; }
 
     /// <summary>
     /// 0..1, how a point light fades between its radii: with t the share of the way from the inner
     /// to the outer radius, it gives (1 - t) to the power 1 + 2 × falloff (0 fades evenly, the
     /// default 0.5 fades as a square).
     /// </summary>
-    public float FalloffIntensity
-    {
-        get => falloffIntensity;
-        set => falloffIntensity = value;
-    }
+    [field: DataName("falloffIntensity")]
+    public float FalloffIntensity { get; set; } = 0.5f;
 
     /// <summary>A freeform light's outline in the object's local space (a unit square at first).</summary>
     public List<Vector2> ShapePath
@@ -103,11 +64,8 @@ public sealed class Light2D : Component
     }
 
     /// <summary>A sprite light's picture.</summary>
-    public Sprite? LightSprite
-    {
-        get => lightSprite;
-        set => lightSprite = value;
-    }
+    [field: DataName("lightSprite")]
+    public Sprite? LightSprite { get; set; }
 
     /// <summary>The sorting layers lit by this light, by name; empty lights every layer.</summary>
     public List<string> TargetSortingLayers
@@ -117,7 +75,7 @@ public sealed class Light2D : Component
     }
 
     /// <summary>True when it adds light now.</summary>
-    public bool IsOn => IsActiveAndEnabled && intensity > 0f;
+    public bool IsOn => IsActiveAndEnabled && Intensity > 0f;
 
     /// <summary>The reach of a point light at distance d (1 = the outer radius) with the inner radius at inner and the given power.</summary>
     internal static float Attenuation(float d, float inner, float power)
@@ -158,7 +116,7 @@ public sealed class Light2D : Component
     internal void EmitLight(DrawList list, Rect view, DrawingResources resources)
     {
         var c = MapColor();
-        switch (lightType)
+        switch (LightType)
         {
             case Light2DType.Global:
                 Quad(list, null, view.Min, new Vector2(view.Max.X, view.Min.Y), view.Max, new Vector2(view.Min.X, view.Max.Y), Vector2.Zero, Vector2.One, c);
@@ -170,9 +128,9 @@ public sealed class Light2D : Component
                 EmitFreeform(list, c);
                 break;
             case Light2DType.Sprite:
-                if (lightSprite is not null && !lightSprite.Texture.IsReleased)
+                if (LightSprite is not null && !LightSprite.Texture.IsReleased)
                 {
-                    var q = SpriteQuad.Make(lightSprite, Transform.LocalToWorldMatrix, c);
+                    var q = SpriteQuad.Make(LightSprite, Transform.LocalToWorldMatrix, c);
                     var v = list.AddMesh(q.Image, 6, null);
                     v[0] = new MeshVertex(q.P0, q.Uv0, c);
                     v[1] = new MeshVertex(q.P1, q.Uv1, c);
@@ -218,13 +176,13 @@ public sealed class Light2D : Component
     /// <summary>Colour times intensity, stored as a share of <see cref="MapRange"/> the way light maps hold it.</summary>
     private Color MapColor()
     {
-        var k = intensity / MapRange;
-        return new Color(Math.Clamp(color.R * k, 0f, 1f), Math.Clamp(color.G * k, 0f, 1f), Math.Clamp(color.B * k, 0f, 1f), 1f);
+        var k = Intensity / MapRange;
+        return new Color(Math.Clamp(Color.R * k, 0f, 1f), Math.Clamp(Color.G * k, 0f, 1f), Math.Clamp(Color.B * k, 0f, 1f), 1f);
     }
 
     private void EmitPoint(DrawList list, DrawingResources resources, Color c)
     {
-        var outer = pointLightOuterRadius;
+        var outer = PointLightOuterRadius;
         if (!(outer > 0f))
         {
             return;
@@ -232,7 +190,7 @@ public sealed class Light2D : Component
 
         var p = Transform.Position;
         var centre = new Vector2(p.X, p.Y);
-        var image = resources.LightFalloff(pointLightInnerRadius / outer, falloffIntensity);
+        var image = resources.LightFalloff(PointLightInnerRadius / outer, FalloffIntensity);
         Quad(list, image, centre + new Vector2(-outer, -outer), centre + new Vector2(outer, -outer), centre + new Vector2(outer, outer), centre + new Vector2(-outer, outer), Vector2.Zero, Vector2.One, c);
     }
 

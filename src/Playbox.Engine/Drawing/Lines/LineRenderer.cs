@@ -17,24 +17,6 @@ public sealed class LineRenderer : Renderer
     [SerializeField]
     private List<Vector3> positions = new();
 
-    [SerializeField]
-    private bool useWorldSpace = true;
-
-    [SerializeField]
-    private bool loop;
-
-    [SerializeField]
-    private float startWidth = 0.1f;
-
-    [SerializeField]
-    private float endWidth = 0.1f;
-
-    [SerializeField]
-    private Color startColor = Color.White;
-
-    [SerializeField]
-    private Color endColor = Color.White;
-
     private readonly List<MeshVertex> _mesh = new();
     private readonly List<Vector2> _points = new();
     private readonly List<float> _along = new();
@@ -58,41 +40,23 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public bool UseWorldSpace
-    {
-        get => useWorldSpace;
-        set => useWorldSpace = value;
-    }
+    [field: DataName("useWorldSpace")]
+    public bool UseWorldSpace { get; set; } = true;
 
-    public bool Loop
-    {
-        get => loop;
-        set => loop = value;
-    }
+    [field: DataName("loop")]
+    public bool Loop { get; set; }
 
-    public float StartWidth
-    {
-        get => startWidth;
-        set => startWidth = value;
-    }
+    [field: DataName("startWidth")]
+    public float StartWidth { get; set; } = 0.1f;
 
-    public float EndWidth
-    {
-        get => endWidth;
-        set => endWidth = value;
-    }
+    [field: DataName("endWidth")]
+    public float EndWidth { get; set; } = 0.1f;
 
-    public Color StartColor
-    {
-        get => startColor;
-        set => startColor = value;
-    }
+    [field: DataName("startColor")]
+    public Color StartColor { get; set; } = Color.White;
 
-    public Color EndColor
-    {
-        get => endColor;
-        set => endColor = value;
-    }
+    [field: DataName("endColor")]
+    public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Sets point <paramref name="index"/>; an index outside the points is logged and ignored.</summary>
     public void SetPosition(int index, Vector3 position)
@@ -136,7 +100,7 @@ public sealed class LineRenderer : Renderer
         return n;
     }
 
-    internal override bool Prepare() => ComputeGeometry() && (startColor.A > 0f || endColor.A > 0f);
+    internal override bool Prepare() => ComputeGeometry() && (StartColor.A > 0f || EndColor.A > 0f);
 
     internal override void Emit(DrawList list) => CollectionsMarshal.AsSpan(_mesh).CopyTo(list.AddMesh(null, _mesh.Count, this));
 
@@ -145,7 +109,7 @@ public sealed class LineRenderer : Renderer
         _mesh.Clear();
         CollectPoints();
         var n = _points.Count;
-        var closed = loop && n >= 3;
+        var closed = Loop && n >= 3;
         if (n < 2)
         {
             return false;
@@ -192,7 +156,7 @@ public sealed class LineRenderer : Renderer
         var length = 0f;
         foreach (var p in positions)
         {
-            var w = useWorldSpace ? p : Vector3.Transform(p, m);
+            var w = UseWorldSpace ? p : Vector3.Transform(p, m);
             var flat = new Vector2(w.X, w.Y);
             if (_points.Count > 0)
             {
@@ -209,7 +173,7 @@ public sealed class LineRenderer : Renderer
             _along.Add(length);
         }
 
-        if (loop && _points.Count >= 3 && Vector2.Distance(_points[^1], _points[0]) < 1e-6f)
+        if (Loop && _points.Count >= 3 && Vector2.Distance(_points[^1], _points[0]) < 1e-6f)
         {
             _points.RemoveAt(_points.Count - 1);
             _along.RemoveAt(_along.Count - 1);
@@ -225,8 +189,8 @@ public sealed class LineRenderer : Renderer
         var hasNext = i < n - 1 || closed;
         var toNext = hasNext ? Vector2.Normalize(_points[(i + 1) % n] - p) : Vector2.Zero;
         var fromPrev = hasPrev ? Vector2.Normalize(p - _points[(i - 1 + n) % n]) : Vector2.Zero;
-        var half = MathF.Max(0f, startWidth + ((endWidth - startWidth) * t)) / 2f;
-        var color = Color.Lerp(startColor, endColor, t);
+        var half = MathF.Max(0f, StartWidth + ((EndWidth - StartWidth) * t)) / 2f;
+        var color = Color.Lerp(StartColor, EndColor, t);
 
         Vector2 side;
         var reach = half;

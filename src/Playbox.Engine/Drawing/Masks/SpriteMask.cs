@@ -17,45 +17,21 @@ namespace Playbox.Engine.Drawing.Masks;
 public sealed class SpriteMask : Component
 {
     [SerializeField]
-    private Sprite? sprite;
-
-    [SerializeField]
-    private float alphaCutoff = 0.2f;
-
-    [SerializeField]
-    private bool isCustomRangeActive;
-
-    [SerializeField]
     private string frontSortingLayerName = SortingLayers.DefaultName;
-
-    [SerializeField]
-    private int frontSortingOrder;
 
     [SerializeField]
     private string backSortingLayerName = SortingLayers.DefaultName;
 
-    [SerializeField]
-    private int backSortingOrder;
-
-    public Sprite? Sprite
-    {
-        get => sprite;
-        set => sprite = value;
-    }
+    [field: DataName("sprite")]
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Pixels whose alpha is above this (0..1) are inside the mask.</summary>
-    public float AlphaCutoff
-    {
-        get => alphaCutoff;
-        set => alphaCutoff = value;
-    }
+    [field: DataName("alphaCutoff")]
+    public float AlphaCutoff { get; set; } = 0.2f;
 
     /// <summary>False: the mask affects every renderer that interacts with masks.</summary>
-    public bool IsCustomRangeActive
-    {
-        get => isCustomRangeActive;
-        set => isCustomRangeActive = value;
-    }
+    [field: DataName("isCustomRangeActive")]
+    public bool IsCustomRangeActive { get; set; }
 
     public string FrontSortingLayerName
     {
@@ -63,11 +39,8 @@ public sealed class SpriteMask : Component
         set => frontSortingLayerName = value ?? SortingLayers.DefaultName;
     }
 
-    public int FrontSortingOrder
-    {
-        get => frontSortingOrder;
-        set => frontSortingOrder = value;
-    }
+    [field: DataName("frontSortingOrder")]
+    public int FrontSortingOrder { get; set; }
 
     public string BackSortingLayerName
     {
@@ -75,35 +48,32 @@ public sealed class SpriteMask : Component
         set => backSortingLayerName = value ?? SortingLayers.DefaultName;
     }
 
-    public int BackSortingOrder
-    {
-        get => backSortingOrder;
-        set => backSortingOrder = value;
-    }
+    [field: DataName("backSortingOrder")]
+    public int BackSortingOrder { get; set; }
 
     /// <summary>Whether a renderer on the layer of this rank, at this order, is affected.</summary>
     internal bool Affects(SortingLayers layers, int rank, int order)
     {
-        if (!isCustomRangeActive)
+        if (!IsCustomRangeActive)
         {
             return true;
         }
 
-        var back = (layers.RankOf(backSortingLayerName), backSortingOrder);
-        var front = (layers.RankOf(frontSortingLayerName), frontSortingOrder);
+        var back = (layers.RankOf(backSortingLayerName), BackSortingOrder);
+        var front = (layers.RankOf(frontSortingLayerName), FrontSortingOrder);
         return (rank, order).CompareTo(back) > 0 && (rank, order).CompareTo(front) <= 0;
     }
 
     /// <summary>The mask's picture in the world now; false when it has none.</summary>
     internal bool TryShape(out QuadCommand quad)
     {
-        if (sprite is null || sprite.Texture.IsReleased)
+        if (Sprite is null || Sprite.Texture.IsReleased)
         {
             quad = default;
             return false;
         }
 
-        quad = SpriteQuad.Make(sprite, Transform.LocalToWorldMatrix, Color.White);
+        quad = SpriteQuad.Make(Sprite, Transform.LocalToWorldMatrix, Color.White);
         return true;
     }
 

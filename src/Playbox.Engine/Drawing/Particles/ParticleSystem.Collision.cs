@@ -31,7 +31,7 @@ public sealed partial class ParticleSystem
             _hitColliders.Add(hit.Collider!);
         }
 
-        var worldVelocity = simulationSpace == ParticleSimulationSpace.World ? p.Velocity : Transform.TransformDirection(p.Velocity);
+        var worldVelocity = SimulationSpace == ParticleSimulationSpace.World ? p.Velocity : Transform.TransformDirection(p.Velocity);
         var v = new Vector2(worldVelocity.X, worldVelocity.Y);
         var n = hit.Normal.LengthSquared() > 0f ? Vector2.Normalize(hit.Normal) : Vector2.Zero;
         var into = Vector2.Dot(v, n);
@@ -43,7 +43,7 @@ public sealed partial class ParticleSystem
         var at = hit.Point + (n * SurfaceGap);
         var position = new Vector3(at, to.Z);
         var velocity = new Vector3(v, worldVelocity.Z);
-        if (simulationSpace == ParticleSimulationSpace.Local)
+        if (SimulationSpace == ParticleSimulationSpace.Local)
         {
             position = Transform.InverseTransformPoint(position);
             velocity = Transform.InverseTransformDirection(velocity);

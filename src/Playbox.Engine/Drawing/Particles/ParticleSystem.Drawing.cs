@@ -22,7 +22,7 @@ public sealed partial class ParticleSystem
         }
 
         Vector2 uvMin, uvMax;
-        if (sprite is { Texture.IsReleased: false } s)
+        if (Sprite is { Texture.IsReleased: false } s)
         {
             _meshImage = s.Texture;
             (uvMin, uvMax) = s.Uv;
@@ -39,8 +39,8 @@ public sealed partial class ParticleSystem
         {
             ref readonly var p = ref _particles[i];
             var life = p.Age / p.Lifetime;
-            var size = p.Size * (sizeOverLifetime?.Evaluate(life) ?? 1f);
-            var color = colorOverLifetime is null ? p.Color : p.Color * colorOverLifetime.Evaluate(life);
+            var size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f);
+            var color = ColorOverLifetime is null ? p.Color : p.Color * ColorOverLifetime.Evaluate(life);
             if (!(size > 0f) || !(color.A > 0f))
             {
                 continue;

@@ -42,8 +42,8 @@ public sealed partial class ParticleSystem
 
     private void Move(float dt)
     {
-        var g = new Vector3(0, -Gravity * gravityModifier, 0);
-        if (simulationSpace == ParticleSimulationSpace.Local && g != Vector3.Zero)
+        var g = new Vector3(0, -Gravity * GravityModifier, 0);
+        if (SimulationSpace == ParticleSimulationSpace.Local && g != Vector3.Zero)
         {
             g = Transform.InverseTransformDirection(g);
         }
@@ -74,13 +74,13 @@ public sealed partial class ParticleSystem
     /// <summary>Rate and bursts over (time, time + dt], wrapping into the next run when looping.</summary>
     private void EmitOver(float dt)
     {
-        var length = MathF.Max(duration, MinDuration);
+        var length = MathF.Max(Duration, MinDuration);
         var from = _time;
         var to = _time + dt;
         while (true)
         {
             var end = MathF.Min(to, length);
-            _rateCarry += MathF.Max(0f, rateOverTime) * (end - from);
+            _rateCarry += MathF.Max(0f, RateOverTime) * (end - from);
             var n = (int)MathF.Floor(_rateCarry + RateSlack);
             if (n > 0)
             {
@@ -106,7 +106,7 @@ public sealed partial class ParticleSystem
                 return;
             }
 
-            if (!looping)
+            if (!Looping)
             {
                 _time = length;
                 _emitting = false;
@@ -132,8 +132,8 @@ public sealed partial class ParticleSystem
 
         var (at, dir) = shape.Sample(_random);
         var position = new Vector3(at, 0);
-        var velocity = new Vector3(dir, 0) * startSpeed.Pick(_random);
-        if (simulationSpace == ParticleSimulationSpace.World)
+        var velocity = new Vector3(dir, 0) * StartSpeed.Pick(_random);
+        if (SimulationSpace == ParticleSimulationSpace.World)
         {
             position = Transform.TransformPoint(position);
             velocity = Transform.TransformDirection(velocity);
@@ -144,11 +144,11 @@ public sealed partial class ParticleSystem
             Position = position,
             Velocity = velocity,
             Age = 0f,
-            Lifetime = MathF.Max(1e-3f, startLifetime.Pick(_random)),
-            Size = MathF.Max(0f, startSize.Pick(_random)),
-            Color = startColor.Pick(_random),
+            Lifetime = MathF.Max(1e-3f, StartLifetime.Pick(_random)),
+            Size = MathF.Max(0f, StartSize.Pick(_random)),
+            Color = StartColor.Pick(_random),
         };
     }
 
-    private Vector3 ToWorld(Vector3 p) => simulationSpace == ParticleSimulationSpace.World ? p : Transform.TransformPoint(p);
+    private Vector3 ToWorld(Vector3 p) => SimulationSpace == ParticleSimulationSpace.World ? p : Transform.TransformPoint(p);
 }

@@ -31,37 +31,7 @@ public sealed partial class ParticleSystem : Renderer
     public const float Gravity = 9.81f;
 
     [SerializeField]
-    private float duration = 5f;
-
-    [SerializeField]
-    private bool looping = true;
-
-    [SerializeField]
-    private bool playOnAwake = true;
-
-    [SerializeField]
-    private ParticleRange startLifetime = new(5f);
-
-    [SerializeField]
-    private ParticleRange startSpeed = new(5f);
-
-    [SerializeField]
-    private ParticleRange startSize = new(1f);
-
-    [SerializeField]
-    private ParticleColorRange startColor = new(Color.White);
-
-    [SerializeField]
-    private float gravityModifier;
-
-    [SerializeField]
-    private ParticleSimulationSpace simulationSpace = ParticleSimulationSpace.Local;
-
-    [SerializeField]
     private int maxParticles = 1000;
-
-    [SerializeField]
-    private float rateOverTime = 10f;
 
     [SerializeField]
     private List<ParticleBurst> bursts = new();
@@ -70,79 +40,37 @@ public sealed partial class ParticleSystem : Renderer
     private ParticleShape shape = new();
 
     [SerializeField]
-    private ParticleGradient? colorOverLifetime;
-
-    [SerializeField]
-    private ParticleCurve? sizeOverLifetime;
-
-    [SerializeField]
-    private Sprite? sprite;
-
-    [SerializeField]
     private ParticleCollision collision = new();
 
-    [SerializeField]
-    private bool useAutoRandomSeed = true;
+    [field: DataName("duration")]
+    public float Duration { get; set; } = 5f;
 
-    [SerializeField]
-    private int randomSeed;
-
-    public float Duration
-    {
-        get => duration;
-        set => duration = value;
-    }
-
-    public bool Looping
-    {
-        get => looping;
-        set => looping = value;
-    }
+    [field: DataName("looping")]
+    public bool Looping { get; set; } = true;
 
     /// <summary>Start from the beginning each time the system is enabled.</summary>
-    public bool PlayOnAwake
-    {
-        get => playOnAwake;
-        set => playOnAwake = value;
-    }
+    [field: DataName("playOnAwake")]
+    public bool PlayOnAwake { get; set; } = true;
 
-    public ParticleRange StartLifetime
-    {
-        get => startLifetime;
-        set => startLifetime = value;
-    }
+    [field: DataName("startLifetime")]
+    public ParticleRange StartLifetime { get; set; } = new(5f);
 
     /// <summary>Units a second along the direction the shape gives.</summary>
-    public ParticleRange StartSpeed
-    {
-        get => startSpeed;
-        set => startSpeed = value;
-    }
+    [field: DataName("startSpeed")]
+    public ParticleRange StartSpeed { get; set; } = new(5f);
 
     /// <summary>Side of a particle's square, in world units.</summary>
-    public ParticleRange StartSize
-    {
-        get => startSize;
-        set => startSize = value;
-    }
+    [field: DataName("startSize")]
+    public ParticleRange StartSize { get; set; } = new(1f);
 
-    public ParticleColorRange StartColor
-    {
-        get => startColor;
-        set => startColor = value;
-    }
+    [field: DataName("startColor")]
+    public ParticleColorRange StartColor { get; set; } = new(Color.White);
 
-    public float GravityModifier
-    {
-        get => gravityModifier;
-        set => gravityModifier = value;
-    }
+    [field: DataName("gravityModifier")]
+    public float GravityModifier { get; set; }
 
-    public ParticleSimulationSpace SimulationSpace
-    {
-        get => simulationSpace;
-        set => simulationSpace = value;
-    }
+    [field: DataName("simulationSpace")]
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
     public int MaxParticles
     {
@@ -151,11 +79,8 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>Particles a second while a run lasts.</summary>
-    public float RateOverTime
-    {
-        get => rateOverTime;
-        set => rateOverTime = value;
-    }
+    [field: DataName("rateOverTime")]
+    public float RateOverTime { get; set; } = 10f;
 
     public List<ParticleBurst> Bursts
     {
@@ -170,25 +95,16 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>Multiplies each particle's start colour over its life; none leaves it as it started.</summary>
-    public ParticleGradient? ColorOverLifetime
-    {
-        get => colorOverLifetime;
-        set => colorOverLifetime = value;
-    }
+    [field: DataName("colorOverLifetime")]
+    public ParticleGradient? ColorOverLifetime { get; set; }
 
     /// <summary>Multiplies each particle's start size over its life; none leaves it as it started.</summary>
-    public ParticleCurve? SizeOverLifetime
-    {
-        get => sizeOverLifetime;
-        set => sizeOverLifetime = value;
-    }
+    [field: DataName("sizeOverLifetime")]
+    public ParticleCurve? SizeOverLifetime { get; set; }
 
     /// <summary>The picture of every particle; none draws a soft round dot.</summary>
-    public Sprite? Sprite
-    {
-        get => sprite;
-        set => sprite = value;
-    }
+    [field: DataName("sprite")]
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Whether and how particles hit 2D colliders.</summary>
     public ParticleCollision Collision
@@ -198,17 +114,11 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>False: every play of this system draws the same random numbers from <see cref="RandomSeed"/>.</summary>
-    public bool UseAutoRandomSeed
-    {
-        get => useAutoRandomSeed;
-        set => useAutoRandomSeed = value;
-    }
+    [field: DataName("useAutoRandomSeed")]
+    public bool UseAutoRandomSeed { get; set; } = true;
 
-    public int RandomSeed
-    {
-        get => randomSeed;
-        set => randomSeed = value;
-    }
+    [field: DataName("randomSeed")]
+    public int RandomSeed { get; set; }
 
     /// <summary>Live particles now.</summary>
     public int ParticleCount => _count;
@@ -283,7 +193,7 @@ public sealed partial class ParticleSystem : Renderer
 
     private protected override void OnRendererEnable()
     {
-        if (playOnAwake)
+        if (PlayOnAwake)
         {
             PlaySelf();
         }
@@ -323,6 +233,6 @@ public sealed partial class ParticleSystem : Renderer
         _emitting = true;
         _time = 0f;
         _rateCarry = 0f;
-        _random = useAutoRandomSeed ? new Random() : new Random(randomSeed);
+        _random = UseAutoRandomSeed ? new Random() : new Random(RandomSeed);
     }
 }
