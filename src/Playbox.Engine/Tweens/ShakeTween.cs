@@ -1,65 +1,40 @@
 using System.Numerics;
-using Playbox.Engine.Core;
 
 namespace Playbox.Engine.Tweens;
 
 /// <summary>
-/// Shakes a transform's local position, rotation (Euler degrees on its own axes) or scale through
-/// random points and back to where it started. <c>strength</c> is the reach on each axis (0 keeps
-/// the axis still); <c>vibrato</c> is points per second; each point lies roughly opposite the last,
-/// turned by up to <c>randomness</c> degrees; with <c>fadeOut</c> the reach shrinks to nothing. The
-/// points are drawn from the world's random source when the tween starts.
+/// Shakes its target through random points and back to where it started. <c>strength</c> is the
+/// reach on each axis (0 keeps the axis still); <c>vibrato</c> is points per second; each point lies
+/// roughly opposite the last, turned by up to <c>randomness</c> degrees; with <c>fadeOut</c> the
+/// reach shrinks to nothing. The points are drawn from the world's random source when the tween starts.
 /// </summary>
-internal sealed class ShakeTween : SingleTween
+internal sealed class ShakeTween : OffsetTween
 {
-    private readonly Transform _transform;
-    private readonly TransformChannel _channel;
     private readonly Vector3 _strength;
     private readonly int _points;
     private readonly float _randomness;
     private readonly bool _fadeOut;
     private Vector3[] _offsets = [];
-    private Vector3 _startVector;
-    private Quaternion _startRotation;
 
-    public ShakeTween(Transform transform, TransformChannel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        : base(transform.Object.World.Tweens, duration)
+    public ShakeTween(OffsetTarget target, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+        : base(target, duration)
     {
-        _transform = transform;
-        _channel = channel;
         _strength = strength;
         _points = Math.Max(2, (int)MathF.Round(Math.Max(0, vibrato) * Duration));
         _randomness = Math.Clamp(randomness, 0f, 180f);
         _fadeOut = fadeOut;
-        SetTargetCore(transform);
     }
 
-    internal override void Startup()
-    {
-        _startVector = _channel == TransformChannel.LocalScale ? _transform.LocalScale : _transform.LocalPosition;
-        _startRotation = _transform.LocalRotation;
-        _offsets = MakeOffsets(Manager.Random);
-    }
+    private protected override void Begin() => _offsets = MakeOffsets(Manager.Random);
 
-    private protected override void Apply(float progress, int increments)
+    private protected override Vector3 OffsetAt(float progress)
     {
         var at = Math.Clamp(progress, 0f, 1f) * _points;
         var i = Math.Min((int)at, _points - 1);
-        var offset = Vector3.Lerp(_offsets[i], _offsets[i + 1], at - i);
-        switch (_channel)
-        {
-            case TransformChannel.LocalRotation:
-                _transform.LocalRotation = _startRotation * EulerAngles.ToQuaternion(offset);
-                break;
-            case TransformChannel.LocalScale:
-                _transform.LocalScale = _startVector + offset;
-                break;
-            default:
-                _transform.LocalPosition = _startVector + offset;
-                break;
-        }
+        return Vector3.Lerp(_offsets[i], _offsets[i + 1], at - i);
     }
 
+    /// <summary>Points 0 and last are the start; those between swing to and fro on the axes that shake.</summary>
     private Vector3[] MakeOffsets(Random random)
     {
         // Directions live only on the axes that shake, so a one-axis shake swings to and fro.

@@ -73,14 +73,14 @@ public static class TransformTweens
 
     /// <summary>Knocks the local position by <paramref name="punch"/> and springs back; vibrato is swings per second.</summary>
     public static Tween DOPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new PunchTween(NotNull(t), TransformChannel.LocalPosition, punch, duration, vibrato, elasticity);
+        new PunchTween(OffsetTarget.Local(NotNull(t), TransformChannel.LocalPosition), punch, duration, vibrato, elasticity);
 
     /// <summary>Knocks the local rotation by <paramref name="punch"/> Euler degrees and springs back.</summary>
     public static Tween DOPunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new PunchTween(NotNull(t), TransformChannel.LocalRotation, punch, duration, vibrato, elasticity);
+        new PunchTween(OffsetTarget.Local(NotNull(t), TransformChannel.LocalRotation), punch, duration, vibrato, elasticity);
 
     public static Tween DOPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new PunchTween(NotNull(t), TransformChannel.LocalScale, punch, duration, vibrato, elasticity);
+        new PunchTween(OffsetTarget.Local(NotNull(t), TransformChannel.LocalScale), punch, duration, vibrato, elasticity);
 
     /// <summary>Shakes the local position by up to <paramref name="strength"/> on every axis.</summary>
     public static Tween DOShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
@@ -88,7 +88,7 @@ public static class TransformTweens
 
     /// <summary>Shakes the local position by up to the strength of each axis (0 keeps an axis still).</summary>
     public static Tween DOShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        new ShakeTween(NotNull(t), TransformChannel.LocalPosition, duration, strength, vibrato, randomness, fadeOut);
+        new ShakeTween(OffsetTarget.Local(NotNull(t), TransformChannel.LocalPosition), duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Shakes the local rotation by up to <paramref name="strength"/> degrees about every axis.</summary>
     public static Tween DOShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
@@ -96,13 +96,13 @@ public static class TransformTweens
 
     /// <summary>Shakes the local rotation by up to the degrees of each axis; (0, 0, s) keeps it a 2D wobble.</summary>
     public static Tween DOShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        new ShakeTween(NotNull(t), TransformChannel.LocalRotation, duration, strength, vibrato, randomness, fadeOut);
+        new ShakeTween(OffsetTarget.Local(NotNull(t), TransformChannel.LocalRotation), duration, strength, vibrato, randomness, fadeOut);
 
     public static Tween DOShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         t.DOShakeScale(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     public static Tween DOShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        new ShakeTween(NotNull(t), TransformChannel.LocalScale, duration, strength, vibrato, randomness, fadeOut);
+        new ShakeTween(OffsetTarget.Local(NotNull(t), TransformChannel.LocalScale), duration, strength, vibrato, randomness, fadeOut);
 
     private static Tween Vector(Transform t, TransformChannel channel, Axes axes, Vector3 end, float duration) =>
         new TransformVectorTween(NotNull(t), channel, axes, end, duration);

@@ -31,7 +31,7 @@ public static class UiTweens
     /// (0..1) how far it swings past the start. It ends exactly where it started.
     /// </summary>
     public static Tween DOPunchAnchorPos(this RectTransform rt, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new PunchAnchorTween(NotNull(rt), punch, duration, vibrato, elasticity);
+        new PunchTween(OffsetTarget.AnchoredPosition(NotNull(rt)), new Vector3(punch, 0f), duration, vibrato, elasticity);
 
     /// <summary>Shakes the anchored position by up to <paramref name="strength"/> canvas units each way.</summary>
     public static Tween DOShakeAnchorPos(this RectTransform rt, float duration, float strength = 100f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
@@ -45,7 +45,7 @@ public static class UiTweens
     /// from the world's random source when the tween starts.
     /// </summary>
     public static Tween DOShakeAnchorPos(this RectTransform rt, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        new ShakeAnchorTween(NotNull(rt), duration, strength, vibrato, randomness, fadeOut);
+        new ShakeTween(OffsetTarget.AnchoredPosition(NotNull(rt)), duration, new Vector3(strength, 0f), vibrato, randomness, fadeOut);
 
     /// <summary>Fades the group's alpha (which stays within 0..1, so an overshooting ease is cut off there).</summary>
     public static Tween DOFade(this CanvasGroup group, float alpha, float duration) =>
@@ -110,106 +110,5 @@ public static class UiTweens
         private protected override float Read() => _group.Alpha;
 
         private protected override void Write(float value) => _group.Alpha = value;
-    }
-
-    private sealed class PunchAnchorTween : SingleTween
-    {
-        private readonly RectTransform _rt;
-        private readonly Vector2 _punch;
-        private readonly float _halfSwings;
-        private readonly float _elasticity;
-        private Vector2 _start;
-
-        public PunchAnchorTween(RectTransform rt, Vector2 punch, float duration, int vibrato, float elasticity)
-            : base(rt.World.Tweens, duration)
-        {
-            _rt = rt;
-            _punch = punch;
-            _halfSwings = Math.Max(1f, MathF.Round(2f * Math.Max(0, vibrato) * Duration));
-            _elasticity = Math.Clamp(elasticity, 0f, 1f);
-            SetTargetCore(rt);
-        }
-
-        internal override void Startup() => _start = _rt.AnchoredPosition;
-
-        private protected override void Apply(float progress, int increments) =>
-            _rt.AnchoredPosition = _start + (_punch * PunchTween.Swing(progress, _halfSwings, _elasticity));
-    }
-
-    private sealed class ShakeAnchorTween : SingleTween
-    {
-        private readonly RectTransform _rt;
-        private readonly Vector2 _strength;
-        private readonly int _points;
-        private readonly float _randomness;
-        private readonly bool _fadeOut;
-        private Vector2[] _offsets = [];
-        private Vector2 _start;
-
-        public ShakeAnchorTween(RectTransform rt, float duration, Vector2 strength, int vibrato, float randomness, bool fadeOut)
-            : base(rt.World.Tweens, duration)
-        {
-            _rt = rt;
-            _strength = strength;
-            _points = Math.Max(2, (int)MathF.Round(Math.Max(0, vibrato) * Duration));
-            _randomness = Math.Clamp(randomness, 0f, 180f);
-            _fadeOut = fadeOut;
-            SetTargetCore(rt);
-        }
-
-        internal override void Startup()
-        {
-            _start = _rt.AnchoredPosition;
-            _offsets = MakeOffsets(Manager.Random);
-        }
-
-        private protected override void Apply(float progress, int increments)
-        {
-            var at = Math.Clamp(progress, 0f, 1f) * _points;
-            var i = Math.Min((int)at, _points - 1);
-            _rt.AnchoredPosition = _start + Vector2.Lerp(_offsets[i], _offsets[i + 1], at - i);
-        }
-
-        /// <summary>Points 0 and last are the start; those between swing to and fro on the axes that shake.</summary>
-        private Vector2[] MakeOffsets(Random random)
-        {
-            var mask = new Vector2(_strength.X != 0 ? 1 : 0, _strength.Y != 0 ? 1 : 0);
-            var offsets = new Vector2[_points + 1];
-            if (mask == Vector2.Zero)
-            {
-                return offsets;
-            }
-
-            var direction = Flatten(Turn(Vector2.UnitX, random.NextSingle() * 2f * MathF.PI), mask, mask);
-            for (var i = 1; i < _points; i++)
-            {
-                var angle = ((random.NextSingle() * 2f) - 1f) * _randomness * MathF.PI / 180f;
-                direction = Flatten(Turn(-direction, angle), mask, -direction);
-                var reach = _fadeOut ? 1f - ((float)i / _points) : 1f;
-                offsets[i] = direction * _strength * reach;
-            }
-
-            return offsets;
-        }
-
-        private static Vector2 Turn(Vector2 v, float radians)
-        {
-            var (sin, cos) = MathF.SinCos(radians);
-            return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
-        }
-
-        // Keeps a direction on the shaking axes; one that vanishes there falls back, so a one-axis
-        // shake still swings its full reach.
-        private static Vector2 Flatten(Vector2 v, Vector2 mask, Vector2 fallback)
-        {
-            v *= mask;
-            if (v.LengthSquared() > 1e-6f)
-            {
-                return Vector2.Normalize(v);
-            }
-
-            fallback *= mask;
-            return Vector2.Normalize(fallback.LengthSquared() > 1e-6f ? fallback : mask);
-        }
     }
 }

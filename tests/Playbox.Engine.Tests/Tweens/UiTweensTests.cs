@@ -162,6 +162,42 @@ public sealed class UiTweensTests
         Assert.Equal((kind, "10,20"), (kind, Format(rig.Panel.AnchoredPosition)));
     }
 
+    [Theory]
+    [InlineData("punch")]
+    [InlineData("shake")]
+    public void A_rectangle_punches_and_shakes_along_the_path_a_transform_takes(string kind)
+    {
+        // The same offsets from the same random draws: a rectangle moves by what a transform would.
+        var ui = new Rig();
+        var plain = new TweenRig();
+        var box = plain.Box("box", new Vector3(10, 20, 0));
+        ui.T.World.Tweens.Random = new Random(7);
+        plain.World.Tweens.Random = new Random(7);
+        if (kind == "punch")
+        {
+            ui.Panel.DOPunchAnchorPos(new Vector2(40, 25), 1f, vibrato: 4);
+            box.DOPunchPosition(new Vector3(40, 25, 0), 1f, vibrato: 4);
+        }
+        else
+        {
+            ui.Panel.DOShakeAnchorPos(1f, new Vector2(40, 25), vibrato: 12);
+            box.DOShakePosition(1f, new Vector3(40, 25, 0), vibrato: 12);
+        }
+
+        var moved = false;
+        for (var i = 0; i < 11; i++)
+        {
+            ui.T.Test.Step();
+            plain.Test.Step();
+            var p = box.LocalPosition;
+            Assert.Equal((i, Format(new Vector2(p.X, p.Y))), (i, Format(ui.Panel.AnchoredPosition)));
+            Assert.Equal(0f, p.Z);
+            moved |= p.X != 10f;
+        }
+
+        Assert.True(moved);
+    }
+
     private static Tween Make(Rig rig, string kind) => kind switch
     {
         "anchor" => rig.Panel.DOAnchorPos(new Vector2(110, 60), 1f),
