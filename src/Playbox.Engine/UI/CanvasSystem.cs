@@ -13,9 +13,11 @@ namespace Playbox.Engine.UI;
 /// Raycast order, front-most first: overlay units (higher sorting layer, then order, then later in
 /// the hierarchy first); then camera and world units camera by camera, the camera drawn last first,
 /// and within a camera by sorting layer, order, nearer z, later hierarchy. Within a unit, pictures
-/// drawn later come first. A hit is a picture with <see cref="Graphic.RaycastTarget"/> on, enabled
-/// on an active object, whose rectangle holds the point, inside every rectangle mask above it, and
-/// with no canvas group on the way up that stops blocking raycasts.
+/// drawn later come first. Painting and hits walk a unit the same way (<see cref="UiWalker"/>): a
+/// hit is a picture the walk reaches, with <see cref="Graphic.RaycastTarget"/> on, whose rectangle
+/// holds the point, inside every rectangle mask above it, and with no canvas group on the way up that
+/// stops blocking raycasts. A picture whose own colour is clear still takes pointers (a tap area); a
+/// branch its groups fade to nothing takes none.
 /// </summary>
 public sealed class CanvasSystem : EngineSystem, IScreenOverlay
 {
@@ -26,6 +28,8 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
     private readonly HierarchyOrder _hierarchy = new();
     private readonly CanvasLayout _layout = new();
     private DrawingImage? _white;
+    private readonly UiWalker _walker = new();
+    private readonly UiHits _hits = new();
     private UiPainter? _painter;
     private SortingLayers? _layers;
 
@@ -40,6 +44,8 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
     internal DrawingImage WhiteImage => _white ??= MakeWhite();
 
     internal UiPainter Painter => _painter ??= new UiPainter(this);
+
+    internal UiWalker Walker => _walker;
 
     /// <summary>Lays every active root canvas out now (also done each frame after LateUpdate).</summary>
     public void UpdateLayout()
@@ -185,65 +191,5 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
     }
 
     private void RaycastUnit(Canvas unit, Camera? camera, Vector2 screen, List<RaycastResult> results) =>
-        Visit(unit.Object, unit, camera, screen, results, root: true);
-
-    private void Visit(SceneObject o, Canvas unit, Camera? camera, Vector2 screen, List<RaycastResult> results, bool root)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var components = o.Components;
-        RectMask2D? mask = null;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas c when !root && c.Enabled && !c.IsDestroyed && c.OverrideSorting:
-                    return;
-                case CanvasGroup g when g.Enabled && !g.IsDestroyed && !g.BlocksRaycasts:
-                    return;
-                case RectMask2D m when m.Enabled && !m.IsDestroyed:
-                    mask = m;
-                    break;
-            }
-        }
-
-        // What is drawn later is in front: children (last first), then the object's own pictures.
-        var insideMask = mask is null || (o.GetComponent<RectTransform>() is { } rt && InsideMaskBox(rt, camera, screen));
-        if (insideMask)
-        {
-            var children = o.Transform.Children;
-            for (var i = children.Count - 1; i >= 0; i--)
-            {
-                Visit(children[i].Object, unit, camera, screen, results, root: false);
-            }
-        }
-
-        for (var i = components.Count - 1; i >= 0; i--)
-        {
-            if (components[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && !g.IsDestroyed
-                && g.GetComponent<RectTransform>() is { } grt && grt.ScreenPointToLocal(screen, camera, out var local) && g.HitTest(local))
-            {
-                var world = grt.Transform.TransformPoint(new Vector3(local, 0));
-                results.Add(new RaycastResult(o, world, screen, unit, camera));
-            }
-        }
-    }
-
-    private static bool InsideMaskBox(RectTransform rt, Camera? camera, Vector2 screen)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
-        ReadOnlySpan<Vector2> flat = [new(corners[0].X, corners[0].Y), new(corners[1].X, corners[1].Y), new(corners[2].X, corners[2].Y), new(corners[3].X, corners[3].Y)];
-        var box = Rect.Enclosing(flat);
-        if (camera is null)
-        {
-            return box.Contains(screen);
-        }
-
-        var p = camera.ScreenToWorldPoint(new Vector3(screen, 0));
-        return box.Contains(new Vector2(p.X, p.Y));
-    }
+        _hits.Collect(_walker, unit, camera, screen, results);
 }

@@ -6,15 +6,13 @@ using DrawingImage = Playbox.Engine.Drawing.Image;
 namespace Playbox.Engine.UI;
 
 /// <summary>
-/// Turns one canvas unit into drawing commands, in hierarchy order: each active object's pictures,
-/// then its children. Canvas-group alphas multiply down the tree; a rectangle mask clips what is
-/// below it (as a clip command, and by leaving out what falls wholly outside). Nested canvases that
-/// override sorting are left to their own unit. One painter serves one canvas at a time.
+/// Turns one canvas unit into drawing commands along <see cref="UiWalker"/>'s walk: each picture in
+/// its colour under the groups' alpha; a rectangle mask clips what is below it (as a clip command,
+/// and by leaving out what falls wholly outside). One painter serves one canvas at a time.
 /// </summary>
-internal sealed class UiPainter
+internal sealed class UiPainter : IUiVisitor
 {
     private readonly CanvasSystem _system;
-    private readonly Vector3[] _corners = new Vector3[4];
     private DrawList _list = null!;
     private Canvas _unit = null!;
     private Rect? _clip;
@@ -40,7 +38,7 @@ internal sealed class UiPainter
         _min = new Vector2(float.PositiveInfinity);
         _max = new Vector2(float.NegativeInfinity);
         list.Clear();
-        Visit(unit.Object, 1f, root: true);
+        _system.Walker.Walk(unit, this);
         var drew = _min.X <= _max.X;
         bounds = drew ? Rect.FromMinMax(_min, _max) : default;
         _list = null!;
@@ -82,83 +80,27 @@ internal sealed class UiPainter
         return new Vector2(p.X, p.Y);
     }
 
-    private void Visit(SceneObject o, float alpha, bool root)
+    public void Picture(Graphic graphic, float alpha, bool takesPointers)
     {
-        if (!o.ActiveInHierarchy)
+        var color = graphic.Color * graphic.Tint;
+        color = color with { A = color.A * alpha };
+        if (color.A > 0f)
         {
-            return;
-        }
-
-        var components = o.Components;
-        RectMask2D? mask = null;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas c when !root && c.Enabled && !c.IsDestroyed && c.OverrideSorting:
-                    return;
-                case CanvasGroup g when g.Enabled && !g.IsDestroyed:
-                    alpha *= g.Alpha;
-                    break;
-                case RectMask2D m when m.Enabled && !m.IsDestroyed:
-                    mask = m;
-                    break;
-            }
-        }
-
-        if (alpha <= 0f)
-        {
-            return;
-        }
-
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled && !g.IsDestroyed)
-            {
-                var color = g.Color * g.Tint;
-                color = color with { A = color.A * alpha };
-                if (color.A > 0f)
-                {
-                    g.Paint(this, color);
-                }
-            }
-        }
-
-        var outer = _clip;
-        if (mask is not null && o.GetComponent<RectTransform>() is { } rt)
-        {
-            rt.GetWorldCorners(_corners);
-            ReadOnlySpan<Vector2> flat = [Xy(_corners[0]), Xy(_corners[1]), Xy(_corners[2]), Xy(_corners[3])];
-            var box = Rect.Enclosing(flat);
-            var clip = outer is { } c ? Intersect(c, box) : box;
-            if (clip.Width <= 0 || clip.Height <= 0)
-            {
-                return;
-            }
-
-            _clip = clip;
-            _list.AddClip(new ClipCommand(true, clip));
-        }
-
-        foreach (var child in o.Transform.Children)
-        {
-            Visit(child.Object, alpha, root: false);
-        }
-
-        if (!Equals(_clip, outer))
-        {
-            _clip = outer;
-            _list.AddClip(outer is { } back ? new ClipCommand(true, back) : ClipCommand.None);
+            graphic.Paint(this, color);
         }
     }
 
-    private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
-
-    private static Rect Intersect(Rect a, Rect b)
+    public bool EnterClip(Rect clip)
     {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Min(a.Max, b.Max);
-        return Rect.FromMinMax(min, Vector2.Max(min, max));
+        _clip = clip;
+        _list.AddClip(new ClipCommand(true, clip));
+        return true;
+    }
+
+    public void LeaveClip(Rect? outer)
+    {
+        _clip = outer;
+        _list.AddClip(outer is { } back ? new ClipCommand(true, back) : ClipCommand.None);
     }
 
     private bool Shows(Rect box) => _clip is not { } c || c.Overlaps(box);
