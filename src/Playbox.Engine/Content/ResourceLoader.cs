@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Playbox.Engine.Diagnostics;
 
 namespace Playbox.Engine.Content;
@@ -5,13 +6,17 @@ namespace Playbox.Engine.Content;
 /// <summary>
 /// Loads assets by resource path from content/Resources/, through registered loaders, and keeps
 /// them: loading one path twice gives the same object. A missing or damaged asset is logged and
-/// gives none.
+/// gives none. Every asset remembers the path it came from, so a save can name it and find it again.
 /// </summary>
 public sealed class ResourceLoader
 {
     private readonly List<IAssetLoader> _loaders = new();
     private readonly List<IAssetLoader> _fallbacks = new();
     private readonly Dictionary<(string Path, Type Type), object?> _cache = new();
+
+    // Weak, so an unloaded asset that nothing holds any more is not kept alive by its name.
+    private readonly ConditionalWeakTable<object, string> _paths = new();
+    private readonly ConditionalWeakTable<object, string> _standIns = new();
 
     public ResourceLoader(string resourcesRoot, Log log)
     {
@@ -62,8 +67,25 @@ public sealed class ResourceLoader
         }
 
         _cache[key] = asset;
+        if (asset is not null)
+        {
+            _paths.AddOrUpdate(asset, key.Item1);
+        }
+
         return asset;
     }
+
+    /// <summary>The resource path an asset was loaded from, or none for one made at run time.</summary>
+    public string? PathOf(object asset) => _paths.TryGetValue(asset, out var path) ? path : null;
+
+    /// <summary>
+    /// Marks an asset a loader gave in place of one that does not exist (a sprite loader's
+    /// magenta box): it is drawn, but a save that named the real asset must not take it for it.
+    /// </summary>
+    public void MarkStandIn(object asset) => _standIns.AddOrUpdate(asset, "");
+
+    /// <summary>Whether a loader gave this asset in place of one that does not exist.</summary>
+    public bool IsStandIn(object asset) => _standIns.TryGetValue(asset, out _);
 
     /// <summary>Forgets a cached asset so the next load reads it again.</summary>
     public void Unload(string resourcePath, Type assetType) => _cache.Remove((Normalize(resourcePath), assetType));

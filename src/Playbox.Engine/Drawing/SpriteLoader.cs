@@ -66,10 +66,17 @@ public sealed class SpriteLoader : IAssetLoader
         {
             _missing.Add(resourcePath);
             resources.Log.Error($"=== no sprite '{resourcePath}': no PNG and no placeholder entry; drawing a magenta stand-in");
-            spec = new PlaceholderSpec { Fill = Magenta, Outline = new Color(0.25f, 0f, 0.25f), Label = name };
+            var missing = Paint(new PlaceholderSpec { Fill = Magenta, Outline = new Color(0.25f, 0f, 0.25f), Label = name }, name);
+            resources.MarkStandIn(missing);
+            return missing;
         }
 
-        var image = PlaceholderPainter.Paint(spec.Label is null ? spec with { Label = name } : spec, PixelsPerUnit);
+        return Paint(spec.Label is null ? spec with { Label = name } : spec, name);
+    }
+
+    private Sprite Paint(PlaceholderSpec spec, string name)
+    {
+        var image = PlaceholderPainter.Paint(spec, PixelsPerUnit);
         return new Sprite(image, new PixelRect(0, 0, image.Width, image.Height), spec.Pivot, PixelsPerUnit, name) { IsPlaceholder = true };
     }
 

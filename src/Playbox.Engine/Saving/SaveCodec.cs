@@ -3,6 +3,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Playbox.Engine.Content;
+using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 
 namespace Playbox.Engine.Saving;
@@ -12,6 +14,9 @@ namespace Playbox.Engine.Saving;
 /// member: its type mark and the raw value (<c>{"vector3": [1, 2, 3]}</c>); a record's raw value
 /// holds a typed value per member, so a reader can skip members it does not know and check the
 /// type of those it does. The type descriptions are cached here, per store, not in a static.
+/// An asset is written as the resource path <see cref="Resources"/> loaded it from and read by
+/// loading that path again; one with no path (made at run time) is refused when written, and one
+/// whose path no longer loads is read as none, logged, without failing the record around it.
 /// Not thread-safe: the store is used from the main thread.
 /// </summary>
 internal sealed class SaveCodec
@@ -22,6 +27,12 @@ internal sealed class SaveCodec
     private readonly Dictionary<Type, SaveTypeInfo> _types = new();
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private Utf8JsonWriter? _writer;
+
+    /// <summary>Names assets when written and loads them again when read; without it asset members cannot be written.</summary>
+    public ResourceLoader? Resources { get; set; }
+
+    /// <summary>Where saved assets that are gone are reported.</summary>
+    public Log? Log { get; set; }
 
     public SaveTypeInfo Info(Type type)
     {
@@ -268,6 +279,12 @@ internal sealed class SaveCodec
                     break;
                 }
 
+                // Refused now rather than on the read that could not make it, which would lose the file's scene.
+                if (depth > 0 && info.CannotMake is not null)
+                {
+                    throw SaveFormatException.InValue(info.CannotMake);
+                }
+
                 w.WriteStartObject();
                 foreach (var m in info.Members)
                 {
@@ -284,6 +301,15 @@ internal sealed class SaveCodec
                 }
 
                 w.WriteEndObject();
+                break;
+            case SaveValueKind.Asset:
+                if (value is null)
+                {
+                    w.WriteNullValue();
+                    break;
+                }
+
+                w.WriteStringValue(AssetPath(info, value));
                 break;
             default:
                 throw SaveFormatException.InValue(info.Error ?? "cannot be stored");
@@ -365,6 +391,13 @@ internal sealed class SaveCodec
                 return ReadList(raw, info, depth);
             case SaveValueKind.Record:
                 return ReadRecord(raw, info, depth);
+            case SaveValueKind.Asset:
+                return raw.ValueKind switch
+                {
+                    JsonValueKind.String => LoadAsset(info, raw.GetString()!),
+                    JsonValueKind.Null => null,
+                    _ => throw Bad("a resource path", raw),
+                };
             default:
                 throw SaveFormatException.InValue(info.Error ?? "cannot be read");
         }
@@ -456,6 +489,37 @@ internal sealed class SaveCodec
 
         return target;
     }
+
+    private string AssetPath(SaveTypeInfo info, object asset)
+    {
+        if (Resources is null)
+        {
+            throw SaveFormatException.InValue($"a {info.Mark} is kept by its resource path, and this store has no resources to name it");
+        }
+
+        return Resources.PathOf(asset)
+            ?? throw SaveFormatException.InValue($"{info.Mark} '{AssetName(asset)}' was made at run time and has no resource path to be saved by");
+    }
+
+    private object? LoadAsset(SaveTypeInfo info, string path)
+    {
+        var asset = Resources?.Load(path, info.Type);
+        if (asset is not null && info.Type.IsInstanceOfType(asset) && !Resources!.IsStandIn(asset))
+        {
+            return asset;
+        }
+
+        Log?.Error($"=== 异常 saved {info.Mark} '{path}' is gone; read as none");
+        return null;
+    }
+
+    private static string AssetName(object asset) => asset switch
+    {
+        Sprite s => s.Name,
+        Audio.AudioClip c => c.Name,
+        TextAsset t => t.Name,
+        _ => asset.GetType().Name,
+    };
 
     private static long EnumToLong(object value)
     {

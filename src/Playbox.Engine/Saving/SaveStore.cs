@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Playbox.Engine.Content;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 
@@ -46,11 +47,22 @@ public sealed class SaveStore
         DataFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
         Log = log;
         _keptWhenCleared = new HashSet<string>(keptWhenCleared ?? [], StringComparer.Ordinal);
+        _codec.Log = log;
     }
 
     public string DataFolder { get; }
 
     public Log Log { get; }
+
+    /// <summary>
+    /// Names the assets a record holds (sprites, clips, texts) and loads them again on read; without
+    /// it a value holding an asset cannot be written.
+    /// </summary>
+    public ResourceLoader? Resources
+    {
+        get => _codec.Resources;
+        set => _codec.Resources = value;
+    }
 
     /// <summary>Files held parsed in memory (or known missing or damaged).</summary>
     public int CachedFileCount => _cache.Count;

@@ -32,6 +32,6 @@ public sealed class SaveSystem : EngineSystem
             kept.Add(logRelative.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar)[0]);
         }
 
-        return new SaveStore(paths.DataDir, World.Log, kept);
+        return new SaveStore(paths.DataDir, World.Log, kept) { Resources = World.Resources };
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Playbox.Engine.Audio;
+using Playbox.Engine.Content;
 using Playbox.Engine.Core;
 
 namespace Playbox.Engine.Saving;
@@ -19,9 +21,19 @@ namespace Playbox.Engine.Saving;
 /// delegates are wiring, not state: they are left out too, because a loader rebuilds them.
 /// A member of any other type the store cannot hold makes the whole record type unstorable,
 /// so a field added to a saved record can never be dropped without a word.
+/// Sprites, sound clips and text assets are not records: they are kept by the resource path
+/// they were loaded from and loaded again on read.
 /// </summary>
 internal sealed class SaveTypeInfo
 {
+    /// <summary>Asset types kept by resource path, each with its type mark.</summary>
+    private static readonly Dictionary<Type, string> AssetMarks = new()
+    {
+        [typeof(Drawing.Sprite)] = "sprite",
+        [typeof(AudioClip)] = "audioclip",
+        [typeof(TextAsset)] = "textasset",
+    };
+
     private Dictionary<string, SaveMember>? _byName;
     private SaveMember[] _members = [];
 
@@ -49,6 +61,12 @@ internal sealed class SaveTypeInfo
     public string? Error { get; private set; }
 
     public bool IsComponent => typeof(Component).IsAssignableFrom(Type);
+
+    /// <summary>
+    /// Why a record of this type cannot be made new from a save (nested records always are), or
+    /// none. A top-level record is read into an existing object and does not need it.
+    /// </summary>
+    public string? CannotMake { get; private init; }
 
     public SaveMember? FindMember(string name)
     {
@@ -106,12 +124,15 @@ internal sealed class SaveTypeInfo
 
             case SaveValueKind.Record:
             {
-                var info = new SaveTypeInfo(type, kind, "record");
+                var info = new SaveTypeInfo(type, kind, "record") { CannotMake = WhyCannotMake(type) };
                 var (members, error) = CollectMembers(type);
                 info._members = members;
                 info.Error = error;
                 return info;
             }
+
+            case SaveValueKind.Asset:
+                return new SaveTypeInfo(type, kind, AssetMarks[type]);
 
             case SaveValueKind.Unsupported:
                 return new SaveTypeInfo(type, kind, "?") { Error = $"the save store cannot hold values of type {Describe(type)}" };
@@ -211,6 +232,11 @@ internal sealed class SaveTypeInfo
             return SaveValueKind.Enum;
         }
 
+        if (AssetMarks.ContainsKey(t))
+        {
+            return SaveValueKind.Asset;
+        }
+
         if (t.IsArray)
         {
             return t.GetArrayRank() == 1 ? SaveValueKind.Array : SaveValueKind.Unsupported;
@@ -246,6 +272,19 @@ internal sealed class SaveTypeInfo
 
         // Scene objects are not records; components are read into an existing component.
         return !typeof(EngineObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
+    }
+
+    private static string? WhyCannotMake(Type t)
+    {
+        if (t.IsValueType || typeof(Component).IsAssignableFrom(t))
+        {
+            return null;
+        }
+
+        const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        return t.GetConstructor(Any, Type.EmptyTypes) is null
+            ? $"{Describe(t)} has no constructor without arguments, so a save could not make it again"
+            : null;
     }
 
     private static Type? ElementOf(Type t) => t.IsArray ? t.GetElementType() : t.GetGenericArguments()[0];

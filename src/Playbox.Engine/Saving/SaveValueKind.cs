@@ -18,5 +18,8 @@ internal enum SaveValueKind
     List,
     Array,
     Record,
+
+    /// <summary>A loaded asset (sprite, sound, text), kept as the resource path it was loaded from.</summary>
+    Asset,
     Unsupported,
 }
