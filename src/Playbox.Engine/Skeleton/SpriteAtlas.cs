@@ -10,17 +10,21 @@ public sealed class SpriteAtlas
 {
     private readonly Dictionary<Sprite, Sprite> _packed;
 
-    internal SpriteAtlas(Image image, Dictionary<Sprite, Sprite> packed, int regionCount)
+    internal SpriteAtlas(Image image, Dictionary<Sprite, Sprite> packed, int regionCount, float scale = 1f)
     {
         Image = image;
         _packed = packed;
         RegionCount = regionCount;
+        Scale = scale;
     }
 
     public Image Image { get; }
 
     /// <summary>Distinct pictures in the atlas: sprites showing the same rectangle of the same image share one.</summary>
     public int RegionCount { get; }
+
+    /// <summary>The factor every picture was shrunk by to fit (1 when they fitted at their own size).</summary>
+    public float Scale { get; }
 
     /// <summary>Each sprite given to the packer with its counterpart in the atlas.</summary>
     public IReadOnlyDictionary<Sprite, Sprite> Sprites => _packed;

@@ -67,23 +67,80 @@ public class RepackTests
         Assert.Equal(hand.Uv.BottomRight, after[2].Uv1);
     }
 
+    /// <summary>Rows: pictures as count x size, the atlas limit, and the least shrink factor a shelf layout can reach.</summary>
     [Theory]
-    [InlineData("one picture too wide", "2000x10", 1024)]
-    [InlineData("too many for a small atlas", "30x30 30x30 30x30 30x30 30x30", 64)]
-    public void Pictures_that_do_not_fit_are_logged_and_left_unpacked(string name, string sizes, int maxSize)
+    [InlineData("20 baked parts of 256", "20*256x256", 1024, 0.78f)]
+    [InlineData("40 of 128 fit at their own size", "40*128x128", 1024, 1f)]
+    [InlineData("both together", "20*256x256 40*128x128", 1024, 0.65f)]
+    [InlineData("one picture too wide", "1*2000x10", 1024, 0.5f)]
+    [InlineData("too many for a small atlas", "5*30x30", 64, 0.6f)]
+    public void A_repack_always_gives_one_atlas_within_the_limit_and_keeps_world_sizes(string name, string pictures, int maxSize, float leastScale)
     {
-        var sink = new MemoryLogSink();
         var skin = new Skin("big");
         var i = 0;
-        foreach (var size in sizes.Split(' '))
+        foreach (var group in pictures.Split(' '))
         {
-            var wh = size.Split('x').Select(int.Parse).ToArray();
-            skin.SetAttachment("s", $"a{i++}", new Attachment(SkeletonFixture.Square(size, wh[0], wh[1])));
+            var parts = group.Split('*');
+            var wh = parts[1].Split('x').Select(int.Parse).ToArray();
+            for (var n = int.Parse(parts[0]); n > 0; n--)
+            {
+                skin.SetAttachment("s", $"a{i}", new Attachment(SkeletonFixture.Square($"p{i++}", wh[0], wh[1])) { X = 0.5f });
+            }
         }
 
-        var packed = SkinRepacker.Repack(skin, "repacked", new Log(sink), maxSize);
+        var packed = SkinRepacker.Repack(skin, "repacked", new Log(new MemoryLogSink()), maxSize)!;
 
-        Assert.Equal((name, true, true), (name, packed is null, sink.Lines.Any(l => l.Message.Contains("do not fit", StringComparison.Ordinal))));
+        Assert.NotNull(packed);
+        Assert.True(packed.Atlas.Image.Width <= maxSize && packed.Atlas.Image.Height <= maxSize, $"{name}: {packed.Atlas.Image.Width}x{packed.Atlas.Image.Height}");
+        Assert.True(packed.Atlas.Scale >= leastScale && packed.Atlas.Scale <= 1f, $"{name}: shrunk to {packed.Atlas.Scale}");
+        Assert.Equal((name, i), (name, packed.Atlas.RegionCount));
+        foreach (var e in skin.Entries)
+        {
+            var before = e.Attachment;
+            var after = packed.Skin.GetAttachment(e.Slot, e.Name)!;
+            Assert.Same(packed.Atlas.Image, after.Sprite.Texture);
+            Assert.Equal((name, e.Name, before.Width, before.Height, before.X), (name, e.Name, after.Width, after.Height, after.X));
+            Assert.Equal(before.Sprite.Size.X, after.Sprite.Size.X, 3);
+            Assert.Equal(before.Sprite.Size.Y, after.Sprite.Size.Y, 1);
+        }
+    }
+
+    [Fact]
+    public void A_shrunk_picture_keeps_its_colour_to_the_edge_and_its_clear_part_clear()
+    {
+        var strip = SkeletonFixture.Fill(2048, 16, Color.Clear);
+        for (var x = 0; x < 1025; x++)
+        {
+            for (var y = 0; y < 16; y++)
+            {
+                strip.SetPixel(x, y, Color.Red);
+            }
+        }
+
+        var skin = new Skin("strip");
+        skin.SetAttachment("s", "strip", new Attachment(Sprite.FromImage(strip, "strip")));
+
+        var sprite = SkinRepacker.Repack(skin, "repacked", new Log(new MemoryLogSink()))!.Skin.GetAttachment("s", "strip")!.Sprite;
+
+        var (r, w) = (sprite.Rect, sprite.Rect.Width);
+        Assert.True(w <= 1020, $"{w} wide");
+        var row = Enumerable.Range(0, w).Select(x => sprite.Texture.GetPixel(r.X + x, r.Y + (r.Height / 2))).ToArray();
+        Assert.All(row[..(w / 2 - 1)], c => Assert.Equal(Color.Red, c));
+        Assert.All(row[(w / 2 + 2)..], c => Assert.Equal(0f, c.A));
+        Assert.All(row.Where(c => c.A > 0), c => Assert.Equal((1f, 0f, 0f), (c.R, c.G, c.B)));
+        Assert.Contains(row, c => c.A is > 0f and < 1f);
+    }
+
+    [Fact]
+    public void A_repack_frees_the_atlas_it_replaces()
+    {
+        var f = new SkeletonFixture();
+        var log = new Log(new MemoryLogSink());
+        var first = SkinRepacker.Repack(f.Data.DefaultSkin, "first", log)!;
+
+        var second = SkinRepacker.Repack(f.Data.DefaultSkin, "second", log, replaces: first)!;
+
+        Assert.Equal((true, false), (first.Atlas.Image.IsReleased, second.Atlas.Image.IsReleased));
     }
 
     /// <summary>Packed rectangles lie inside the atlas with the padding around them and never touch.</summary>
