@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Skeleton;
 using Playbox.Engine.Time;
 
 namespace Playbox.Engine.Content;
@@ -9,7 +10,8 @@ namespace Playbox.Engine.Content;
 /// <summary>
 /// Loads every content document under a content folder and gathers every fault, so content errors
 /// surface in a test rather than in a child's hands. Checked: each scene under Scenes/, each
-/// template under Resources/ (a .json file marked "kind": "template", wherever it is), and that
+/// template under Resources/ (a .json file marked "kind": "template", wherever it is), each
+/// animator (marked "kind": "animator", its clips checked against the rig it names), and that
 /// every other .json under Resources/ is well-formed JSON (tables are typed by the code that loads
 /// them, so only that code can check their fields).
 /// </summary>
@@ -58,6 +60,10 @@ public sealed class ContentValidator
                 if (ContentLoader.IsTemplateDocument(doc.RootElement))
                 {
                     resources.Load<SceneObject>(path);
+                }
+                else if (AnimatorDefinitionLoader.IsAnimatorDocument(doc.RootElement))
+                {
+                    errors.AddRange(AnimatorDefinitionLoader.Check(path, resources));
                 }
             }
         }

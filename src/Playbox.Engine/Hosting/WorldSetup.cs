@@ -47,6 +47,7 @@ public static class WorldSetup
         var sprites = new SpriteLoader();
         resources.Register(sprites);
         resources.Register(new SkeletonDataLoader());
+        resources.Register(new AnimatorDefinitionLoader());
         world.GetSystem<AudioSystem>();
         return sprites;
     }
