@@ -1,6 +1,5 @@
 using System.Globalization;
 using Playbox.Engine.Content;
-using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Skeleton;
 using Playbox.Engine.Tests.Content;
 using static Playbox.Engine.Tests.Content.ContentFixture;
@@ -180,18 +179,17 @@ public class AnimatorDocumentTests
     }
 
     [Fact]
-    public void An_animator_loads_by_resource_path_and_logs_its_faults()
+    public void A_scene_sets_an_animator_by_resource_path_and_its_faults_are_logged()
     {
         using var f = new ContentFixture();
         f.Write("Resources/Skeletons/kid_animator.json", Json("{'kind': 'animator', 'parameters': [{'name': 'Eat', 'type': 'trigger'}, {'type': 'int'}]}"));
-        var sink = new MemoryLogSink();
-        var resources = new ResourceLoader(Path.Combine(f.Root, "Resources"), new Log(sink));
-        resources.Register(new AnimatorDefinitionLoader());
+        f.World.Resources!.Register(new AnimatorDefinitionLoader());
 
-        var def = resources.Load<AnimatorDefinition>("Skeletons/kid_animator");
+        var kid = Assert.Single(f.Build(Json("{'children': [{'name': 'kid', 'components': [{'type': 'SkeletonAnimator', 'fields': {'definition': {'asset': 'Skeletons/kid_animator'}}}]}]}")));
 
-        Assert.Equal(["Eat"], def!.Parameters.Keys);
-        Assert.Equal("=== animator 'Skeletons/kid_animator': $.parameters[1].name: a parameter needs a name; left out", Assert.Single(sink.Errors));
+        Assert.Empty(f.Errors);
+        Assert.Equal(["Eat"], kid.GetComponent<SkeletonAnimator>()!.Definition!.Parameters.Keys);
+        Assert.Equal("=== animator 'Skeletons/kid_animator': $.parameters[1].name: a parameter needs a name; left out", Assert.Single(f.T.LogSink.Errors));
     }
 
     private static SkeletonAnimator Character(SkeletonFixture f, string name, AnimatorDefinition def)
