@@ -49,6 +49,9 @@ public sealed class Sprite
     /// <summary>Generated stand-in art, not a finished picture.</summary>
     public bool IsPlaceholder { get; init; }
 
+    /// <summary>The last outline traced from this sprite's pixels; tracing is dear and colliders refit often.</summary>
+    internal Physics.TracedOutline? TracedOutline { get; set; }
+
     /// <summary>Width and height in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 

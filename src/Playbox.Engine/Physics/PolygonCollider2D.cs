@@ -91,30 +91,19 @@ public sealed class PolygonCollider2D : Collider2D
     public void FitToOutline(
         Image image, int rectX, int rectY, int rectWidth, int rectHeight, Vector2 pivot, float pixelsPerUnit,
         float alphaThreshold = SpriteOutline.DefaultAlphaThreshold, float tolerance = -1f)
-    {
-        try
-        {
-            var traced = SpriteOutline.Trace(image, rectX, rectY, rectWidth, rectHeight, pivot, pixelsPerUnit, alphaThreshold, tolerance);
-            if (traced.Count == 0)
-            {
-                traced.Add(SpriteOutline.Rectangle(rectWidth, rectHeight, pivot, pixelsPerUnit));
-            }
+        => Fit(() => SpriteOutline.Trace(image, rectX, rectY, rectWidth, rectHeight, pivot, pixelsPerUnit, alphaThreshold, tolerance), rectWidth, rectHeight, pivot, pixelsPerUnit);
 
-            SetPaths(traced);
-        }
-        catch (ArgumentException e)
-        {
-            World.Log.Error($"=== {Name}: cannot fit the polygon to the picture: {e.Message}");
-        }
-    }
-
-    /// <summary>Replaces the paths with the outline of a sprite's opaque pixels, in the sprite's own placement.</summary>
+    /// <summary>
+    /// Replaces the paths with the outline of a sprite's opaque pixels, in the sprite's own
+    /// placement. The outline traced is kept on the sprite, so refitting to an unchanged picture
+    /// does not trace it again.
+    /// </summary>
     public void FitToOutline(Sprite sprite, float alphaThreshold = SpriteOutline.DefaultAlphaThreshold, float tolerance = -1f) =>
-        FitToOutline(sprite.Texture, sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height, PivotPixels(sprite), sprite.PixelsPerUnit, alphaThreshold, tolerance);
+        Fit(() => SpriteOutline.Trace(sprite, alphaThreshold, tolerance), sprite.Rect.Width, sprite.Rect.Height, SpriteOutline.PivotPixels(sprite), sprite.PixelsPerUnit);
 
     /// <summary>Replaces the paths with a sprite's rectangle, in the sprite's own placement.</summary>
     public void FitToRectangle(Sprite sprite) =>
-        FitToRectangle(sprite.Rect.Width, sprite.Rect.Height, PivotPixels(sprite), sprite.PixelsPerUnit);
+        FitToRectangle(sprite.Rect.Width, sprite.Rect.Height, SpriteOutline.PivotPixels(sprite), sprite.PixelsPerUnit);
 
     /// <summary>Replaces the paths with a picture's rectangle (see <see cref="SpriteOutline.Rectangle"/>).</summary>
     public void FitToRectangle(int rectWidth, int rectHeight, Vector2 pivot, float pixelsPerUnit)
@@ -130,7 +119,18 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     /// <summary>A sprite's pivot (fractions of its rectangle) in pixels from the rectangle's bottom-left.</summary>
-    private static Vector2 PivotPixels(Sprite sprite) => new(sprite.Pivot.X * sprite.Rect.Width, sprite.Pivot.Y * sprite.Rect.Height);
+    private void Fit(Func<IReadOnlyList<Vector2[]>> trace, int rectWidth, int rectHeight, Vector2 pivot, float pixelsPerUnit)
+    {
+        try
+        {
+            var traced = trace();
+            SetPaths(traced.Count > 0 ? traced : [SpriteOutline.Rectangle(rectWidth, rectHeight, pivot, pixelsPerUnit)]);
+        }
+        catch (ArgumentException e)
+        {
+            World.Log.Error($"=== {Name}: cannot fit the polygon to the picture: {e.Message}");
+        }
+    }
 
     internal override void CollectShapes(List<ShapeDef> into)
     {

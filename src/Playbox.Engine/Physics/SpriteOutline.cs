@@ -70,6 +70,30 @@ public static class SpriteOutline
         return result;
     }
 
+    /// <summary>
+    /// The outlines of a sprite's opaque pixels in the sprite's own placement (around its pivot, in
+    /// world units), as <see cref="Trace(Image, int, int, int, int, Vector2, float, float, float)"/>
+    /// gives them. The result is kept on the sprite and given again until its image changes
+    /// (<see cref="Image.Version"/>) or other settings are asked for; treat it as read-only.
+    /// </summary>
+    public static IReadOnlyList<Vector2[]> Trace(Sprite sprite, float alphaThreshold = DefaultAlphaThreshold, float tolerance = -1f)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var version = sprite.Texture.Version;
+        if (sprite.TracedOutline is { } kept && kept.ImageVersion == version && kept.AlphaThreshold.Equals(alphaThreshold) && kept.Tolerance.Equals(tolerance))
+        {
+            return kept.Paths;
+        }
+
+        var r = sprite.Rect;
+        var paths = Trace(sprite.Texture, r.X, r.Y, r.Width, r.Height, PivotPixels(sprite), sprite.PixelsPerUnit, alphaThreshold, tolerance);
+        sprite.TracedOutline = new TracedOutline(version, alphaThreshold, tolerance, paths);
+        return paths;
+    }
+
+    /// <summary>A sprite's pivot in pixels from its rectangle's bottom-left corner.</summary>
+    internal static Vector2 PivotPixels(Sprite sprite) => new(sprite.Pivot.X * sprite.Rect.Width, sprite.Pivot.Y * sprite.Rect.Height);
+
     /// <summary>The rectangle itself as one counter-clockwise path.</summary>
     public static Vector2[] Rectangle(int rectWidth, int rectHeight, Vector2 pivot, float pixelsPerUnit)
     {

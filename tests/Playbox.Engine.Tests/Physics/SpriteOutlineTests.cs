@@ -140,4 +140,56 @@ public class SpriteOutlineTests
         Assert.Equal(2, t.LogSink.Errors.Count());
         Assert.NotNull(physics.OverlapPoint(new Vector2(1.9f, 0.9f)));
     }
+
+    /// <summary>Rows: what happens to the sprite between two traces, and whether the first trace is given again.</summary>
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a pixel set", false)]
+    [InlineData("the image marked changed", false)]
+    [InlineData("another alpha threshold asked", false)]
+    [InlineData("another tolerance asked", false)]
+    public void A_sprite_keeps_its_traced_outline_until_its_image_changes(string change, bool kept)
+    {
+        var image = Picture(LShape);
+        var sprite = Sprite.FromImage(image, "sofa", Vector2.Zero, pixelsPerUnit: 1f);
+        var first = SpriteOutline.Trace(sprite);
+        var (threshold, tolerance) = (SpriteOutline.DefaultAlphaThreshold, -1f);
+        switch (change)
+        {
+            case "a pixel set": image.SetPixel(7, 0, Color.Red); break;
+            case "the image marked changed": image.MarkChanged(); break;
+            case "another alpha threshold asked": threshold = 0.5f; break;
+            case "another tolerance asked": tolerance = 0f; break;
+        }
+
+        var second = SpriteOutline.Trace(sprite, threshold, tolerance);
+
+        Assert.Equal((change, kept), (change, ReferenceEquals(first, second)));
+        Assert.Same(second, SpriteOutline.Trace(sprite, threshold, tolerance));
+    }
+
+    [Fact]
+    public void A_collider_refitted_to_a_changed_sprite_follows_the_new_picture()
+    {
+        var (t, physics) = NewWorld(gravity: false);
+        var image = Picture(LShape);
+        var sprite = Sprite.FromImage(image, "sofa", Vector2.Zero, pixelsPerUnit: 1f);
+        var poly = Add<PolygonCollider2D>(t, "Sofa", Vector2.Zero);
+        poly.FitToOutline(sprite);
+        var before = Cyclic(poly.GetPath(0));
+
+        // Fill the L's notch: the picture becomes its whole rectangle.
+        for (var y = 0; y < 4; y++)
+        {
+            for (var x = 2; x < 8; x++)
+            {
+                image.SetPixel(x, y, Color.Red);
+            }
+        }
+
+        poly.FitToOutline(sprite);
+
+        Assert.Equal(("(0,0) (8,0) (8,2) (2,2) (2,6) (0,6)", "(0,0) (8,0) (8,6) (0,6)"), (before, Cyclic(poly.GetPath(0))));
+        Assert.NotNull(physics.OverlapPoint(new Vector2(5f, 4f)));
+    }
 }

@@ -85,4 +85,26 @@ public sealed class RotateTweenTests
 
         Assert.Equal(1260f, MathF.Round(travelled));
     }
+
+    [Fact]
+    public void A_local_quaternion_turn_ends_at_the_local_rotation_under_a_turned_parent()
+    {
+        var rig = new TweenRig();
+        var parent = rig.Box("parent");
+        parent.LocalEulerAngles = new Vector3(0, 0, 90);
+        var child = rig.Box("child", Vector3.Zero, parent);
+        var start = EulerAngles.ToQuaternion(new Vector3(0, 0, 10));
+        child.LocalRotation = start;
+        var end = EulerAngles.ToQuaternion(new Vector3(0, 40, 300));
+        child.DOLocalRotateQuaternion(end, 1f).SetEase(Ease.Linear);
+
+        rig.StepTo(0.5f);
+        var halfway = Quaternion.Slerp(start, end, 0.5f);
+        Assert.True(MathF.Abs(Quaternion.Dot(halfway, child.LocalRotation)) > 0.9999f, $"halfway {child.LocalRotation} expected {halfway}");
+        rig.StepTo(1f);
+
+        Assert.True(MathF.Abs(Quaternion.Dot(end, child.LocalRotation)) > 0.99999f, $"end {child.LocalRotation} expected {end}");
+        var world = parent.Rotation * end;
+        Assert.True(MathF.Abs(Quaternion.Dot(world, child.Rotation)) > 0.99999f, $"world {child.Rotation} expected {world}");
+    }
 }
