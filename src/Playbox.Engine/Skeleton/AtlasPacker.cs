@@ -91,11 +91,6 @@ public static class AtlasPacker
             packed[s] = atlasSprite;
         }
 
-        if (scale < 1f)
-        {
-            log.Info($"{sources.Count} pictures shrunk to {scale:0.###} of their size to fit one atlas of at most {maxSize}x{maxSize} pixels");
-        }
-
         return new SpriteAtlas(image, packed, sources.Count, scale);
     }
 
