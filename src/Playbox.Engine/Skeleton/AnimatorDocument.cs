@@ -121,7 +121,7 @@ internal sealed class AnimatorDocument
         var weight = 1f;
         if (e.TryGetProperty("weight", out var w))
         {
-            if (w.ValueKind == JsonValueKind.Number && w.GetSingle() is var f && f >= 0f && f <= 1f)
+            if (Number(w, out var f) && f >= 0f && f <= 1f)
             {
                 weight = f;
             }
@@ -180,9 +180,9 @@ internal sealed class AnimatorDocument
         _clips.Add((clip, JsonPaths.Key(at, "clip")));
         if (e.TryGetProperty("speed", out var speed))
         {
-            if (speed.ValueKind == JsonValueKind.Number && float.IsFinite(speed.GetSingle()))
+            if (Number(speed, out var f))
             {
-                state.Speed = speed.GetSingle();
+                state.Speed = f;
             }
             else
             {
@@ -218,13 +218,13 @@ internal sealed class AnimatorDocument
         float? mix = null;
         if (e.TryGetProperty("mix", out var m))
         {
-            if (m.ValueKind != JsonValueKind.Number || !(m.GetSingle() >= 0f) || float.IsInfinity(m.GetSingle()))
+            if (!Number(m, out var seconds) || seconds < 0f)
             {
                 Fault(JsonPaths.Key(at, "mix"), $"a mix is a number of seconds from 0, not {Shorten(m)}; the transition is left out");
                 return;
             }
 
-            mix = m.GetSingle();
+            mix = seconds;
         }
 
         var conditions = new List<AnimatorCondition>();
@@ -385,6 +385,12 @@ internal sealed class AnimatorDocument
     }
 
     private void Fault(string path, string message) => _faults.Add(new ContentError(_file, path, message));
+
+    private static bool Number(JsonElement e, out float value)
+    {
+        value = 0f;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out value) && float.IsFinite(value);
+    }
 
     private static string Shorten(JsonElement e)
     {

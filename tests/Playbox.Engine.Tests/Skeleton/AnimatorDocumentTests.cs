@@ -140,6 +140,7 @@ public class AnimatorDocumentTests
     [InlineData("a condition on an unknown parameter", "'layers': [{'states': [{'name': 'a', 'clip': 'a'}], 'transitions': [{'fromAny': true, 'to': 'a', 'conditions': [{'parameter': 'Q', 'mode': 'if'}]}]}]", "$.layers[0].transitions[0].conditions[0].parameter", "no parameter 'Q'")]
     [InlineData("an int tested like a bool", "'parameters': [{'name': 'N', 'type': 'int'}], 'layers': [{'states': [{'name': 'a', 'clip': 'a'}], 'transitions': [{'fromAny': true, 'to': 'a', 'conditions': [{'parameter': 'N', 'mode': 'if'}]}]}]", "$.layers[0].transitions[0].conditions[0].mode", "equals, notEqual, greater or less")]
     [InlineData("a comparison without a value", "'parameters': [{'name': 'N', 'type': 'int'}], 'layers': [{'states': [{'name': 'a', 'clip': 'a'}], 'transitions': [{'fromAny': true, 'to': 'a', 'conditions': [{'parameter': 'N', 'mode': 'greater'}]}]}]", "$.layers[0].transitions[0].conditions[0].value", "whole number")]
+    [InlineData("a speed beyond any number", "'layers': [{'states': [{'name': 'a', 'clip': 'a', 'speed': 1e999}]}]", "$.layers[0].states[0].speed", "is a number")]
     [InlineData("a negative mix", "'layers': [{'states': [{'name': 'a', 'clip': 'a'}], 'transitions': [{'from': 'a', 'to': 'a', 'mix': -1}]}]", "$.layers[0].transitions[0].mix", "from 0")]
     public void A_fault_is_reported_at_its_path_and_only_the_faulty_part_is_left_out(string name, string body, string path, string message)
     {
