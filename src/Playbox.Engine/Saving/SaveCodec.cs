@@ -509,7 +509,9 @@ internal sealed class SaveCodec
             return asset;
         }
 
-        Log?.Error($"=== 异常 saved {info.Mark} '{path}' is gone; read as none");
+        Log?.Error(Resources is null
+            ? $"=== 异常 saved {info.Mark} '{path}' cannot be loaded: the store has no resources; read as none"
+            : $"=== 异常 saved {info.Mark} '{path}' is gone; read as none");
         return null;
     }
 
