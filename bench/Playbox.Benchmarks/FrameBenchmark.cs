@@ -19,6 +19,7 @@ public class FrameBenchmark
     private World _world = null!;
     private ManualRealClock _clock = null!;
     private RenderSystem _render = null!;
+    private Action _draw = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -26,6 +27,7 @@ public class FrameBenchmark
         _clock = new ManualRealClock();
         _world = new World(_clock, new Log());
         _render = _world.GetSystem<RenderSystem>();
+        _draw = () => _render.Build(_drawList);
         var camera = new SceneObject(_world, "Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().OrthographicSize = 6;
@@ -57,7 +59,7 @@ public class FrameBenchmark
     public int Frame()
     {
         _clock.Advance(1f / 60f);
-        _world.Frame(() => _render.Build(_drawList));
+        _world.Frame(_draw);
         return _drawList.Quads.Length;
     }
 

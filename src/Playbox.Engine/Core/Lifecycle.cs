@@ -14,12 +14,21 @@ internal sealed class Lifecycle
     private readonly World _world;
     private readonly List<Component> _pendingStart = new();
 
+    // Made once: a delegate made per walk, or per component from a method group, would be garbage
+    // every frame.
+    private readonly Action<Component> _runUpdate;
+    private readonly Action<Component> _runLateUpdate;
+    private readonly Action<Component> _runFixedUpdate;
+
     public Lifecycle(World world)
     {
         _world = world;
         Updates = new UpdateList(c => c.UpdateSlot, (c, i) => c.UpdateSlot = i);
         LateUpdates = new UpdateList(c => c.LateUpdateSlot, (c, i) => c.LateUpdateSlot = i);
         FixedUpdates = new UpdateList(c => c.FixedUpdateSlot, (c, i) => c.FixedUpdateSlot = i);
+        _runUpdate = RunUpdate;
+        _runLateUpdate = RunLateUpdate;
+        _runFixedUpdate = RunFixedUpdate;
     }
 
     public UpdateList Updates { get; }
@@ -124,6 +133,13 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Update of every started component on the list, each guarded.</summary>
+    public void RunUpdates() => Updates.Walk(_runUpdate);
+
+    public void RunLateUpdates() => LateUpdates.Walk(_runLateUpdate);
+
+    public void RunFixedUpdates() => FixedUpdates.Walk(_runFixedUpdate);
+
     public void Guard(Component c, string what, Action call)
     {
         try
@@ -132,9 +148,63 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            _world.Log.Exception($"{c.GetType().Name}.{what} on '{SafeName(c)}'", e);
+            Report(c, what, e);
         }
     }
+
+    private void RunUpdate(Component c)
+    {
+        if (!c.IsStarted)
+        {
+            return;
+        }
+
+        try
+        {
+            c.CallUpdate();
+        }
+        catch (Exception e)
+        {
+            Report(c, "Update", e);
+        }
+    }
+
+    private void RunLateUpdate(Component c)
+    {
+        if (!c.IsStarted)
+        {
+            return;
+        }
+
+        try
+        {
+            c.CallLateUpdate();
+        }
+        catch (Exception e)
+        {
+            Report(c, "LateUpdate", e);
+        }
+    }
+
+    private void RunFixedUpdate(Component c)
+    {
+        if (!c.IsStarted)
+        {
+            return;
+        }
+
+        try
+        {
+            c.CallFixedUpdate();
+        }
+        catch (Exception e)
+        {
+            Report(c, "FixedUpdate", e);
+        }
+    }
+
+    private void Report(Component c, string what, Exception e) =>
+        _world.Log.Exception($"{c.GetType().Name}.{what} on '{SafeName(c)}'", e);
 
     private static string SafeName(Component c) => c.Object is null ? "?" : c.Object.Transform.GetPath();
 

@@ -48,7 +48,7 @@ public sealed class SceneObject : EngineObject
 
     public bool IsLive { get; private set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Makes a dormant object: no scene, no lifecycle until attached to a live parent.</summary>
     public static SceneObject CreateDormant(World world, string name) => new(world, name, live: false);
@@ -124,14 +124,7 @@ public sealed class SceneObject : EngineObject
         where T : class
     {
         var list = new List<T>();
-        foreach (var c in _components)
-        {
-            if (c is T t && !c.IsDestroyed)
-            {
-                list.Add(t);
-            }
-        }
-
+        AddComponentsTo(list);
         return list;
     }
 
@@ -199,7 +192,7 @@ public sealed class SceneObject : EngineObject
         {
             if (includeInactive || t.Object.ActiveInHierarchy)
             {
-                list.AddRange(t.Object.GetComponents<T>());
+                t.Object.AddComponentsTo(list);
             }
         }
 
@@ -214,10 +207,22 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
-        list.AddRange(GetComponents<T>());
+        AddComponentsTo(list);
         foreach (var child in Transform.Children)
         {
             child.Object.CollectInChildren(list, includeInactive);
+        }
+    }
+
+    private void AddComponentsTo<T>(List<T> list)
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
         }
     }
 

@@ -142,7 +142,7 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 

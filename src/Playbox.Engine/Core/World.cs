@@ -19,6 +19,10 @@ namespace Playbox.Engine.Core;
 public sealed class World
 {
     private readonly List<EngineSystem> _systems = new();
+
+    // The systems in order, remade only when one joins: a system made during a phase (a first
+    // GetSystem call) runs from the next phase on, and walking it costs no copy per phase.
+    private EngineSystem[] _systemsInOrder = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = new();
@@ -85,6 +89,7 @@ public sealed class World
         _systemsByType[typeof(T)] = made;
         var at = _systems.FindIndex(x => x.Order > made.Order);
         _systems.Insert(at < 0 ? _systems.Count : at, made);
+        _systemsInOrder = _systems.ToArray();
         made.Initialize();
         return made;
     }
@@ -100,27 +105,15 @@ public sealed class World
         MainThread.Drain();
         Scenes.ProcessPending();
         RunDelayedDestroys();
-        ForSystems(s => s.EarlyUpdate(), "early update");
+        ForSystems(SystemPhase.EarlyUpdate);
         RunFixedSteps();
 
         Lifecycle.RunPendingStarts();
-        Lifecycle.Updates.Walk(c =>
-        {
-            if (c.IsStarted)
-            {
-                Lifecycle.Guard(c, "Update", c.CallUpdate);
-            }
-        });
+        Lifecycle.RunUpdates();
         Routines.Resume(endOfFramePhase: false);
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Lifecycle.LateUpdates.Walk(c =>
-        {
-            if (c.IsStarted)
-            {
-                Lifecycle.Guard(c, "LateUpdate", c.CallLateUpdate);
-            }
-        });
-        ForSystems(s => s.LateFrame(), "late frame");
+        Lifecycle.RunLateUpdates();
+        ForSystems(SystemPhase.LateFrame);
 
         if (draw is not null)
         {
@@ -137,7 +130,7 @@ public sealed class World
         InEndOfFrame = true;
         Routines.Resume(endOfFramePhase: true);
         InEndOfFrame = false;
-        ForSystems(s => s.EndFrame(), "end frame");
+        ForSystems(SystemPhase.EndFrame);
         ProcessDestroys();
     }
 
@@ -150,7 +143,7 @@ public sealed class World
         }
 
         Scenes.UnloadAll();
-        ForSystems(s => s.Shutdown(), "shutdown");
+        ForSystems(SystemPhase.Shutdown);
         IsShutDown = true;
     }
 
@@ -290,6 +283,12 @@ public sealed class World
         return null;
     }
 
+    /// <summary>How many scenes <see cref="SceneAt"/> walks: the loaded ones, then the kept scene.</summary>
+    internal int WalkedSceneCount => Scenes.SceneCount + 1;
+
+    /// <summary>The loaded scenes in load order, then the kept scene; by index, so a per-frame walk makes no garbage.</summary>
+    internal Scene SceneAt(int index) => index < Scenes.SceneCount ? Scenes.LoadedScenes[index] : Scenes.Kept;
+
     internal IEnumerable<Scene> AllScenes()
     {
         foreach (var s in Scenes.LoadedScenes.ToArray())
@@ -309,14 +308,8 @@ public sealed class World
         {
             _fixedAccumulator -= dt;
             steps++;
-            Lifecycle.FixedUpdates.Walk(c =>
-            {
-                if (c.IsStarted)
-                {
-                    Lifecycle.Guard(c, "FixedUpdate", c.CallFixedUpdate);
-                }
-            });
-            ForSystems(s => s.FixedStep(dt), "fixed step");
+            Lifecycle.RunFixedUpdates();
+            ForSystems(SystemPhase.FixedStep, dt);
         }
 
         if (steps == MaxFixedStepsPerFrame)
@@ -325,20 +318,48 @@ public sealed class World
         }
     }
 
-    private void ForSystems(Action<EngineSystem> call, string what)
+    // A phase by name rather than a delegate: a lambda over the fixed step's time would be a new
+    // closure every step.
+    private void ForSystems(SystemPhase phase, float dt = 0f)
     {
-        foreach (var s in _systems.ToArray())
+        foreach (var s in _systemsInOrder)
         {
             try
             {
-                call(s);
+                switch (phase)
+                {
+                    case SystemPhase.EarlyUpdate:
+                        s.EarlyUpdate();
+                        break;
+                    case SystemPhase.FixedStep:
+                        s.FixedStep(dt);
+                        break;
+                    case SystemPhase.LateFrame:
+                        s.LateFrame();
+                        break;
+                    case SystemPhase.EndFrame:
+                        s.EndFrame();
+                        break;
+                    default:
+                        s.Shutdown();
+                        break;
+                }
             }
             catch (Exception e)
             {
-                Log.Exception($"{s.GetType().Name} {what}", e);
+                Log.Exception($"{s.GetType().Name} {PhaseName(phase)}", e);
             }
         }
     }
+
+    private static string PhaseName(SystemPhase phase) => phase switch
+    {
+        SystemPhase.EarlyUpdate => "early update",
+        SystemPhase.FixedStep => "fixed step",
+        SystemPhase.LateFrame => "late frame",
+        SystemPhase.EndFrame => "end frame",
+        _ => "shutdown",
+    };
 
     private void RunDelayedDestroys()
     {
@@ -419,5 +440,14 @@ public sealed class World
 
         c.IsDestroyed = true;
         c.Object.RemoveComponentNow(c);
+    }
+
+    private enum SystemPhase
+    {
+        EarlyUpdate,
+        FixedStep,
+        LateFrame,
+        EndFrame,
+        Shutdown,
     }
 }

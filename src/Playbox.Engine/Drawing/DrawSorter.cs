@@ -37,9 +37,9 @@ internal sealed class DrawSorter
         _layers = layers;
         _result.Clear();
         var root = Rent();
-        foreach (var scene in world.AllScenes())
+        for (var i = 0; i < world.WalkedSceneCount; i++)
         {
-            foreach (var top in scene.GetRootObjects())
+            foreach (var top in world.SceneAt(i).Roots)
             {
                 Visit(top, root);
             }

@@ -241,8 +241,10 @@ public sealed class RenderSystem : EngineSystem
         var view = camera.ViewRect(targetSize);
         list.BeginPass(new CameraPass(camera, view, targetSize, camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : null));
         _visible.Clear();
-        foreach (var r in sorted)
+        // By index: a foreach over the interface would box an enumerator every pass.
+        for (var i = 0; i < sorted.Count; i++)
         {
+            var r = sorted[i];
             if (camera.Sees(r.Object.Layer) && r.PreparedBounds.Overlaps(view))
             {
                 _visible.Add(r);

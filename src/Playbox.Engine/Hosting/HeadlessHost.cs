@@ -16,6 +16,9 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsDataDir;
     private readonly DrawList _drawList = new();
 
+    // Made once: a new closure every frame would count against the frames' allocation budgets.
+    private Action? _draw;
+
     public HeadlessHost(string contentRoot, IEnumerable<Assembly> gameAssemblies, string? dataDir = null, float frameSeconds = 1f / 60f, DateTime? wallClockStart = null)
     {
         _ownsDataDir = dataDir is null;
@@ -53,7 +56,7 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(FrameSeconds);
-            World.Frame(() => World.GetSystem<RenderSystem>().Build(_drawList));
+            World.Frame(_draw ??= () => World.GetSystem<RenderSystem>().Build(_drawList));
         }
     }
 

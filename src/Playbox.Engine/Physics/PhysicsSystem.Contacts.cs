@@ -172,7 +172,10 @@ public sealed partial class PhysicsSystem
 
     private void CollectCollisions()
     {
-        foreach (var contact in _library.ContactList)
+        // The library's list is a ring around its head; walked by hand because its enumerator is
+        // handed out boxed, a new object every step.
+        var head = _library.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
         {
             if (!contact.IsTouching || !contact.Enabled)
             {

@@ -22,7 +22,11 @@ public sealed class Scene
 
     public int RootCount => _roots.Count;
 
+    /// <summary>A copy of the top objects: safe to keep, or to change the scene while walking it.</summary>
     public IReadOnlyList<SceneObject> GetRootObjects() => _roots.ToArray();
+
+    /// <summary>The top objects themselves, for the engine's per-frame walks that change nothing.</summary>
+    internal ListView<SceneObject> Roots => new(_roots);
 
     /// <summary>A top-level object by name, or a path below it ("Root/Table/Cup").</summary>
     public SceneObject? Find(string path)

@@ -195,8 +195,12 @@ public sealed class Canvas : Renderer
     internal void CopyInto(DrawList list)
     {
         var quads = _drawing.Quads;
-        foreach (var c in _drawing.Commands)
+        var commands = _drawing.Commands;
+
+        // By index: a foreach over the interface would box an enumerator per canvas per frame.
+        for (var i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             switch (c.Kind)
             {
                 case DrawCommandKind.Quad:

@@ -33,6 +33,9 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
     private UiPainter? _painter;
     private SortingLayers? _layers;
 
+    // Made once: a method group passed to Sort is a new delegate each call.
+    private Comparison<Canvas>? _frontFirst;
+
     public override int Order => 800;
 
     /// <summary>How text is measured for layout; the window's back end sets its font's measurer.</summary>
@@ -160,7 +163,7 @@ public sealed class CanvasSystem : EngineSystem, IScreenOverlay
         }
 
         _layers = World.GetSystem<RenderSystem>().SortingLayers;
-        _units.Sort(FrontFirst);
+        _units.Sort(_frontFirst ??= FrontFirst);
     }
 
     private int FrontFirst(Canvas a, Canvas b)

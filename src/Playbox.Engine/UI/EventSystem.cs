@@ -31,6 +31,7 @@ public sealed class EventSystem : EngineSystem
     private readonly List<IPointerRaycaster> _ordered = new();
     private readonly List<RaycastResult> _hits = new();
     private readonly HashSet<int> _seen = new();
+    private readonly List<Touch> _touchesNow = new();
     private readonly List<int> _gone = new();
 
     public override int Order => 10;
@@ -133,7 +134,10 @@ public sealed class EventSystem : EngineSystem
 
         World.GetSystem<CanvasSystem>().UpdateLayout();
         _seen.Clear();
-        foreach (var touch in input.Touches.ToArray())
+        // Copied into a kept list rather than a new array each frame a finger is down.
+        _touchesNow.Clear();
+        _touchesNow.AddRange(input.Touches);
+        foreach (var touch in _touchesNow)
         {
             _seen.Add(touch.FingerId);
             Process(touch);

@@ -46,6 +46,8 @@ public sealed class TransferpointAdScene : Behaviour, ITouchBase
     /// <summary>The save file of the unlocks.</summary>
     public static string kvsFile => SceneAdUnlocks.KvsFile;
 
+    private MapBackGround? _background;
+
     public bool CanInteract
     {
         get => canInteract;
@@ -56,13 +58,18 @@ public sealed class TransferpointAdScene : Behaviour, ITouchBase
     public void FingerTouchBegan(Touch touch)
     {
         isTouchMoved = false;
-        MapBackground?.FingerTouchBegan(touch);
+        _background = FindMapBackground();
+        _background?.FingerTouchBegan(touch);
     }
 
+    /// <summary>The pan goes to the background found when the finger landed: no search on every move.</summary>
     public void FingerTouchMoved(Touch touch)
     {
         isTouchMoved = true;
-        MapBackground?.FingerTouchMoved(touch);
+        if (_background != null)
+        {
+            _background.FingerTouchMoved(touch);
+        }
     }
 
     public void FingerTouchStay(Touch touch)
@@ -103,7 +110,9 @@ public sealed class TransferpointAdScene : Behaviour, ITouchBase
         adObj?.SetActive(true);
     }
 
-    private MapBackGround? MapBackground => World.FindObjectOfType<MapBackGround>();
+    // The map manager's own background when on the map; elsewhere the scene is searched once a gesture.
+    private MapBackGround? FindMapBackground() =>
+        MapSceneMgr.Ins?.mapBackGround is { } bg && bg ? bg : World.FindObjectOfType<MapBackGround>();
 
     private IEnumerator Countdown()
     {

@@ -147,7 +147,20 @@ public sealed class Loom : Behaviour
                 }
             }
 
-            listDelayedActions.RemoveAll(item => item.Time <= now);
+            if (currentDelayed.Count > 0)
+            {
+                // A lambda over "now" would be a new closure every frame.
+                var kept = 0;
+                for (var i = 0; i < listDelayedActions.Count; i++)
+                {
+                    if (listDelayedActions[i].Time > now)
+                    {
+                        listDelayedActions[kept++] = listDelayedActions[i];
+                    }
+                }
+
+                listDelayedActions.RemoveRange(kept, listDelayedActions.Count - kept);
+            }
         }
 
         foreach (var (action, param, _) in currentDelayed)

@@ -9,5 +9,5 @@ public sealed class QEventChannel : QEventChannelBase<Action>
     }
 
     /// <summary>Calls every current listener at once, in the order added; with none it does nothing.</summary>
-    public void Fire() => FireEach(static h => h());
+    public void Fire() => FireEach(0, static (h, _) => h());
 }

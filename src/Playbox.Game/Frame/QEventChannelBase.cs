@@ -1,3 +1,4 @@
+using System.Buffers;
 using Playbox.Engine.Core;
 
 namespace Playbox.Game.Frame;
@@ -55,31 +56,46 @@ public abstract class QEventChannelBase<TDelegate>
         _entries.Clear();
     }
 
-    /// <summary>Calls <paramref name="call"/> for each listener live at the start, in order.</summary>
-    protected void FireEach(Action<TDelegate> call)
+    /// <summary>
+    /// Calls <paramref name="call"/> with <paramref name="state"/> for each listener live at the
+    /// start, in order. The state is passed rather than captured, and the start's listeners are
+    /// copied into a pooled array, so a firing makes no garbage (some fire every frame).
+    /// </summary>
+    protected void FireEach<TState>(TState state, Action<TDelegate, TState> call)
     {
         if (_entries.Count == 0)
         {
             return;
         }
 
-        _entries.RemoveAll(e => !e.IsLive);
-        var snapshot = _entries.ToArray();
-        foreach (var e in snapshot)
+        _entries.RemoveAll(static e => !e.IsLive);
+        var count = _entries.Count;
+        var snapshot = ArrayPool<QEventRegistration>.Shared.Rent(count);
+        _entries.CopyTo(snapshot);
+        try
         {
-            if (!e.IsLive)
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                var e = snapshot[i];
+                if (!e.IsLive)
+                {
+                    continue;
+                }
 
-            try
-            {
-                call((TDelegate)e.Handler);
+                try
+                {
+                    call((TDelegate)e.Handler, state);
+                }
+                catch (Exception ex)
+                {
+                    GameRuntime.World?.Log.Exception($"a QEvent.{Name} listener of '{OwnerName(e.Owner)}'", ex);
+                }
             }
-            catch (Exception ex)
-            {
-                GameRuntime.World?.Log.Exception($"a QEvent.{Name} listener of '{OwnerName(e.Owner)}'", ex);
-            }
+        }
+        finally
+        {
+            // Cleared so the pool does not keep listeners (and their owners) alive.
+            ArrayPool<QEventRegistration>.Shared.Return(snapshot, clearArray: true);
         }
     }
 

@@ -9,5 +9,5 @@ public sealed class QEventChannel<T1, T2> : QEventChannelBase<Action<T1, T2>>
     }
 
     /// <summary>Calls every current listener at once, in the order added; with none it does nothing.</summary>
-    public void Fire(T1 arg1, T2 arg2) => FireEach(h => h(arg1, arg2));
+    public void Fire(T1 arg1, T2 arg2) => FireEach((arg1, arg2), static (h, a) => h(a.arg1, a.arg2));
 }

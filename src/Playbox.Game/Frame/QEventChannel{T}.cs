@@ -9,5 +9,5 @@ public sealed class QEventChannel<T> : QEventChannelBase<Action<T>>
     }
 
     /// <summary>Calls every current listener at once, in the order added; with none it does nothing.</summary>
-    public void Fire(T arg) => FireEach(h => h(arg));
+    public void Fire(T arg) => FireEach(arg, static (h, a) => h(a));
 }

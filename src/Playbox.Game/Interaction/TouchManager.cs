@@ -141,9 +141,11 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
         }
 
         isTouch = true;
-        foreach (var touch in touches)
+
+        // By index: a foreach over the interface would box an enumerator every frame a finger is down.
+        for (var i = 0; i < touches.Count; i++)
         {
-            Dispatch(touch);
+            Dispatch(touches[i]);
         }
     }
 

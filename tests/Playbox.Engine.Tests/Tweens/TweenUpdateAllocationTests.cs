@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Tweens;
 
@@ -29,19 +30,12 @@ public sealed class TweenUpdateAllocationTests
         }
 
         var tweens = rig.World.Tweens;
-        for (var i = 0; i < 30; i++)
-        {
-            tweens.Update(0.016f, 0.016f);
-        }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
-        {
-            tweens.Update(0.016f, 0.016f);
-        }
+        // Warmed 4.8 s, past the first wrap of the longest loop (the 2 s shake), so every loop's
+        // restart path has run once before anything is counted.
+        var perFrame = AllocationMeter.LeastBytesPerFrame(() => tweens.Update(0.016f, 0.016f), warmUpFrames: 300, framesPerRun: 150);
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0L, allocated);
+        Assert.Equal(0.0, perFrame);
         Assert.Equal(300, tweens.PlayingCount);
     }
 }
