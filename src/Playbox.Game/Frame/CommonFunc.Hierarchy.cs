@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Frame;
 
@@ -19,7 +20,7 @@ public static partial class CommonFunc
     /// </summary>
     public static void SetParentNull(Transform trans)
     {
-        var root = FrameHooks.SceneRoot();
+        var root = SceneDataMgr.Ins?.root;
         trans.SetParent(root is not null && root.Object ? root : null, keepWorld: true);
     }
 

@@ -4,72 +4,57 @@ using Playbox.Engine.Core;
 namespace Playbox.Game.Frame;
 
 /// <summary>
-/// The calls the frame makes into subsystems that are not built yet (the save manager, the audio
-/// manager, the panel manager, the role manager). Each does nothing until its
-/// subsystem sets it; <see cref="Reset"/> puts them all back. When a subsystem lands it sets its
-/// hook at wake, or the call site is changed to call it directly.
+/// The calls the frame makes into subsystems that are not built yet (the save manager's item
+/// template, the role manager, the scene object store). Each does nothing until its subsystem sets
+/// it; <see cref="Reset"/> puts them all back to the same defaults they start with. When a
+/// subsystem lands, its call site calls it directly and its hook goes.
 /// </summary>
 public static class FrameHooks
 {
-    /// <summary>Starts a place's sound (scene name, save name): the audio manager's by default.</summary>
-    public static Action<string, string> PlaySceneBgMusic { get; set; } = DefaultPlaySceneBgMusic;
-
-    /// <summary>Hides the world map's white overlay: the panel manager's by default.</summary>
-    public static Action HideTopWhite { get; set; } = DefaultHideTopWhite;
-
     /// <summary>The character bar or the scene buttons are turning a page, so the scene may not be left now.</summary>
-    public static Func<bool> IsRoleViewInChanging { get; set; } = () => false;
+    public static Func<bool> IsRoleViewInChanging { get; set; } = NotChanging;
 
     /// <summary>Tells the character manager the child leaves a play scene normally (a pending elevator ride is forgotten).</summary>
-    public static Action OnNormalExitGameScene { get; set; } = () => { };
-
-    /// <summary>The reset of the game data: "Temp/" cleared and seeded again; the save manager's once it lands.</summary>
-    public static Action ResetTempDatas { get; set; } = DefaultResetTempDatas;
+    public static Action OnNormalExitGameScene { get; set; } = Nothing;
 
     /// <summary>Activates the loaded scene objects and the character view of a place (save key).</summary>
-    public static Action<string> RunSceneAfterLoadAllDatas { get; set; } = _ => { };
+    public static Action<string> RunSceneAfterLoadAllDatas { get; set; } = NothingFor;
 
     /// <summary>The character loading of a place (scene name, save key), run as a routine of its own.</summary>
-    public static Func<string, string, IEnumerator> LoadAllPlayers { get; set; } = (_, _) => Empty();
+    public static Func<string, string, IEnumerator> LoadAllPlayers { get; set; } = NoPlayers;
 
     /// <summary>The generic item template that <see cref="CommonFunc.CreateItemBase"/> copies.</summary>
-    public static Func<SceneObject?> ItemBaseTemplate { get; set; } = () => null;
-
-    /// <summary>The scene data manager's root object of the open play scene, or none.</summary>
-    public static Func<Transform?> SceneRoot { get; set; } = () => null;
+    public static Func<SceneObject?> ItemBaseTemplate { get; set; } = NoTemplate;
 
     /// <summary>Extra custom-character slots unlocked by rewarded ads so far.</summary>
-    public static Func<int> UnlockedCustomRolePositions { get; set; } = () => 0;
+    public static Func<int> UnlockedCustomRolePositions { get; set; } = NoneUnlocked;
 
     public static void Reset()
     {
-        PlaySceneBgMusic = DefaultPlaySceneBgMusic;
-        HideTopWhite = DefaultHideTopWhite;
-        IsRoleViewInChanging = () => false;
-        OnNormalExitGameScene = () => { };
-        ResetTempDatas = DefaultResetTempDatas;
-        RunSceneAfterLoadAllDatas = _ => { };
-        LoadAllPlayers = (_, _) => Empty();
-        ItemBaseTemplate = () => null;
-        SceneRoot = () => null;
-        UnlockedCustomRolePositions = () => 0;
+        IsRoleViewInChanging = NotChanging;
+        OnNormalExitGameScene = Nothing;
+        RunSceneAfterLoadAllDatas = NothingFor;
+        LoadAllPlayers = NoPlayers;
+        ItemBaseTemplate = NoTemplate;
+        UnlockedCustomRolePositions = NoneUnlocked;
     }
 
-    private static void DefaultPlaySceneBgMusic(string sceneName, string sceneKVSName) =>
-        AudioManager.Instance?.PlaySceneBgMusic(sceneName, sceneKVSName);
+    private static bool NotChanging() => false;
 
-    private static void DefaultResetTempDatas()
+    private static void Nothing()
     {
-        if (GameRuntime.World is { } world)
-        {
-            TempDataReset.Run(world);
-        }
     }
 
-    private static void DefaultHideTopWhite() => UIManager.Instance?.HideTopWhite();
+    private static void NothingFor(string sceneKVSName)
+    {
+    }
 
-    private static IEnumerator Empty()
+    private static IEnumerator NoPlayers(string sceneName, string sceneKVSName)
     {
         yield break;
     }
+
+    private static SceneObject? NoTemplate() => null;
+
+    private static int NoneUnlocked() => 0;
 }

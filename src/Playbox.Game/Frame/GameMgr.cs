@@ -113,5 +113,5 @@ public sealed class GameMgr : SingletonMonoBase<GameMgr>
         StartSceneSound();
     }
 
-    private void StartSceneSound() => FrameHooks.PlaySceneBgMusic(CommonFunc.GetNowSceneName(), "");
+    private void StartSceneSound() => AudioManager.Instance?.PlaySceneBgMusic(CommonFunc.GetNowSceneName(), "");
 }

@@ -19,7 +19,7 @@ public static class GameRuntime
     /// <summary>The world the game runs in; none before <see cref="Start"/> and after <see cref="Reset"/>.</summary>
     public static World? World { get; private set; }
 
-    /// <summary>The thread that called <see cref="Start"/>: the only one that may touch scene objects.</summary>
+    /// <summary>The thread that called <see cref="Start"/>: the only one that may touch scene objects; none (0) after <see cref="Reset"/>.</summary>
     public static int MainThreadId { get; private set; }
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
@@ -100,6 +100,7 @@ public static class GameRuntime
         DebugTool.Reset();
         StreamingAssetsOverride = null;
         World = null;
+        MainThreadId = 0;
     }
 
     /// <summary>

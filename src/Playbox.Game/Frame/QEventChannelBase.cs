@@ -13,8 +13,11 @@ namespace Playbox.Game.Frame;
 public abstract class QEventChannelBase<TDelegate>
     where TDelegate : Delegate
 {
+    // Dead listeners are pruned at an add once the list reaches this size, then at twice what was left.
+    private const int FirstPruneAt = 16;
+
     private readonly List<QEventRegistration> _entries = new();
-    private int _pruneAt = 16;
+    private int _pruneAt = FirstPruneAt;
 
     protected QEventChannelBase(string name)
     {
@@ -33,7 +36,7 @@ public abstract class QEventChannelBase<TDelegate>
         if (_entries.Count >= _pruneAt)
         {
             _entries.RemoveAll(e => !e.IsLive);
-            _pruneAt = Math.Max(16, _entries.Count * 2);
+            _pruneAt = Math.Max(FirstPruneAt, _entries.Count * 2);
         }
 
         var r = new QEventRegistration(handler);
@@ -54,6 +57,7 @@ public abstract class QEventChannelBase<TDelegate>
         }
 
         _entries.Clear();
+        _pruneAt = FirstPruneAt;
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed class ResetGameDatasPanel : Behaviour
 
     public void OnClickConfirmResetBtn()
     {
-        FrameHooks.ResetTempDatas();
+        TempDataReset.Run(World);
         contentObj?.SetActive(false);
     }
 

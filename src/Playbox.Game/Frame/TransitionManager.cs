@@ -159,7 +159,7 @@ public sealed class TransitionManager : SingletonMonoBase<TransitionManager>
 
         Report("faded in");
 
-        FrameHooks.HideTopWhite();
+        UIManager.Instance?.HideTopWhite();
         Report("hide top white");
 
         TouchState.InSceneChange = true;

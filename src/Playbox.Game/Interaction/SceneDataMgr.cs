@@ -8,7 +8,7 @@ namespace Playbox.Game.Interaction;
 /// The part of a play scene's data manager that touch needs, until the scene object store grows
 /// it: present exactly in play scenes (which is how the dispatcher tells a play scene from the
 /// world map), it names the scene's panning background and its object root "Root", under which
-/// lifted objects are put. It publishes the root to <see cref="FrameHooks.SceneRoot"/> while it lives.
+/// lifted objects are put.
 /// </summary>
 public sealed class SceneDataMgr : SingletonMonoBase<SceneDataMgr>
 {
@@ -24,8 +24,6 @@ public sealed class SceneDataMgr : SingletonMonoBase<SceneDataMgr>
     /// <summary>The home builder's edit mode is on: every piece of furniture can be moved.</summary>
     [NonSerializedState]
     public bool isInSelfSceneMode;
-
-    private Func<Transform?>? _hook;
 
     public static SceneDataMgr? Ins => Instance;
 
@@ -44,18 +42,5 @@ public sealed class SceneDataMgr : SingletonMonoBase<SceneDataMgr>
         {
             root = Object.Scene?.GetRootObjects().FirstOrDefault(o => o.Name == RootName)?.Transform;
         }
-
-        _hook = () => Ins is { } mgr && mgr.root != null ? mgr.root : null;
-        FrameHooks.SceneRoot = _hook;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_hook is not null && FrameHooks.SceneRoot == _hook)
-        {
-            FrameHooks.SceneRoot = () => null;
-        }
-
-        base.OnDestroy();
     }
 }

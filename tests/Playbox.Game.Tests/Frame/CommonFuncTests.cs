@@ -6,6 +6,7 @@ using Playbox.Engine.Hosting;
 using Playbox.Engine.Time;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Tests.Frame;
 
@@ -210,7 +211,7 @@ public sealed class CommonFuncTests : IDisposable
 
         var sceneRoot = new SceneObject(_world, "Root");
         sceneRoot.Transform.Position = new Vector3(-2, 0, 0);
-        FrameHooks.SceneRoot = () => sceneRoot.Transform;
+        sceneRoot.AddComponent<SceneDataMgr>().root = sceneRoot.Transform;
         cup.Transform.SetParent(holder.Transform);
         CommonFunc.SetParentNull(cup.Transform);
         Assert.Same(sceneRoot.Transform, cup.Transform.Parent);

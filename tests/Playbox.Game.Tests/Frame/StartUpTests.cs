@@ -32,32 +32,35 @@ public sealed class StartUpTests
     public void The_logo_plays_the_first_time_only_and_the_music_starts_after_it()
     {
         using var game = new GameHarness();
-        var music = new List<string>();
-        FrameHooks.PlaySceneBgMusic = (scene, key) => music.Add($"{scene} '{key}'");
         var sounds = new List<SoundName>();
         QEvent.PlayerEffectMusic.AddListener((sound, _) => sounds.Add(sound));
         game.Boot();
         game.Step();
 
+        // The start screen's music, from the scene sound table.
+        const string startMusic = "主界面";
+        string? Music() => AudioManager.Instance!.gameSource!.Clip?.Name;
         var mgr = GameMgr.Instance!;
         Assert.True(mgr.logoNode!.ActiveSelf, "the logo shows first");
         Assert.False(mgr.gameNode!.ActiveSelf, "the start screen waits for it");
         Assert.Equal([SoundName.开场音效], sounds);
-        Assert.Empty(music);
+        Assert.Null(Music());
 
         var frames = game.StepUntil(() => mgr.gameNode.ActiveSelf, 600, "the logo ends");
         Assert.True(frames > 60, $"the logo played for {frames} frames");
         Assert.False(mgr.logoNode.ActiveSelf);
-        Assert.Equal(["PersistentScene ''"], music);
+        game.StepUntil(() => Music() == startMusic, 5, "the music starts with the start screen");
 
         // Back to the start screen in the same run: no logo, the music at once.
+        AudioManager.Instance!.StopSceneBg();
+        Assert.Null(Music());
         game.World.Scenes.LoadSceneAsync(ConstValue.PersistentScene, LoadSceneMode.Single);
         game.Step(2);
         var again = GameMgr.Instance!;
         Assert.NotSame(mgr, again);
         Assert.False(again.logoNode!.ActiveSelf);
         Assert.True(again.gameNode!.ActiveSelf);
-        Assert.Equal(["PersistentScene ''", "PersistentScene ''"], music);
+        game.StepUntil(() => Music() == startMusic, 5, "the music starts again at once");
         Assert.Equal([SoundName.开场音效, SoundName.开场语音], sounds);
     }
 
