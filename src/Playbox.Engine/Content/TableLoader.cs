@@ -7,7 +7,8 @@ namespace Playbox.Engine.Content;
 /// <summary>
 /// Loads a typed table: "GameConfigs/Shop" of type T from content/Resources/GameConfigs/Shop.json,
 /// read with System.Text.Json into T (public fields included, enums by exact member name, keys
-/// matched to code names exactly, unknown keys refused). Register it with
+/// matched to code names exactly, unknown keys refused); a table that is an
+/// <see cref="ILoadedTable"/> is finished before it is handed out. Register it with
 /// <see cref="ResourceLoader.RegisterFallback"/>: it takes nearly any type, so it comes last.
 /// </summary>
 public sealed class TableLoader : IAssetLoader
@@ -36,8 +37,14 @@ public sealed class TableLoader : IAssetLoader
 
         try
         {
-            using var stream = File.OpenRead(file);
-            return JsonSerializer.Deserialize(stream, assetType, _options);
+            object? table;
+            using (var stream = File.OpenRead(file))
+            {
+                table = JsonSerializer.Deserialize(stream, assetType, _options);
+            }
+
+            (table as ILoadedTable)?.OnLoaded(resources);
+            return table;
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
         {

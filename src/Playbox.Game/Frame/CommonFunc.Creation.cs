@@ -65,4 +65,48 @@ public static partial class CommonFunc
         };
         return GetPrefab((isUI ? "RoleUIPrefab" : "RolePrefab") + letter, out rolePrefab);
     }
+
+    /// <summary>The template name of a loose clothing piece.</summary>
+    public const string PartGroupItemPrefabName = "PartGroupItemPrefab";
+
+    /// <summary>
+    /// A loose clothing piece: a copy of the template "PartGroupItemPrefab" made at the top level
+    /// and, without a parent (every caller passes none), moved under the scene's root as
+    /// <see cref="SetParentNull"/> does; named by <see cref="RandomHashName"/>. The caller fills its
+    /// record and places it. None (the lookup logs it) when there is no such template.
+    /// </summary>
+    public static SceneObject? CreatePartGroupItem(Transform? parentTrans)
+    {
+        if (World is not { } world || !GetPrefab(PartGroupItemPrefabName, out var template) || template is null)
+        {
+            return null;
+        }
+
+        var item = world.Instantiate(template);
+        if (parentTrans is not null)
+        {
+            item.Transform.SetParent(parentTrans, keepWorld: true);
+        }
+        else
+        {
+            SetParentNull(item.Transform);
+        }
+
+        item.Name = RandomHashName();
+        return item;
+    }
+
+    /// <summary>
+    /// Gives one use back to an amount group and destroys the item's object at once. The amount
+    /// groups' counters belong to the save manager, which is not built yet: the count is left
+    /// alone (logged once) and only the item goes.
+    /// </summary>
+    public static void RecoverUsingAmount(string amountGroupId, Component item)
+    {
+        NotBuilt.Once(World, "amount groups (giving back a use of group " + amountGroupId + ")");
+        if (item != null)
+        {
+            item.World.DestroyImmediate(item.Object);
+        }
+    }
 }

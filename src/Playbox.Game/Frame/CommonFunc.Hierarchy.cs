@@ -44,4 +44,11 @@ public static partial class CommonFunc
     /// <summary>True when either object is the other or lies below it.</summary>
     public static bool IsGroupParentChild(Transform trans1, Transform trans2) =>
         trans1.IsChildOf(trans2) || trans2.IsChildOf(trans1);
+
+    /// <summary>
+    /// False exactly when a character holds the object: it has a parent and a grandparent, and the
+    /// grandparent carries a hand-bone marker (a hand holds goods on a node of its own).
+    /// </summary>
+    public static bool IsGoodsNotInHand(Transform goodsTrans) =>
+        goodsTrans.Parent?.Parent is not { } grand || grand.Object.GetComponent<HandBone>() == null;
 }

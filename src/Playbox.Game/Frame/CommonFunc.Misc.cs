@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Physics;
 using Playbox.Engine.Routines;
 
 namespace Playbox.Game.Frame;
@@ -43,6 +44,20 @@ public static partial class CommonFunc
         var size = sprite.Size;
         return ((xMin / size.X) + sprite.Pivot.X, (xMax / size.X) + sprite.Pivot.X,
                 (yMin / size.Y) + sprite.Pivot.Y, (yMax / size.Y) + sprite.Pivot.Y);
+    }
+
+    /// <summary>
+    /// Fits a polygon collider to the picture the renderer shows now: every path emptied, then one
+    /// path per outline of the picture (its opaque parts, traced). A renderer showing nothing
+    /// leaves the collider without paths.
+    /// </summary>
+    public static void UpdatePolygonCollider2DShape(SpriteRenderer sp, PolygonCollider2D polygonCollider)
+    {
+        polygonCollider.PathCount = 0;
+        if (sp.Sprite is { } sprite)
+        {
+            polygonCollider.FitToOutline(sprite);
+        }
     }
 
     /// <summary>A routine for a component to run: waits the seconds of game time, then calls.</summary>

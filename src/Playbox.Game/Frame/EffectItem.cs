@@ -12,7 +12,7 @@ public sealed class EffectItem
     /// <summary>Resource path of the effect's template ("Prefabs/Effects/烟雾").</summary>
     public string EffectPath = "";
 
-    /// <summary>The template once loaded; filled by the effect table on first use.</summary>
+    /// <summary>The template, loaded with the table.</summary>
     [JsonIgnore]
     public SceneObject? Effect;
 }

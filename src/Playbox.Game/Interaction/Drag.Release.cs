@@ -141,23 +141,7 @@ public abstract partial class Drag
             return;
         }
 
-        switch (placeType)
-        {
-            case DragPlaceType.Top:
-                MoveToTop();
-                return;
-            case DragPlaceType.Wall:
-                if (!IsCenterInLayer(SpriteBounds(), LayerMask.NameToLayer(World, WallLayerName)))
-                {
-                    World.Log.Error("DragPlaceType.Wall,没在墙内");
-                }
-
-                SetRigid_StaticResetSort();
-                return;
-        }
-
-        SetRigid_Gravity();
-        if (!real)
+        if (!PlaceOrFall() || !real)
         {
             return;
         }
@@ -165,6 +149,32 @@ public abstract partial class Drag
         OnCollider? target = RayCenterOnPlayerHand();
         target ??= RayToHere();
         target?.OnEnterWhenOtherTouchEnded(self);
+    }
+
+    /// <summary>
+    /// The placement step of a release, shared by everything let go: Top tweens to the top edge;
+    /// Wall rests where it was let go (logged when its picture is not wholly on a wall); anything
+    /// else starts falling. True when it falls, so the caller offers it to what lies below.
+    /// </summary>
+    protected bool PlaceOrFall()
+    {
+        switch (placeType)
+        {
+            case DragPlaceType.Top:
+                MoveToTop();
+                return false;
+            case DragPlaceType.Wall:
+                if (!IsCenterInLayer(SpriteBounds(), LayerMask.NameToLayer(World, WallLayerName)))
+                {
+                    World.Log.Error("DragPlaceType.Wall,没在墙内");
+                }
+
+                SetRigid_StaticResetSort();
+                return false;
+            default:
+                SetRigid_Gravity();
+                return true;
+        }
     }
 
     /// <summary>The character's head under the centre of the object's collider, on its layer.</summary>

@@ -235,12 +235,18 @@ public class ItemBoxCollision : OnCollider, ITriggerEnter2D
 
     /// <summary>
     /// Parents the object to the node keeping its world placement and gives the offset it takes
-    /// there: none for every object the game has today (clothing pieces, which hang from their
-    /// top, will add theirs).
+    /// there: none for every object the game has today. A clothing piece hangs from its top, so
+    /// it will sit lower by the height from its pivot to its picture's top; the pieces come with
+    /// the characters.
     /// </summary>
     public Vector3 SetItemPos(Drag dragObj, Transform parentNode)
     {
         dragObj.Transform.SetParent(parentNode, keepWorld: true);
+        if (dragObj.Object.Tag == nameof(ObjType.PartGroupItem))
+        {
+            NotBuilt.Once(World, "the placing offset of a clothing piece in an item box");
+        }
+
         return Vector3.Zero;
     }
 

@@ -41,7 +41,6 @@ public class ItemDrag : Drag
     /// <summary>The current touch has not moved.</summary>
     protected bool isJustClick;
 
-    private Tween? _scaleTween;
 
     /// <summary>A combined item, which a character can eat.</summary>
     public bool IsCanEat => this is ItemSynthesisDrag;
@@ -163,7 +162,6 @@ public class ItemDrag : Drag
 
     private void ScaleTo(float scale)
     {
-        _scaleTween?.Kill();
-        _scaleTween = Transform.DOScale(scale, ScaleSeconds);
+        ScaleLookTo(scale, ScaleSeconds);
     }
 }

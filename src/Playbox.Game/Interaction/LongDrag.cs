@@ -20,9 +20,6 @@ public class LongDrag : Drag, ISaveable
     /// <summary>The search layers of a new long-press object: 12, 13 and 14.</summary>
     public const int DefaultLayerMask = 28672;
 
-    /// <summary>Where the sound clips of <see cref="SoundName"/> load from, until the sound table comes.</summary>
-    public const string SoundFolder = "Audio/Sounds/";
-
     /// <summary>The loop sound while dragged; set in the scene data.</summary>
     public SoundName m_loopSoundName;
 
@@ -119,12 +116,16 @@ public class LongDrag : Drag, ISaveable
         _sortingGroup = GetComponent<SortingGroup>();
     }
 
-    /// <summary>First frame: the loop clip, and a hidden copy of the effect under its point.</summary>
+    /// <summary>
+    /// First frame: the loop clip from the audio manager's sound table, and a hidden copy of the
+    /// effect table's template under the effect point. Either stays empty when its table lacks the
+    /// entry (the sound table logs that).
+    /// </summary>
     protected override void Start()
     {
         if (_source != null && m_loopSoundName != SoundName.none)
         {
-            _source.Clip = World.Resources?.Load<AudioClip>(SoundFolder + m_loopSoundName);
+            _source.Clip = AudioManager.Instance?.soundDetailsData?.GetPlayableDetails(World, m_loopSoundName)?.soundClip;
         }
 
         if (effectType != ParticleEffectType.None && EffectTemplate() is { } template)
@@ -134,12 +135,9 @@ public class LongDrag : Drag, ISaveable
         }
     }
 
-    /// <summary>
-    /// The template of <see cref="effectType"/>: looked up by the effect's name in the template
-    /// table until the effect pool's own table comes; none (logged by the lookup) when missing.
-    /// </summary>
+    /// <summary>The effect table's template of <see cref="effectType"/>; none (logged) when the table lacks it.</summary>
     protected virtual SceneObject? EffectTemplate() =>
-        CommonFunc.GetPrefab(effectType.ToString(), out var template) ? template : null;
+        PoolManger.Instance?.effectsDatalist?.GetTemplate(World, effectType);
 
     private void StartLoop()
     {

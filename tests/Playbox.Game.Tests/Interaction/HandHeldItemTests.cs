@@ -57,6 +57,23 @@ public sealed class HandHeldItemTests
     }
 
     [Fact]
+    public void A_long_press_object_takes_its_loop_from_the_sound_table_and_its_effect_from_the_effect_table()
+    {
+        using var t = new TouchFixture();
+        var brush = AddLongDrag(t, Vector2.Zero);
+        var audio = AudioManager.Instance!;
+        var pool = PoolManger.Instance!;
+        t.Step();
+
+        var clip = brush.GetComponent<AudioSource>()!.Clip;
+        Assert.NotNull(clip);
+        Assert.Same(audio.soundDetailsData!.GetSoundDetails(SoundName.吹风机)!.soundClip, clip);
+        var template = pool.effectsDatalist!.GetEffectDetails(ParticleEffectType.喷雾)!.Effect!;
+        var copy = Assert.Single(brush.Transform.Children, c => c.Object.Name.StartsWith(template.Name, StringComparison.Ordinal));
+        Assert.False(copy.Object.ActiveSelf, "hidden until the object moves");
+    }
+
+    [Fact]
     public void A_long_press_object_dropped_by_a_panel_stops_its_loop_and_effect_and_rests()
     {
         using var t = new TouchFixture();
@@ -106,8 +123,9 @@ public sealed class HandHeldItemTests
         Assert.Equal(expected, item.Transform.LocalEulerAngles.Z, 3);
     }
 
-    private static LongDragProbe AddLongDrag(TouchFixture t, Vector2 at)
+    private static LongDrag AddLongDrag(TouchFixture t, Vector2 at)
     {
+        t.AddFrameSound();
         var o = new SceneObject(t.World, "Brush") { Tag = "Item" };
         o.Transform.SetParent(t.Root, keepWorld: false);
         o.Transform.Position = new Vector3(at, 0);
@@ -117,16 +135,10 @@ public sealed class HandHeldItemTests
         o.AddComponent<Rigidbody2D>();
         var source = o.AddComponent<AudioSource>();
         source.Loop = true;
-        var brush = o.AddComponent<LongDragProbe>();
+        var brush = o.AddComponent<LongDrag>();
         brush.m_loopSoundName = SoundName.吹风机;
         brush.effectType = ParticleEffectType.喷雾;
         return brush;
-    }
-
-    /// <summary>A long-press object whose effect template is a plain object of the test's own.</summary>
-    private sealed class LongDragProbe : LongDrag
-    {
-        protected override SceneObject? EffectTemplate() => SceneObject.CreateDormant(World, "Spray");
     }
 
     /// <summary>A hand-held prop that keeps its turn when lifted, as a shower head does.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
@@ -37,6 +38,32 @@ public sealed class TouchFixture : IDisposable
     }
 
     public GameHarness Game { get; }
+
+    /// <summary>
+    /// The base scene's sound and effect managers, as the game sets them up: the audio manager
+    /// with the sound table and the mixer, the pool with the effect table and the sound template.
+    /// </summary>
+    public (AudioManager Audio, PoolManger Pool) AddFrameSound()
+    {
+        var resources = World.Resources!;
+        var poolObj = new SceneObject(World, "PoolManger");
+        poolObj.SetActive(false);
+        var pool = poolObj.AddComponent<PoolManger>();
+        pool.effectsDatalist = resources.Load<EffectsDatalist_SO>("GameConfigs/EffectsDatalist_SO");
+        pool.soundPrefabs = resources.Load<SceneObject>("Prefabs/Frame/Sound");
+        poolObj.SetActive(true);
+
+        var audioObj = new SceneObject(World, "AudioManager");
+        audioObj.SetActive(false);
+        var once = new SceneObject(World, "OnceSounds");
+        once.Transform.SetParent(audioObj.Transform, keepWorld: false);
+        var audio = audioObj.AddComponent<AudioManager>();
+        audio.onceSoundParent = once.Transform;
+        audio.soundDetailsData = resources.Load<SoundDatailsList_SO>("GameConfigs/SoundDatailsList_SO");
+        audio.audioMixer = resources.Load<AudioMixer>("Audio/MainMixer");
+        audioObj.SetActive(true);
+        return (audio, pool);
+    }
 
     public World World => Game.World;
 

@@ -54,7 +54,6 @@ public class FurnitureBase : Drag, ITriggerEnter2D
 
     private bool _isJustClick;
     private bool _movesThisTouch;
-    private Tween? _scaleTween;
 
     /// <summary>The piece may be dragged now: movable, or the home builder's edit mode is on.</summary>
     public bool IsCanMove => canMove || SceneDataMgr.Ins is { isInSelfSceneMode: true };
@@ -128,23 +127,10 @@ public class FurnitureBase : Drag, ITriggerEnter2D
         ReleaseNotice();
         TouchChanger(false, touch);
         isTouch = false;
-        switch (placeType)
+        if (PlaceOrFall())
         {
-            case DragPlaceType.Top:
-                MoveToTop();
-                return;
-            case DragPlaceType.Wall:
-                if (!IsCenterInLayer(SpriteBounds(), LayerMask.NameToLayer(World, WallLayerName)))
-                {
-                    World.Log.Error("DragPlaceType.Wall,没在墙内");
-                }
-
-                SetRigid_StaticResetSort();
-                return;
+            RayToHere()?.OnEnterWhenOtherTouchEnded<FurnitureBase>(this);
         }
-
-        SetRigid_Gravity();
-        RayToHere()?.OnEnterWhenOtherTouchEnded<FurnitureBase>(this);
     }
 
     /// <summary>Touch switched off mid-touch: a lifted piece rests where it is at its size; a pan is the background's to drop.</summary>
@@ -250,7 +236,6 @@ public class FurnitureBase : Drag, ITriggerEnter2D
 
     private void ScaleTo(float scale)
     {
-        _scaleTween?.Kill();
-        _scaleTween = Transform.DOScale(scale, ScaleSeconds);
+        ScaleLookTo(scale, ScaleSeconds);
     }
 }

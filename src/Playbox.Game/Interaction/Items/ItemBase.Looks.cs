@@ -114,9 +114,9 @@ public partial class ItemBase
             collider = Object.AddComponent<PolygonCollider2D>();
         }
 
-        if (collider is PolygonCollider2D polygon && itemSpriteRenderer?.Sprite is { } sprite)
+        if (collider is PolygonCollider2D polygon && itemSpriteRenderer is { Sprite: not null } renderer)
         {
-            polygon.FitToOutline(sprite);
+            CommonFunc.UpdatePolygonCollider2DShape(renderer, polygon);
         }
 
         collider.IsTrigger = true;

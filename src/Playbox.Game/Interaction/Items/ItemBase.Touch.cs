@@ -30,7 +30,7 @@ public partial class ItemBase : ITriggerEnter2D
         }
 
         SetRigid_KinematicTouchBegin();
-        _scaleTween?.Kill();
+        StopScaleLook();
 
         var liftParent = Transform.Parent;
         DetachToRoot(resetRotation: true);
@@ -154,7 +154,6 @@ public partial class ItemBase : ITriggerEnter2D
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y, ReleasedZ);
         _itemAction?.StopGrow();
-        _scaleTween?.Kill();
-        _scaleTween = Transform.DOScale(1f, ReleaseScaleSeconds);
+        ScaleLookTo(1f, ReleaseScaleSeconds);
     }
 }

@@ -73,7 +73,6 @@ public partial class ItemBase : Drag
     private float _longPressDuration;
     private Dictionary<string, string>? _itemTxtDict;
     private IDisposable? _loopSound;
-    private Tween? _scaleTween;
 
     /// <summary>The touch behaviour bound at wake; none only before the item woke.</summary>
     public ItemBaseAction? ItemAction => _itemAction;

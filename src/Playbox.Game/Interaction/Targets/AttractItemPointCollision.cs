@@ -13,7 +13,7 @@ namespace Playbox.Game.Interaction.Targets;
 /// (lifted off). It is occupied while "pos" has a child, and then refuses every object in
 /// <see cref="CanCollider"/>, so a drop over it goes to the next target under it. Which objects
 /// it takes: the controller's <see cref="IAttractItemPoint"/> when set, else the scene item's
-/// category, tag or id by <see cref="limitType"/>.
+/// category or tag (both from its item text) or its id by <see cref="limitType"/>.
 /// </summary>
 public class AttractItemPointCollision : OnCollider
 {
@@ -89,7 +89,7 @@ public class AttractItemPointCollision : OnCollider
         {
             LimitType.None => true,
             LimitType.SmallType => item.GetItemTxtInfo(ItemBase.ItemTxtKey.smallType) == limitValue,
-            LimitType.Tag => item.Object.Tag == limitValue,
+            LimitType.Tag => item.GetItemTxtInfo(ItemBase.ItemTxtKey.tag) == limitValue,
             LimitType.ItemID => item.itemData_SO?.itemID == limitValue,
             _ => false,
         };

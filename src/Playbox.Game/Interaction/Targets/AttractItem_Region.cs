@@ -144,6 +144,13 @@ public partial class AttractItem_Region : Behaviour
     /// </summary>
     public void MoveIn(Drag item, Vector3 targetPos, Action? call)
     {
+        // A clothing piece is pulled higher, by its picture's centre over its collider's foot; the
+        // pieces come with the characters.
+        if (item.Object.Tag == nameof(ObjType.PartGroupItem))
+        {
+            NotBuilt.Once(World, "the raise of a clothing piece pulled into an attraction region");
+        }
+
         var z = item.Transform.Position.Z;
         var pull = LooseTweens.Move(item, new Vector3(targetPos.X, targetPos.Y, z), speedTime)
             .SetEase(Ease.OutBounce)

@@ -1,4 +1,3 @@
-using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 
@@ -6,22 +5,24 @@ namespace Playbox.Game.Interaction.Targets;
 
 /// <summary>
 /// A field that holds one playing looped sound of a prop: <see cref="PlayLoop"/> fills it and
-/// <see cref="Close"/> stops it. The loop plays from an audio source on a child of the prop, so it
-/// stops with the prop. One-shot sounds go out on <see cref="QEvent.PlayerEffectMusic"/>, the
-/// game's channel for sound effects at an object.
+/// <see cref="Close"/> stops it. The loop is a pooled sound of the audio manager placed under the
+/// prop, so its distance fade follows the prop; what the slot keeps is the pooled sound's handle,
+/// so a slot whose sound already went back to the pool (or went with the prop) closes nothing
+/// that another caller now plays. One-shot sounds go out on <see cref="QEvent.PlayerEffectMusic"/>,
+/// the game's channel for sound effects at an object.
 /// </summary>
 public sealed class SoundSlot
 {
-    /// <summary>Resource folder of the game's sound clips.</summary>
-    public const string SoundFolder = LongDrag.SoundFolder;
-
-    private SceneObject? _player;
+    private SoundHandle _handle;
 
     /// <summary>The sound looping in this slot; <see cref="SoundName.none"/> when empty.</summary>
     public SoundName Playing { get; private set; }
 
     /// <summary>A loop plays in this slot.</summary>
-    public bool IsPlaying => Playing != SoundName.none && _player != null;
+    public bool IsPlaying => Playing != SoundName.none && _handle.IsCurrent;
+
+    /// <summary>The pooled sound of the loop; empty when nothing plays.</summary>
+    public SoundHandle Handle => _handle;
 
     /// <summary>A sound once at the object; nothing for <see cref="SoundName.none"/>.</summary>
     public static void PlayOnce(SoundName sound, Transform at)
@@ -32,38 +33,31 @@ public sealed class SoundSlot
         }
     }
 
-    /// <summary>Starts the sound looping at the object into this slot, closing what it held; nothing for <see cref="SoundName.none"/>.</summary>
+    /// <summary>
+    /// Starts the sound looping at the object into this slot, closing what it held; nothing for
+    /// <see cref="SoundName.none"/>, for a sound the sound table lacks, or without an audio manager.
+    /// </summary>
     public void PlayLoop(SoundName sound, Transform at)
     {
         Close();
-        if (sound == SoundName.none)
+        if (sound == SoundName.none || AudioManager.Instance is not { } audio)
         {
             return;
         }
 
-        var world = at.Object.World;
-        _player = new SceneObject(world, "Loop " + sound);
-        _player.Transform.SetParent(at, keepWorld: false);
-        var source = _player.AddComponent<AudioSource>();
-        source.Loop = true;
-        source.Clip = world.Resources?.Load<AudioClip>(SoundFolder + sound);
-        if (source.Clip is not null)
-        {
-            source.Play();
-        }
-
-        Playing = sound;
+        audio.PlayEffectClipLoop(ref _handle, sound, at);
+        Playing = _handle.IsEmpty ? SoundName.none : sound;
     }
 
-    /// <summary>Stops the loop this slot holds; an empty slot stays empty.</summary>
+    /// <summary>Stops the loop this slot holds and gives it back to the pool; an empty slot stays empty.</summary>
     public void Close()
     {
-        if (_player != null)
+        if (AudioManager.Instance is { } audio)
         {
-            _player.World.Destroy(_player);
+            audio.CloseSoundEffectLoop(ref _handle);
         }
 
-        _player = null;
+        _handle = SoundHandle.None;
         Playing = SoundName.none;
     }
 }

@@ -189,6 +189,7 @@ public sealed class TapSwitchTests
     public void A_two_state_switch_sounds_its_default_state_from_the_first_frame_and_each_state_stops_the_others_loop(bool defaultLoop, bool changeLoop, string expected)
     {
         using var t = new TouchFixture();
+        var (_, pool) = t.AddFrameSound();
         t.AddBackground();
         var (sw, _) = Switch(t, "two-state switch");
         var radio = (SwitchSprite1Collider)sw;
@@ -217,6 +218,12 @@ public sealed class TapSwitchTests
         }
 
         Assert.Equal(expected, string.Join("; ", heard));
+
+        // The loops are the pool's sounds under the switch, and each stopped one went back to the pool.
+        var playing = new[] { radio.defaultLoopSource, radio.changeLoopSource }.Where(s => s.IsPlaying).ToList();
+        Assert.All(playing, s => Assert.Same(sw.Transform, s.Handle.Sound!.Transform.Parent));
+        Assert.All(playing, s => Assert.False(pool.IsQueued(s.Handle.Sound!)));
+        Assert.Equal(defaultLoop ? 1 : 0, playing.Count);
     }
 
     [Theory]
