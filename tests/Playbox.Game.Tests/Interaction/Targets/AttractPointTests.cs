@@ -44,7 +44,10 @@ public sealed class AttractPointTests
         TargetScene.Drop(t, first, new Vector2(0.3f, -0.2f));
         Assert.Equal(point.posTrans, first.Transform.Parent);
         Assert.Empty(events);
-        TargetScene.Settle(t, 0.6f);
+        TargetScene.Settle(t, 0.45f);
+        Assert.True(Vector3.Distance(first.Transform.Position, new Vector3(0, 0.2f, first.Transform.Position.Z)) > 1e-3f, "still pulling at 0.45 s");
+        Assert.Empty(events);
+        TargetScene.Settle(t, 0.1f);
         Assert.Equal("(0, 0.2)", TargetScene.Where(first.Transform));
         Assert.Equal(["enter"], events);
 
@@ -63,6 +66,8 @@ public sealed class AttractPointTests
     [InlineData(AttractItemPointCollision.LimitType.SmallType, "书", "cup", false)]
     [InlineData(AttractItemPointCollision.LimitType.Tag, "Cup", "cup", true)]
     [InlineData(AttractItemPointCollision.LimitType.Tag, "Item", "cup", false)]
+    [InlineData(AttractItemPointCollision.LimitType.Tag, "Cup", "cup whose object was tagged otherwise", true)]
+    [InlineData(AttractItemPointCollision.LimitType.Tag, "Item", "cup whose object was tagged otherwise", false)]
     [InlineData(AttractItemPointCollision.LimitType.ItemID, "103", "cup", true)]
     [InlineData(AttractItemPointCollision.LimitType.ItemID, "10326", "cup", false)]
     [InlineData(AttractItemPointCollision.LimitType.None, "", "cup", true)]
@@ -86,8 +91,31 @@ public sealed class AttractPointTests
             ? t.AddDrag<ItemDrag>("Box", new Vector2(3, 0)).Object
             : TargetScene.Item(t, "Cup", new Vector2(3, 0), "smallType:杯子&tag:Cup").Object;
         t.Step();
+        if (situation == "cup whose object was tagged otherwise")
+        {
+            obj.Tag = "Item";
+        }
 
         Assert.Equal(taken, point.CanCollider(obj));
+    }
+
+    [Theory]
+    [InlineData("杯子", "exit")]
+    [InlineData("书", "")]
+    public void Lifting_an_object_off_a_free_point_tells_the_scene_only_when_the_point_would_take_it(string category, string expected)
+    {
+        using var t = new TouchFixture();
+        t.AddBackground();
+        var point = Point(t);
+        var events = new List<string>();
+        point.touchExitEvent.AddListener(() => events.Add("exit"));
+        TargetScene.Item(t, "Thing", new Vector2(0, 0.2f), "smallType:" + category, 0.4f, 0.4f);
+        t.Step();
+
+        t.Down(new Vector2(0, 0.2f));
+
+        Assert.False(point.IsOccupied, "nothing lay on the point");
+        Assert.Equal(expected, string.Join(",", events));
     }
 
     [Theory]
