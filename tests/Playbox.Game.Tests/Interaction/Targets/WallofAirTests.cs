@@ -35,6 +35,43 @@ public sealed class WallofAirTests
         Assert.Equal(pushedX, wall.PushedX(toy), 4);
     }
 
+    /// <summary>
+    /// The push leaves room for the object as it will rest: a toy that rests at half size is pushed
+    /// by half its own width, and one let go while its lift look still shrinks back by half its
+    /// width at rest, whatever frame of the shrink it is met on.
+    /// </summary>
+    [Theory]
+    [InlineData("resting at scale 0.5", -1.25f)]
+    [InlineData("let go while shrinking back from its lift", -1.5f)]
+    public void An_air_wall_measures_the_object_at_the_size_it_rests_at(string situation, float pushedX)
+    {
+        using var t = new TouchFixture();
+        t.AddBackground();
+        var wall = Wall(t, PushType.Left);
+        var toy = t.AddDrag<ItemDrag>("Toy", new Vector2(-4, 2));
+        t.Step();
+        if (situation.StartsWith("resting", StringComparison.Ordinal))
+        {
+            toy.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            toy.Transform.Position = new Vector3(0.5f, 0, 0);
+            toy.SetRigid_Gravity();
+        }
+        else
+        {
+            t.Down(new Vector2(-4, 2));
+            t.MoveTo(new Vector2(0.5f, 0));
+            for (var i = 0; i < 15; i++)
+            {
+                t.Rest(new Vector2(0.5f, 0));
+            }
+
+            t.Up(new Vector2(0.5f, 0));
+            Assert.True(toy.Transform.LocalScale.X > 1.01f, "still larger than at rest when met");
+        }
+
+        Assert.Equal(pushedX, wall.PushedX(toy), 3);
+    }
+
     [Fact]
     public void A_wall_takes_only_the_tags_it_lists_and_ignores_what_is_not_falling()
     {
