@@ -16,6 +16,8 @@ public sealed class InterstitialTests
     [InlineData("121 s after start-up", new[] { 121.0 }, new[] { true })]
     [InlineData("119 s after the last", new[] { 121.0, 119.0 }, new[] { true, false })]
     [InlineData("121 s after the last", new[] { 121.0, 121.0 }, new[] { true, true })]
+    [InlineData("exactly 120 s after the last", new[] { 121.0, 120.0 }, new[] { true, true })]
+    [InlineData("119.99 s after the last", new[] { 121.0, 119.99 }, new[] { true, false })]
     [InlineData("a refused offer does not restart the clock", new[] { 100.0, 21.0 }, new[] { false, true })]
     public void An_interstitial_is_asked_for_only_after_120_seconds_of_real_time(string situation, double[] delays, bool[] shown)
     {
@@ -31,6 +33,22 @@ public sealed class InterstitialTests
         }
 
         Assert.Equal((situation, string.Join(" ", shown)), (situation, string.Join(" ", result)));
+    }
+
+    [Fact]
+    public void A_second_Init_neither_restarts_the_interstitial_clock_nor_asks_for_another_preload()
+    {
+        using var game = new GameHarness().Boot();
+        game.World.Time.TimeScale = 0f;
+        var loads = game.AndroidSide.Ads.Calls.Count(c => c != "showInterAd");
+        game.Clock.Advance(100);
+
+        GameADMgr.Ins.Init();
+        Assert.Equal(loads, game.AndroidSide.Ads.Calls.Count(c => c != "showInterAd"));
+        game.Clock.Advance(21);
+        GameADMgr.Ins.ShowInterAD();
+
+        Assert.Equal(1, game.AndroidSide.Ads.Calls.Count(c => c == "showInterAd"));
     }
 
     [Fact]

@@ -216,10 +216,10 @@ public sealed class AudioTests
         Assert.Equal(baseHolders, pool.SoundHolderCount);
         Take();
         Assert.Equal(baseHolders + 1, pool.SoundHolderCount);
-        Assert.Equal(PoolManger.SoundPoolStep, pool.soundQueue.Count);
+        Assert.Equal(20, pool.soundQueue.Count);
         var holders = Enumerable.Range(0, pool.Transform.ChildCount).Select(pool.Transform.GetChild).Where(c => c.Object.Name == "Sound").ToList();
         Assert.Equal(pool.SoundHolderCount, holders.Count);
-        Assert.Equal(PoolManger.SoundPoolStep, holders[^1].ChildCount);
+        Assert.Equal(20, holders[^1].ChildCount);
         Assert.Equal(held.Count, held.Select(h => h.Sound).Distinct().Count());
     }
 

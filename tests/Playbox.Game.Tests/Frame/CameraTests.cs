@@ -24,7 +24,7 @@ public sealed class CameraTests
         game.ChangeScene("Scenes-T");
 
         Assert.Equal(CameraManager.SceneOrthoSize, Cam.virtualCamera!.orthographicSize);
-        Assert.Equal(CameraManager.SceneOrthoSize, Cam.rayCam!.OrthographicSize);
+        Assert.Equal(5.9f, Cam.rayCam!.OrthographicSize);
         var limits = (Cam.camMinX, Cam.camMaxX, Cam.camMinY, Cam.camMaxY);
         Assert.True(
             MathF.Abs(limits.camMinX - minX) < 1e-3 && MathF.Abs(limits.camMaxX - maxX) < 1e-3 &&

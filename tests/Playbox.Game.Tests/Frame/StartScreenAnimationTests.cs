@@ -72,10 +72,10 @@ public sealed class StartScreenAnimationTests
         }
 
         game.StepUntil(() => endedAt is not null, 200, "the end call");
-        Assert.InRange(endedAt!.Value, GameLogo.TotalSeconds - 1e-4, GameLogo.TotalSeconds + GameHarness.FrameSeconds);
+        Assert.InRange(endedAt!.Value, 5.1 - 1e-4, 5.1 + GameHarness.FrameSeconds);
         Assert.Equal([SoundName.开场音效, SoundName.开场语音], sounds.Select(s => s.Sound));
         Assert.Equal(0, sounds[0].At - start, 4);
-        Assert.InRange(sounds[1].At - start, GameLogo.VoiceSeconds - 1e-4, GameLogo.VoiceSeconds + GameHarness.FrameSeconds);
+        Assert.InRange(sounds[1].At - start, 3.6 - 1e-4, 3.6 + GameHarness.FrameSeconds);
         Assert.False(logo.IsPlaying);
     }
 

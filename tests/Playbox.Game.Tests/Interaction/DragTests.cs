@@ -50,7 +50,7 @@ public sealed class DragTests
         Assert.Equal(new Vector3(3, 3.5f, -5), cup.Transform.Position, Close);
         t.Rest(new Vector2(3, 3));
         t.Rest(new Vector2(3, 3));
-        Assert.Equal(new Vector3(ItemDrag.LiftScale), cup.Transform.LocalScale, Close);
+        Assert.Equal(new Vector3(1.1f), cup.Transform.LocalScale, Close);
         Assert.Equal(new Vector3(3, 3.5f, -5), cup.Transform.Position, Close);
     }
 
@@ -72,7 +72,7 @@ public sealed class DragTests
 
         box.SetRigid_StaticResetSort();
         t.Step();
-        Assert.Equal(Drag.FallSpeedStart, box.DownSpeed);
+        Assert.Equal(1f, box.DownSpeed);
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public sealed class DragTests
         var frames = t.Game.StepUntil(() => !ball.canInteract, 600, "the fall ends");
 
         Assert.InRange(frames, 30, 600);
-        Assert.Equal(new Vector3(1, -3, Drag.ReleasedZ), ball.Transform.Position, Close);
+        Assert.Equal(new Vector3(1, -3, -1f), ball.Transform.Position, Close);
         Assert.Equal(0, ball.GetComponent<SortingGroup>()!.SortingOrder);
         Assert.True(t.Game.LogSink.Contains("rests at the lower edge"), "the guard is logged");
         t.Step(10);

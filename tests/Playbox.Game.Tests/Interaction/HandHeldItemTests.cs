@@ -26,7 +26,7 @@ public sealed class HandHeldItemTests
         t.Down(Vector2.Zero);
         Assert.Equal([SoundName.拿起], sounds);
         Assert.False(brush.IsLooping, "no loop at touch-down");
-        Assert.Equal(Drag.HeldOrder, brush.GetComponent<SortingGroup>()!.SortingOrder);
+        Assert.Equal(30, brush.GetComponent<SortingGroup>()!.SortingOrder);
 
         var to = finger == "moving" ? new Vector2(1, -0.5f) : Vector2.Zero;
         if (finger == "moving")
@@ -43,7 +43,7 @@ public sealed class HandHeldItemTests
         Assert.Same(parent, brush.Transform.Parent);
 
         // Right under the finger (a third of the collider's half height lower), with no lift.
-        Assert.Equal(new Vector3(to.X, to.Y - (0.5f / 3f), Drag.HeldZ), brush.Transform.Position, DragTests.Close);
+        Assert.Equal(new Vector3(to.X, to.Y - (0.5f / 3f), -5f), brush.Transform.Position, DragTests.Close);
         t.Rest(to);
         Assert.Equal(finger == "moving", brush.IsEffectOn);
 

@@ -73,7 +73,7 @@ public sealed class TouchManagerTests
         mouse.Up(0);
         t.Step(2);
 
-        Assert.Equal(new Vector3(1, -0.5f, Drag.ReleasedZ), cup.Transform.Position, DragTests.Close);
+        Assert.Equal(new Vector3(1, -0.5f, -1f), cup.Transform.Position, DragTests.Close);
         Assert.False(cup.canInteract, "the floor took it");
         Assert.Equal(["exit ItemDrag Cup from Root", "enter ItemDrag Cup"], floor.calls);
         Assert.Empty(t.Manager.touchObjs);
@@ -91,7 +91,7 @@ public sealed class TouchManagerTests
         Assert.True(t.Manager.IsTouchItem, "a held item counts as touched");
         t.Frame(new Touch(0, TouchPhase.Moved, t.ScreenOf(new Vector2(0, 0))), new Touch(1, TouchPhase.Moved, t.ScreenOf(new Vector2(-2, 0))));
 
-        Assert.Equal(new Vector3(0, 0.5f, Drag.HeldZ), cup.Transform.Position, DragTests.Close);
+        Assert.Equal(new Vector3(0, 0.5f, -5f), cup.Transform.Position, DragTests.Close);
         Assert.Equal([0], t.Manager.touchObjs.Keys);
     }
 
@@ -191,7 +191,7 @@ public sealed class TouchManagerTests
         Assert.False(t.Manager.isTouch, "no touch while off");
         Assert.False(cup.isTouch, "no longer held");
         Assert.False(cup.canInteract, "not falling either");
-        Assert.Equal(new Vector3(heldAt.X, heldAt.Y, Drag.ReleasedZ), cup.Transform.Position, DragTests.Close);
+        Assert.Equal(new Vector3(heldAt.X, heldAt.Y, -1f), cup.Transform.Position, DragTests.Close);
         Assert.Equal(Vector3.One, cup.Transform.LocalScale, DragTests.Close);
         Assert.Equal(0, cup.GetComponent<Playbox.Engine.Drawing.SortingGroup>()!.SortingOrder);
         Assert.Equal(["Cup"], ends);
@@ -201,7 +201,7 @@ public sealed class TouchManagerTests
         t.Frame(new Touch(0, TouchPhase.Moved, t.ScreenOf(new Vector2(2, 0))), new Touch(1, TouchPhase.Ended, t.ScreenOf(new Vector2(3, 0))));
         t.Frame(new Touch(2, TouchPhase.Began, t.ScreenOf(new Vector2(3, 0))));
         Assert.Equal(["Button Began 1", "Button Stay 1", "Button Dropped", "Button Began 2"], log);
-        Assert.Equal(new Vector3(heldAt.X, heldAt.Y, Drag.ReleasedZ), cup.Transform.Position, DragTests.Close);
+        Assert.Equal(new Vector3(heldAt.X, heldAt.Y, -1f), cup.Transform.Position, DragTests.Close);
         Assert.True(probe, "the probe lives");
     }
 
@@ -264,6 +264,13 @@ public sealed class TouchManagerTests
     [InlineData(1200f, false, 1)]
     [InlineData(640f, false, 0)]
     [InlineData(119f, true, 0)]
+
+    // On 1280 x 720 the band is 720 / 6 = 120 pixels: 110 lies in it (not in 720 / 7 = 103), 130
+    // does not (it would in 720 / 5 = 144 and in 1280 / 6 = 213); the same on the right side.
+    [InlineData(110f, false, -1)]
+    [InlineData(130f, false, 0)]
+    [InlineData(1165f, false, 1)]
+    [InlineData(1150f, false, 0)]
     public void A_finger_resting_near_a_side_edge_with_an_item_scrolls_the_camera_that_way(float screenX, bool recycleHint, int direction)
     {
         using var t = new TouchFixture();

@@ -55,8 +55,8 @@ public sealed class MapTests
         t.Game.StepUntil(() => t.Requests.Count > 0, 40, situation + ": the change is asked for");
         var (scene, key, askedAt) = Assert.Single(t.Requests);
         Assert.Equal(("Scenes-19", ""), (scene, key));
-        Assert.InRange(askedAt - tapAt, ConstValue.FocusBuildTime - 1e-4, ConstValue.FocusBuildTime + (2 * GameHarness.FrameSeconds));
-        Assert.Equal(MapSceneMgr.FocusOrthoSize, t.Cam.virtualCamera!.orthographicSize, 3);
+        Assert.InRange(askedAt - tapAt, 1.0 - 1e-4, 1.0 + (2 * GameHarness.FrameSeconds));
+        Assert.Equal(3f, t.Cam.virtualCamera!.orthographicSize, 3);
 
         t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: false }, 600, "the change ends");
         Assert.Equal("Scenes-19", t.World.Scenes.ActiveScene.Name);

@@ -140,7 +140,7 @@ public sealed class ItemActionTests
         t.Touch.Rest(new Vector2(0.5f, 0));
         t.Touch.Rest(new Vector2(0.5f, 0));
         t.Touch.Rest(new Vector2(0.5f, 0));
-        Assert.Equal(ItemBaseAction_FluidBottle.TiltDegrees, TurnZ(item.Transform), 2);
+        Assert.Equal(48.9f, TurnZ(item.Transform), 2);
         Assert.Equal(new Vector3(1.1f), item.Transform.LocalScale);
         var loop = Assert.Single(PlayingSounds(item));
         Assert.True(loop.Loop && item.IsLoopSoundOn, "the pouring sound loops");

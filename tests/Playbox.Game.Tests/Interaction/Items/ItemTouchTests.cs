@@ -178,7 +178,7 @@ public sealed class ItemTouchTests
         t.Touch.Up(Vector2.Zero);
         t.Step(15);
         Assert.Equal(Vector3.One, item.Transform.LocalScale);
-        Assert.Equal(Drag.ReleasedZ, item.Transform.Position.Z);
+        Assert.Equal(-1f, item.Transform.Position.Z);
     }
 
     /// <summary>Sizes of a fitted outline match the picture to within its outline's antialiasing.</summary>

@@ -77,7 +77,7 @@ public sealed class SeatTests
         t.Down(new Vector2(a.Transform.Position.X, a.Transform.Position.Y));
         Assert.Equal(1, exits);
         Assert.Equal("Root", a.Transform.Parent?.Name);
-        Assert.Equal(Drag.HeldOrder, a.GetComponent<SortingGroup>()!.SortingOrder);
+        Assert.Equal(30, a.GetComponent<SortingGroup>()!.SortingOrder);
         for (var i = 0; i < 90; i++)
         {
             t.Rest(new Vector2(-4, -1));
