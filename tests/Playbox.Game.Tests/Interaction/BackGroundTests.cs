@@ -48,11 +48,10 @@ public sealed class BackGroundTests
             flingFrames++;
         }
 
-        Assert.Equal(endX, look.Position.X, 3);
+        Assert.Equal((situation, endX), (situation, MathF.Round(look.Position.X, 3)));
         Assert.InRange(flingFrames / 60f, flingSeconds - 0.02f, flingSeconds + 0.02f);
         Assert.Equal(flingFrames, announced);
         Assert.Equal(look.Position.X, t.Camera.Transform.Position.X, 3);
-        Assert.NotEmpty(situation);
     }
 
     [Fact]

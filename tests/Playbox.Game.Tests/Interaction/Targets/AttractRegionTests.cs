@@ -71,8 +71,7 @@ public sealed class AttractRegionTests
         var taken = book.Transform.Parent == region.posTrans;
         var turn = MathF.Round(book.Transform.EulerAnglesWorld.Z);
         turn = turn > 180 ? turn - 360 : turn;
-        Assert.Equal(expected, taken ? $"{TargetScene.Where(book.Transform)} turned {turn}" : "refused");
-        Assert.NotEmpty(situation);
+        Assert.Equal((situation, expected), (situation, taken ? $"{TargetScene.Where(book.Transform)} turned {turn}" : "refused"));
     }
 
     [Theory]
@@ -92,8 +91,7 @@ public sealed class AttractRegionTests
         TargetScene.Settle(t);
 
         Assert.Equal(region.posTrans, ball.Transform.Parent);
-        Assert.Equal(expected, TargetScene.Where(ball.Transform));
-        Assert.NotEmpty(situation);
+        Assert.Equal((situation, expected), (situation, TargetScene.Where(ball.Transform)));
     }
 
     [Fact]
@@ -177,8 +175,7 @@ public sealed class AttractRegionTests
         };
         t.Step();
 
-        Assert.Equal(taken, region.IsCanAttract(obj, false, null));
+        Assert.Equal((situation, taken), (situation, region.IsCanAttract(obj, false, null)));
         Assert.Equal(controller == "no filter", t.Errors.Contains("====异常：===controller物体没有继承自IAttractItemPoint接口的组件===="));
-        Assert.NotEmpty(situation);
     }
 }

@@ -92,8 +92,7 @@ public sealed class FloorTests
         TargetScene.Settle(t, 0.4f);
 
         var error = t.Errors.FirstOrDefault();
-        Assert.Equal(expected, TargetScene.Where(toy.Transform) + (error is null ? "" : "; error " + error));
-        Assert.NotEmpty(situation);
+        Assert.Equal((situation, expected), (situation, TargetScene.Where(toy.Transform) + (error is null ? "" : "; error " + error)));
     }
 
     private static SelfSideWallRegion Area(TouchFixture t, string name, Vector2 centre)

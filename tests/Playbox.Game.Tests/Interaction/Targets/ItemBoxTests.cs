@@ -28,10 +28,9 @@ public sealed class ItemBoxTests
         t.Step(3);
 
         var held = cup.Transform.Parent == box.holdNode;
-        Assert.Equal(expected, held ? $"held at {TargetScene.Where(cup.Transform)}" : (cup.canInteract ? "falls past" : "stopped"));
+        Assert.Equal((situation, expected), (situation, held ? $"held at {TargetScene.Where(cup.Transform)}" : (cup.canInteract ? "falls past" : "stopped")));
         Assert.Equal(held ? ["拿起 Cup", "放下 Cup"] : ["拿起 Cup"], sounds);
         Assert.Equal(held, box.forwardMask!.ActiveSelf);
-        Assert.NotEmpty(situation);
     }
 
     /// <summary>A stackable box let go over a stackable box "Under" at the origin.</summary>
@@ -62,7 +61,7 @@ public sealed class ItemBoxTests
         t.Step(2);
 
         var node = upper.Transform.Parent?.Parent == lower.Transform ? upper.Transform.Parent!.Name : "-";
-        Assert.Equal(expectedNode, node);
+        Assert.Equal((situation, expectedNode), (situation, node));
         Assert.Equal(rimShown, lower.forwardMask.ActiveSelf);
         Assert.Equal(node != "-", lower.IsStackObj);
         if (node != "-")
@@ -76,7 +75,6 @@ public sealed class ItemBoxTests
         }
 
         Assert.Equal(topWidth > 2.1f, t.Game.LogSink.Contains("thisWidth:2, otherWidth:2.2"));
-        Assert.NotEmpty(situation);
     }
 
     [Fact]
@@ -154,7 +152,6 @@ public sealed class ItemBoxTests
         t.Step(20);
 
         var held = cup.Transform.Parent == box.holdNode;
-        Assert.Equal(expected, held ? "held; sounds " + string.Join(", ", sounds) : (cup.canInteract ? "falls past" : "stopped"));
-        Assert.NotEmpty(situation);
+        Assert.Equal((situation, expected), (situation, held ? "held; sounds " + string.Join(", ", sounds) : (cup.canInteract ? "falls past" : "stopped")));
     }
 }

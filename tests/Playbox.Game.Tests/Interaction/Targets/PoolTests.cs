@@ -26,8 +26,7 @@ public sealed class PoolTests
         TargetScene.Settle(t, 1.5f);
 
         var floats = duck.Transform.Parent == pool.Transform;
-        Assert.Equal(expected, floats ? $"floats; sounds {string.Join(", ", sounds)}; {(duck.canSound ? "sounding" : "silent")}" : (duck.Transform.Position.Y < -1.5f ? "falls through" : "stuck"));
-        Assert.NotEmpty(situation);
+        Assert.Equal((situation, expected), (situation, floats ? $"floats; sounds {string.Join(", ", sounds)}; {(duck.canSound ? "sounding" : "silent")}" : (duck.Transform.Position.Y < -1.5f ? "falls through" : "stuck")));
     }
 
     [Fact]

@@ -54,8 +54,7 @@ public sealed class SeatTests
                 : $"{role.Object.Name} {(role.canInteract ? "falls on" : "rests")}");
         }
 
-        Assert.Equal(expected, string.Join("; ", outcome) + $"; entered {entered}");
-        Assert.NotEmpty(situation);
+        Assert.Equal((situation, expected), (situation, string.Join("; ", outcome) + $"; entered {entered}"));
     }
 
     [Fact]
@@ -123,8 +122,7 @@ public sealed class SeatTests
         TargetScene.Settle(t, 0.5f);
 
         var state = role.playerBody!.isDown ? $"sits; entered {entered}" : role.canInteract ? "falls on" : "rests";
-        Assert.Equal(expected, state);
-        Assert.NotEmpty(situation);
+        Assert.Equal((situation, expected), (situation, state));
     }
 
     [Fact]

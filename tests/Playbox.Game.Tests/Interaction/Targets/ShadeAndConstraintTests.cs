@@ -16,6 +16,8 @@ public sealed class ShadeAndConstraintTests
     [InlineData("bottom and top: the bottom", true, true, false, 0f, 0.2f, "(0, -1)")]
     [InlineData("middle: the height clamped only", true, true, true, -1.9f, -1.5f, "(-1.5, -1)")]
     [InlineData("middle, already inside: stays", false, false, true, 0f, -0.3f, "(0, -0.3)")]
+    [InlineData("middle over bottom: stays inside, not set down", true, false, true, 0f, -0.3f, "(0, -0.3)")]
+    [InlineData("middle over top: stays inside, not raised", false, true, true, 0f, -0.3f, "(0, -0.3)")]
     public void A_shade_adopts_what_lands_in_it_and_sets_it_inside_its_sides_at_the_bottom_the_top_or_within_its_height(string situation, bool bottom, bool top, bool middle, float x, float y, string expected)
     {
         using var t = new TouchFixture();
@@ -34,9 +36,8 @@ public sealed class ShadeAndConstraintTests
         TargetScene.Settle(t, 0.6f);
 
         Assert.Equal(shade.Transform, toy.Transform.Parent);
-        Assert.Equal(expected, TargetScene.Where(toy.Transform));
+        Assert.Equal((situation, expected), (situation, TargetScene.Where(toy.Transform)));
         Assert.Equal(1, shade.tweenBacks);
-        Assert.NotEmpty(situation);
     }
 
     /// <summary>

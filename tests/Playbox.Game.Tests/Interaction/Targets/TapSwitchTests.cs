@@ -178,7 +178,6 @@ public sealed class TapSwitchTests
 
         Assert.Equal("on", state());
         Assert.Contains(t.Errors, e => e.StartsWith("===异常：没有添加冰箱内部的碰撞盒到inColliders列表===", StringComparison.Ordinal) && e.EndsWith("box switch", StringComparison.Ordinal));
-        Assert.NotNull(sw);
     }
 
     /// <summary>The sounds of a two-state switch: its first frame, then a tap, then another.</summary>
