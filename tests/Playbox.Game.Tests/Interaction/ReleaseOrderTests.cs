@@ -19,6 +19,7 @@ public sealed class ReleaseOrderTests
     [InlineData("plain item over a head", "head: -; hand: -; table: enter ItemDrag Pie; resting at (0, 0.5) order 0")]
     [InlineData("combined item over a head, let go by code", "head: -; hand: -; table: -; falling at (0, 0) order 15")]
     [InlineData("item over a hand", "head: -; hand: enter ItemDrag Pie; table: -; falling at (0, 0.5) order 15")]
+    [InlineData("item whose collider centre alone is over a hand", "head: -; hand: enter ItemDrag Pie; table: -; falling at (0, 0.5) order 15")]
     [InlineData("Top item", "head: -; hand: -; table: -; resting at (0, 2.6) order 8")]
     [InlineData("Wall item on the wall", "head: -; hand: -; table: -; resting at (0, 0.5) order 0")]
     [InlineData("Wall item off the wall", "head: -; hand: -; table: -; resting at (0, 0.5) order 0; error DragPlaceType.Wall,没在墙内")]
@@ -51,6 +52,12 @@ public sealed class ReleaseOrderTests
         ItemDrag pie = situation.StartsWith("combined", StringComparison.Ordinal)
             ? t.AddDrag<ItemSynthesisDrag>("Pie", Vector2.Zero, place)
             : t.AddDrag<ItemDrag>("Pie", Vector2.Zero, place);
+        if (situation.Contains("collider centre", StringComparison.Ordinal))
+        {
+            // The picture stands on its position; the collider sits well above it, over the hand.
+            pie.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, 1.1f);
+        }
+
         t.Step();
 
         if (situation.EndsWith("by code", StringComparison.Ordinal))
@@ -60,9 +67,19 @@ public sealed class ReleaseOrderTests
         }
         else
         {
-            t.Down(Vector2.Zero);
-            t.Rest(Vector2.Zero);
-            t.Up(Vector2.Zero);
+            var finger = situation.Contains("collider centre", StringComparison.Ordinal) ? new Vector2(0, 1.1f) : Vector2.Zero;
+            t.Down(finger);
+            t.Rest(finger);
+            if (situation.Contains("collider centre", StringComparison.Ordinal))
+            {
+                // A small hand under the collider's centre, clear of the object's own position.
+                var c = pie.m_collider2d!.Bounds.Center;
+                hand!.Transform.Position = new Vector3(c.X, c.Y, 0);
+                hand.GetComponent<BoxCollider2D>()!.Size = new Vector2(0.4f, 0.4f);
+                Assert.False(hand.GetComponent<BoxCollider2D>()!.Bounds.Contains(new Vector3(pie.Transform.Position.X, pie.Transform.Position.Y, 0)), "the position is off the hand");
+            }
+
+            t.Up(finger);
         }
 
         // Every hook the release itself gave, and where the object stands once its tweens are over
