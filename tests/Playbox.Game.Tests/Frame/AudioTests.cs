@@ -3,6 +3,7 @@ using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
+using Playbox.Game.WorldMap;
 
 namespace Playbox.Game.Tests.Frame;
 
@@ -169,6 +170,23 @@ public sealed class AudioTests
         Assert.True(source.Enabled, situation);
         Assert.Equal(0.75f, source.Volume, 4);
         Assert.True(prop.GetComponentInChildren<Sound>()!.isLoopSound);
+    }
+
+    [Fact]
+    public void On_the_world_map_a_loop_plays_at_its_full_level_however_far_from_the_camera()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(ConstValue.MapScenes);
+        game.StepUntil(() => MapSceneMgr.Ins is not null && game.World.Scenes.ActiveScene.Name == ConstValue.MapScenes, what: "the map is open");
+        var prop = new SceneObject(game.World, "FarFountain");
+        prop.Transform.Position = new Vector3(AudioCamX(game) + 20f, 0, 0);
+
+        var handle = SoundHandle.None;
+        Audio.PlayEffectClipLoop(ref handle, SoundName.流水, prop.Transform);
+        QEvent.UpdateMainCamTrans.Fire();
+
+        Assert.True(handle.Source!.Enabled, "on at 20 units, where a play scene switches it off");
+        Assert.Equal(0.75f, handle.Source.Volume, 4);
     }
 
     [Fact]
