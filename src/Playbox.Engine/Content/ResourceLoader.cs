@@ -87,6 +87,52 @@ public sealed class ResourceLoader
     /// <summary>Whether a loader gave this asset in place of one that does not exist.</summary>
     public bool IsStandIn(object asset) => _standIns.TryGetValue(asset, out _);
 
+    /// <summary>
+    /// Lets go of the cached assets that nothing else holds any more: each is kept only weakly
+    /// over a full garbage collection, and those still alive are cached again, so an asset in use
+    /// keeps its identity while one no longer used is read afresh by its next load. Returns how
+    /// many were let go.
+    /// </summary>
+    public int UnloadUnused()
+    {
+        var weak = LetGoOfCache();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var dropped = 0;
+        foreach (var (key, asset) in weak)
+        {
+            if (asset?.Target is { } alive)
+            {
+                _cache[key] = alive;
+            }
+            else if (asset is not null)
+            {
+                dropped++;
+            }
+        }
+
+        return dropped;
+    }
+
+    /// <summary>
+    /// The cache emptied into weak references. A method of its own, so no strong reference to an
+    /// asset is left in the caller's frame while it collects.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private List<((string Path, Type Type) Key, WeakReference? Asset)> LetGoOfCache()
+    {
+        var weak = new List<((string Path, Type Type) Key, WeakReference? Asset)>(_cache.Count);
+        foreach (var (key, asset) in _cache)
+        {
+            weak.Add((key, asset is null ? null : new WeakReference(asset)));
+        }
+
+        _cache.Clear();
+        return weak;
+    }
+
     /// <summary>Forgets a cached asset so the next load reads it again.</summary>
     public void Unload(string resourcePath, Type assetType) => _cache.Remove((Normalize(resourcePath), assetType));
 

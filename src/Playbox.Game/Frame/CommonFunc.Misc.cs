@@ -70,8 +70,21 @@ public static partial class CommonFunc
     /// <summary>Kills every running tween, each completing first (its end values applied); the flag is unused.</summary>
     public static void KillAllTweens(bool isNeedClear = true) => GameRuntime.World?.Tweens.KillAll(complete: true);
 
-    /// <summary>Lets go of what nothing uses any more: runs a garbage collection.</summary>
-    public static void ReleaseOldUnused() => GC.Collect();
+    /// <summary>
+    /// Lets go of the loaded resources that nothing uses any more (a place's pictures, sounds and
+    /// templates once the place is gone) and collects the garbage; what is still in use stays loaded.
+    /// </summary>
+    public static void ReleaseOldUnused()
+    {
+        if (World?.Resources is { } resources)
+        {
+            resources.UnloadUnused();
+        }
+        else
+        {
+            GC.Collect();
+        }
+    }
 
     /// <summary>Whole seconds since 1970-01-01 00:00 UTC by the device clock the game is given.</summary>
     public static long GetLocalUnixTimestamp() =>
