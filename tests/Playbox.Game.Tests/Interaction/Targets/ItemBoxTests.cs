@@ -33,6 +33,25 @@ public sealed class ItemBoxTests
         Assert.Equal(held, box.forwardMask!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Item", 0)]
+    [InlineData("PartGroupItem", 1)]
+    public void A_clothing_piece_put_in_a_box_says_once_that_its_hanging_offset_is_not_built(string tag, int notices)
+    {
+        using var t = new TouchFixture();
+        var box = TargetScene.Box(t, "Box", Vector2.Zero, ItemBoxType.InBox);
+        var first = TargetScene.HandItem(t, "Piece1", new Vector2(4, 2), 0.5f, 0.5f);
+        var second = TargetScene.HandItem(t, "Piece2", new Vector2(-4, 2), 0.5f, 0.5f);
+        first.Object.Tag = second.Object.Tag = tag;
+        t.Step();
+
+        Assert.Equal(Vector3.Zero, box.SetItemPos(first, box.holdNode!));
+        Assert.Equal(Vector3.Zero, box.SetItemPos(second, box.holdNode!));
+
+        Assert.Same(box.holdNode, second.Transform.Parent);
+        Assert.Equal(notices, t.Game.LogSink.Lines.Count(l => l.Message.Contains("not built yet: the placing offset of a clothing piece", StringComparison.Ordinal)));
+    }
+
     /// <summary>A stackable box let go over a stackable box "Under" at the origin.</summary>
     [Theory]
     [InlineData("a plate on an empty plate", StackObjType.Flat, StackObjType.Flat, 2f, "", "FlatStackNode", false)]
