@@ -91,7 +91,7 @@ public sealed class ResourceLoader
     /// Lets go of the cached assets that nothing else holds any more: each is kept only weakly
     /// over a full garbage collection, and those still alive are cached again, so an asset in use
     /// keeps its identity while one no longer used is read afresh by its next load. Returns how
-    /// many were let go.
+    /// many were let go. Paths known to be missing stay known.
     /// </summary>
     public int UnloadUnused()
     {
@@ -103,11 +103,16 @@ public sealed class ResourceLoader
         var dropped = 0;
         foreach (var (key, asset) in weak)
         {
-            if (asset?.Target is { } alive)
+            if (asset is null)
+            {
+                // A path known to be missing stays known, so it is not looked for (and logged) again.
+                _cache[key] = null;
+            }
+            else if (asset.Target is { } alive)
             {
                 _cache[key] = alive;
             }
-            else if (asset is not null)
+            else
             {
                 dropped++;
             }

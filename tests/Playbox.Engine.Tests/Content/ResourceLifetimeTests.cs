@@ -25,6 +25,8 @@ public sealed class ResourceLifetimeTests
         var resources = f.World.Resources!;
         var held = resources.Load<ShopTable>("GameConfigs/Shop")!;
         var forgotten = LoadAndForget(f);
+        Assert.Null(resources.Load<ShopTable>("GameConfigs/Later"));
+        f.Write("Resources/GameConfigs/Later.json", "{\"title\": \"Late\"}");
 
         var dropped = resources.UnloadUnused();
 
@@ -32,6 +34,7 @@ public sealed class ResourceLifetimeTests
         Assert.False(forgotten.IsAlive, "nothing held the old table");
         Assert.Same(held, resources.Load<ShopTable>("GameConfigs/Shop"));
         Assert.Equal("Gone", resources.Load<ShopTable>("GameConfigs/Old")!.title);
+        Assert.Null(resources.Load<ShopTable>("GameConfigs/Later"));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
