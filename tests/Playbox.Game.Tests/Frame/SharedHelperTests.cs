@@ -106,7 +106,7 @@ public sealed class SharedHelperTests
     {
         using var game = new GameHarness().BootToStartScreen();
         var root = new SceneObject(game.World, "Root");
-        FrameHooks.SceneRoot = () => root.Transform;
+        root.AddComponent<SceneDataMgr>().root = root.Transform;
         GameConfigMgr.Instance!.prefabPathDict["PartGroupItemPrefab"] = "Prefabs/Frame/Sound";
 
         var piece = CommonFunc.CreatePartGroupItem(null);
