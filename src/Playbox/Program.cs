@@ -11,7 +11,8 @@ namespace Playbox;
 /// <summary>
 /// The desktop program: reads the command line, opens the log (standard error and the data
 /// folder's log file), builds the world with its content folder and runs it in the window. Exit
-/// codes: 0 done, 1 failed (an unhandled exception, no window, no screenshot), 2 bad command line.
+/// codes: 0 done, 1 failed (an unhandled exception, no window, no screenshot), 2 bad command line
+/// or a data folder that cannot be used.
 /// </summary>
 public static class Program
 {
@@ -29,14 +30,26 @@ public static class Program
             return string.IsNullOrEmpty(error) ? 0 : 2;
         }
 
+        var dataDir = options.DataDir ?? GamePaths.DefaultDataDir();
+        if (DataFolderCheck.Problem(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"Playbox cannot start: {problem}");
+            return 2;
+        }
+
         var log = new Log(new StreamLogSink(Console.Error));
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"Unhandled exception: {e.ExceptionObject}");
         FileLogSink? logFile = null;
         try
         {
-            var paths = new GamePaths(GamePaths.FindContentRoot(), options.DataDir ?? GamePaths.DefaultDataDir());
-            logFile = new FileLogSink(paths.LogFile);
+            var paths = new GamePaths(GamePaths.FindContentRoot(), dataDir);
+            logFile = new FileLogSink(paths.LogFile, paths.DataDir);
             log.AddSink(logFile);
+            if (logFile.OpenError is { } logProblem)
+            {
+                log.Warning($"=== {logProblem}; logging to standard error only");
+            }
+
             log.Info($"Playbox starting: content {paths.ContentRoot}, data {paths.DataDir}");
 
             var setup = WorldSetup.Create(paths, log, new[] { Playbox.Game.GameAssembly.Assembly });
@@ -75,7 +88,17 @@ public static class Program
     private static void StartScene(World world, string? name)
     {
         name ??= DefaultScene;
-        if (GameBoot.IsGameScene(name))
+
+        // A scene is asked for by its name alone: a path would reach past the scene folder's
+        // names (or into it by a back door) and open a scene the game never made.
+        if (name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal) || LogText.Escape(name) != name)
+        {
+            world.Log.Error($"=== no scene named '{LogText.Escape(name)}'; starting the game instead");
+            GameBoot.Start(world, DefaultScene);
+            return;
+        }
+
+        if (GameBoot.IsGameScene(name) && world.Scenes.Exists(name))
         {
             GameBoot.Start(world, name);
             return;
@@ -108,7 +131,7 @@ public static class Program
             return;
         }
 
-        world.Log.Error($"=== no scene named '{name}'; starting the game instead");
+        world.Log.Error($"=== no scene named '{LogText.Escape(name)}'; starting the game instead");
         GameBoot.Start(world, DefaultScene);
     }
 }

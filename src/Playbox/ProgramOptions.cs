@@ -41,6 +41,12 @@ internal sealed record ProgramOptions
             }
 
             var value = args[++i];
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                error = $"{name} needs a value, not an empty text";
+                return null;
+            }
+
             switch (name)
             {
                 case "--frames":

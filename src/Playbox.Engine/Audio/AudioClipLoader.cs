@@ -1,4 +1,5 @@
 using Playbox.Engine.Content;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Audio;
 
@@ -32,7 +33,7 @@ public sealed class AudioClipLoader : IAssetLoader
 
             if (File.Exists(file))
             {
-                var bytes = File.ReadAllBytes(file);
+                var bytes = BoundedFile.ReadAllBytes(file, BoundedFile.ContentLimit);
                 return extension switch
                 {
                     ".wav" => WavCodec.Decode(bytes, name),

@@ -1,4 +1,5 @@
 using Playbox.Engine.Content;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Audio;
 
@@ -48,7 +49,7 @@ public sealed class AudioMixerLoader : IAssetLoader
             return null;
         }
 
-        var made = AudioMixer.FromJson(resourcePath[(slash + 1)..], File.ReadAllText(file));
+        var made = AudioMixer.FromJson(resourcePath[(slash + 1)..], BoundedFile.ReadAllText(file, BoundedFile.ContentLimit));
         _system?.Track(made);
         return made;
     }

@@ -1,5 +1,6 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Scenes;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Content;
 
@@ -32,7 +33,7 @@ public sealed class ContentSceneSource : ISceneSource
 
         // A document that cannot be read fails the load, so the scene shown now stays rather than
         // giving way to an empty one; its fault is reported already.
-        return _content.BuildScene(File.ReadAllText(file), $"Scenes/{sceneName.Replace('\\', '/').Trim('/')}.json")
+        return _content.BuildScene(BoundedFile.ReadAllText(file, BoundedFile.ContentLimit), $"Scenes/{sceneName.Replace('\\', '/').Trim('/')}.json")
                ?? throw new InvalidDataException($"scene document '{sceneName}' cannot be read");
     }
 

@@ -4,6 +4,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Skeleton;
 using Playbox.Engine.Time;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Content;
 
@@ -47,7 +48,7 @@ public sealed class ContentValidator
             JsonDocument doc;
             try
             {
-                doc = JsonDocument.Parse(File.ReadAllText(resources.FilePath(path, ".json")!), ContentLoader.DocumentOptions);
+                doc = JsonDocument.Parse(BoundedFile.ReadAllText(resources.FilePath(path, ".json")!, BoundedFile.ContentLimit), ContentLoader.DocumentOptions);
             }
             catch (JsonException e)
             {

@@ -52,7 +52,7 @@ public sealed class ResourceLoader
         var loader = _loaders.FirstOrDefault(l => l.CanLoad(assetType)) ?? _fallbacks.FirstOrDefault(l => l.CanLoad(assetType));
         if (loader is null)
         {
-            Log.Error($"=== no loader for assets of type {assetType.Name} ('{resourcePath}')");
+            Log.Error($"=== no loader for assets of type {assetType.Name} ('{LogText.Escape(resourcePath)}')");
             return null;
         }
 
@@ -63,7 +63,7 @@ public sealed class ResourceLoader
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
         {
-            Log.Error($"=== 异常 cannot load {assetType.Name} '{resourcePath}': {e.Message}");
+            Log.Error($"=== 异常 cannot load {assetType.Name} '{LogText.Escape(resourcePath)}': {LogText.Escape(e.Message)}");
         }
 
         _cache[key] = asset;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Playbox.Engine.Core;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Content;
 
@@ -38,7 +39,7 @@ public sealed class TableLoader : IAssetLoader
         try
         {
             object? table;
-            using (var stream = File.OpenRead(file))
+            using (var stream = new MemoryStream(BoundedFile.ReadAllBytes(file, BoundedFile.ContentLimit)))
             {
                 table = JsonSerializer.Deserialize(stream, assetType, _options);
             }

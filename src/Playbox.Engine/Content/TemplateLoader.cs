@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Content;
 
@@ -35,7 +36,7 @@ public sealed class TemplateLoader : IAssetLoader
         try
         {
             var name = resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
-            return _content.BuildTemplate(File.ReadAllText(file), $"Resources/{resourcePath}.json", name);
+            return _content.BuildTemplate(BoundedFile.ReadAllText(file, BoundedFile.ContentLimit), $"Resources/{resourcePath}.json", name);
         }
         finally
         {

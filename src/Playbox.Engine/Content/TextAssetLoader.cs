@@ -1,3 +1,5 @@
+using Playbox.Engine.Platform;
+
 namespace Playbox.Engine.Content;
 
 /// <summary>Loads a <see cref="TextAsset"/> from "path.txt", or "path.json" when there is no .txt.</summary>
@@ -12,7 +14,7 @@ public sealed class TextAssetLoader : IAssetLoader
             var file = resources.FilePath(resourcePath, extension);
             if (file is not null && File.Exists(file))
             {
-                return new TextAsset(resourcePath[(resourcePath.LastIndexOf('/') + 1)..], File.ReadAllText(file));
+                return new TextAsset(resourcePath[(resourcePath.LastIndexOf('/') + 1)..], BoundedFile.ReadAllText(file, BoundedFile.ContentLimit));
             }
         }
 

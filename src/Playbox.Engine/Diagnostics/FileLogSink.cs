@@ -1,40 +1,65 @@
+using Playbox.Engine.Platform;
+
 namespace Playbox.Engine.Diagnostics;
 
 /// <summary>
 /// Appends log lines to a file (the data folder's "Logs/playbox.log"), starting a new file per run
-/// and keeping the previous run's as "playbox.previous.log".
+/// and keeping the previous run's as "playbox.previous.log". The old log is renamed, never copied,
+/// and the new one is made new, so a link planted at either name is replaced or removed rather
+/// than written through; with a <c>guardFolder</c>, a log folder or file that links lead out of
+/// that folder is refused. A log that cannot be opened leaves the sink silent and says why in
+/// <see cref="OpenError"/> (the caller logs it elsewhere: this sink is the log).
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter? _writer;
     private readonly object _gate = new();
 
-    public FileLogSink(string path)
+    public FileLogSink(string path, string? guardFolder = null)
     {
         try
         {
+            var previous = Path.ChangeExtension(path, ".previous.log");
+            if (guardFolder is not null)
+            {
+                foreach (var p in (ReadOnlySpan<string>)[path, previous])
+                {
+                    if (!FolderGuard.StaysInside(guardFolder, p, out var reason))
+                    {
+                        OpenError = $"the log file {p} is refused: {reason}";
+                        return;
+                    }
+                }
+            }
+
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir))
             {
                 Directory.CreateDirectory(dir);
             }
 
-            if (File.Exists(path))
+#pragma warning disable RS0030 // the log file sink owns its file: it appends line by line, which the atomic writer cannot
+            if (FolderGuard.IsLink(path))
             {
-                File.Copy(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
+                File.Delete(path);
+            }
+            else if (File.Exists(path))
+            {
+                File.Move(path, previous, overwrite: true);
             }
 
-            _writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+#pragma warning restore RS0030
+            _writer = new StreamWriter(stream) { AutoFlush = true };
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warn] cannot open log file {path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Console.Error.WriteLine($"[warn] cannot open log file {path}: {e.Message}");
+            OpenError = $"cannot open the log file {path}: {e.Message}";
         }
     }
+
+    /// <summary>Why the file could not be opened; none when it was.</summary>
+    public string? OpenError { get; }
 
     public void Write(LogLevel level, string message)
     {

@@ -1,5 +1,6 @@
 using StbImageSharp;
 using StbImageWriteSharp;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Drawing;
 
@@ -150,7 +151,7 @@ public sealed class Image
         }
     }
 
-    public static Image LoadPng(string path) => DecodePng(File.ReadAllBytes(path));
+    public static Image LoadPng(string path) => DecodePng(BoundedFile.ReadAllBytes(path, BoundedFile.ContentLimit));
 
     public int Index(int x, int y)
     {

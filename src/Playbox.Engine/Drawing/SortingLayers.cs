@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Drawing;
 
@@ -119,7 +120,7 @@ public sealed class SortingLayers
 
         try
         {
-            return Parse(File.ReadAllText(path), log);
+            return Parse(BoundedFile.ReadAllText(path, BoundedFile.ContentLimit), log);
         }
         catch (IOException e)
         {

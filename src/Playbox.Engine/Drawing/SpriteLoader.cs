@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Playbox.Engine.Content;
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Drawing;
 
@@ -65,7 +66,7 @@ public sealed class SpriteLoader : IAssetLoader
         if (spec is null)
         {
             _missing.Add(resourcePath);
-            resources.Log.Error($"=== no sprite '{resourcePath}': no PNG and no placeholder entry; drawing a magenta stand-in");
+            resources.Log.Error($"=== no sprite '{LogText.Escape(resourcePath)}': no PNG and no placeholder entry; drawing a magenta stand-in");
             var missing = Paint(new PlaceholderSpec { Fill = Magenta, Outline = new Color(0.25f, 0f, 0.25f), Label = name }, name);
             resources.MarkStandIn(missing);
             return missing;
@@ -218,7 +219,7 @@ public sealed class SpriteLoader : IAssetLoader
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(file, BoundedFile.ContentLimit));
             if (doc.RootElement.TryGetProperty("sprites", out var sprites) && sprites.ValueKind == JsonValueKind.Object)
             {
                 foreach (var entry in sprites.EnumerateObject())
@@ -260,7 +261,7 @@ public sealed class SpriteLoader : IAssetLoader
             folder = folder == "." ? "" : folder;
             try
             {
-                foreach (var (path, spec) in ParseTable(File.ReadAllText(file), folder, resources.Log))
+                foreach (var (path, spec) in ParseTable(BoundedFile.ReadAllText(file, BoundedFile.ContentLimit), folder, resources.Log))
                 {
                     if (!_table.TryAdd(path, spec))
                     {

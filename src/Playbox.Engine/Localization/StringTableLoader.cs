@@ -1,4 +1,5 @@
 using Playbox.Engine.Content;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Localization;
 
@@ -10,6 +11,6 @@ public sealed class StringTableLoader : IAssetLoader
     public object? Load(string resourcePath, Type assetType, ResourceLoader resources)
     {
         var file = resources.FilePath(resourcePath, ".json");
-        return file is not null && File.Exists(file) ? StringTable.Parse(File.ReadAllBytes(file)) : null;
+        return file is not null && File.Exists(file) ? StringTable.Parse(BoundedFile.ReadAllBytes(file, BoundedFile.ContentLimit)) : null;
     }
 }

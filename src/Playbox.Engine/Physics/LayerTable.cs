@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Physics;
 
@@ -119,7 +120,7 @@ public sealed class LayerTable
         {
             try
             {
-                table = Parse(File.ReadAllText(file));
+                table = Parse(BoundedFile.ReadAllText(file, BoundedFile.ContentLimit));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
             {

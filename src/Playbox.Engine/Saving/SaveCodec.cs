@@ -546,29 +546,26 @@ internal sealed class SaveCodec
         w.WriteEndArray();
     }
 
-    // JSON has no NaN or infinities: they are written as the strings "NaN", "Infinity", "-Infinity".
+    // NaN and infinities are refused both ways: a camera or a toy put at NaN by a bad step would
+    // otherwise be saved, and come back every visit as an object nowhere.
     private static void WriteFloat(Utf8JsonWriter w, float v)
     {
-        if (float.IsFinite(v))
+        if (!float.IsFinite(v))
         {
-            w.WriteNumberValue(v);
+            throw SaveFormatException.InValue($"{v.ToString(CultureInfo.InvariantCulture)} is not a finite number");
         }
-        else
-        {
-            w.WriteStringValue(v.ToString(CultureInfo.InvariantCulture));
-        }
+
+        w.WriteNumberValue(v);
     }
 
     private static void WriteDouble(Utf8JsonWriter w, double v)
     {
-        if (double.IsFinite(v))
+        if (!double.IsFinite(v))
         {
-            w.WriteNumberValue(v);
+            throw SaveFormatException.InValue($"{v.ToString(CultureInfo.InvariantCulture)} is not a finite number");
         }
-        else
-        {
-            w.WriteStringValue(v.ToString(CultureInfo.InvariantCulture));
-        }
+
+        w.WriteNumberValue(v);
     }
 
     private static void ReadFloats(JsonElement raw, Span<float> into)
@@ -587,32 +584,23 @@ internal sealed class SaveCodec
 
     private static float ReadFloat(JsonElement raw)
     {
-        if (raw.ValueKind == JsonValueKind.Number && raw.TryGetSingle(out var f))
+        // A number too large for a float reads as an infinity: refused like the texts "NaN" and "Infinity".
+        if (raw.ValueKind == JsonValueKind.Number && raw.TryGetSingle(out var f) && float.IsFinite(f))
         {
             return f;
         }
 
-        if (raw.ValueKind == JsonValueKind.String && float.TryParse(raw.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f) && !float.IsFinite(f))
-        {
-            return f;
-        }
-
-        throw Bad("a number", raw);
+        throw Bad("a finite number", raw);
     }
 
     private static double ReadDouble(JsonElement raw)
     {
-        if (raw.ValueKind == JsonValueKind.Number && raw.TryGetDouble(out var d))
+        if (raw.ValueKind == JsonValueKind.Number && raw.TryGetDouble(out var d) && double.IsFinite(d))
         {
             return d;
         }
 
-        if (raw.ValueKind == JsonValueKind.String && double.TryParse(raw.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out d) && !double.IsFinite(d))
-        {
-            return d;
-        }
-
-        throw Bad("a number", raw);
+        throw Bad("a finite number", raw);
     }
 
     private static SaveFormatException Bad(string expected, JsonElement found) =>

@@ -79,6 +79,41 @@ internal sealed class SaveDocument
         }
     }
 
+    /// <summary>
+    /// The entries of a damaged file that still read: the store writes one entry per line, so
+    /// each line that is a whole entry on its own (a key and a typed value object) is kept, in
+    /// file order. A file edited into another layout yields fewer or none.
+    /// </summary>
+    public static SaveDocument Salvage(byte[] file)
+    {
+        var doc = new SaveDocument();
+        foreach (var range in file.AsSpan().Split((byte)'\n'))
+        {
+            var line = file.AsSpan(range).Trim(" \t\r"u8).TrimEnd(","u8);
+            if (line.IsEmpty || line[0] != (byte)'{')
+            {
+                continue;
+            }
+
+            try
+            {
+                using var entry = JsonDocument.Parse(line.ToArray(), ValueOptions);
+                if (entry.RootElement.ValueKind == JsonValueKind.Object
+                    && entry.RootElement.TryGetProperty("key"u8, out var key) && key.ValueKind == JsonValueKind.String
+                    && entry.RootElement.TryGetProperty("value"u8, out var value) && value.ValueKind == JsonValueKind.Object)
+                {
+                    doc.Set(key.GetString()!, System.Text.Encoding.UTF8.GetBytes(value.GetRawText()));
+                }
+            }
+            catch (JsonException)
+            {
+                // The line that was cut, or not an entry: left out.
+            }
+        }
+
+        return doc;
+    }
+
     /// <summary>The whole file: a small header, then one entry per line, oldest first.</summary>
     public byte[] Serialize()
     {

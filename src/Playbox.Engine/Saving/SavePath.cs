@@ -6,12 +6,16 @@ namespace Playbox.Engine.Saving;
 /// has a drive or stream colon, a backslash, a control character, an empty, "." or ".." segment,
 /// or a segment ending in a dot or space (which Windows silently strips, so two names would reach
 /// one file) is refused. The resolved path is checked once more against the folder, so whatever
-/// slips past the text rules still cannot leave it.
+/// slips past the text rules still cannot leave it. Writes and deletes also check where links on
+/// the way lead (<see cref="Platform.FolderGuard"/>).
 /// </summary>
 internal static class SavePath
 {
     /// <summary>Suffix of the file a write goes to before it is renamed over its target.</summary>
     public const string TempSuffix = ".writing";
+
+    /// <summary>Suffix of the copy a damaged file is kept as before it is written anew.</summary>
+    public const string DamagedSuffix = ".damaged";
 
     public static bool TryResolve(string root, string? relative, out string full, out string reason)
     {
@@ -82,9 +86,12 @@ internal static class SavePath
             }
         }
 
-        if (relative.EndsWith(TempSuffix, StringComparison.OrdinalIgnoreCase))
+        foreach (var own in (ReadOnlySpan<string>)[TempSuffix, DamagedSuffix])
         {
-            return $"names ending in '{TempSuffix}' are the store's own temporary files";
+            if (relative.EndsWith(own, StringComparison.OrdinalIgnoreCase))
+            {
+                return $"names ending in '{own}' are the store's own files";
+            }
         }
 
         return "";

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Playbox.Engine.Content;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Saving;
 
@@ -28,8 +29,15 @@ namespace Playbox.Engine.Saving;
 /// written, deleted or the cache is cleared.
 ///
 /// Damage: a file that cannot be parsed is reported as damaged (an exception from
-/// <see cref="Get{T}"/>, a status from <see cref="Read{T}"/>), never as an empty file, and logged.
-/// Writing a key into a damaged file starts that file anew (its old content was unreadable).
+/// <see cref="Get{T}"/>, a status from <see cref="Read{T}"/>), never as an empty file, and logged;
+/// so is a value stored as another type than the one asked for. Before a write replaces a file
+/// found damaged or holding a wrong-typed value, the file as it was is kept beside itself as
+/// "NAME.damaged" (one copy, the newest) and that is logged; a damaged file is written anew with
+/// the entries that still read (one entry per line makes a cut file mostly readable). A file over
+/// <see cref="BoundedFile.SaveLimit"/> bytes, or a folder in a file's place, cannot be read.
+///
+/// Links: writes and deletes follow the links on the way and refuse (logged) a path that a link
+/// carries out of the data folder; clearing a folder deletes links, never what they point at.
 ///
 /// Main thread only; nothing here is static, so stores of different worlds never meet.
 /// </summary>
@@ -121,6 +129,7 @@ public sealed class SaveStore
         {
             var problem = Where(path, key) + e.Message;
             Log.Error($"=== 异常 save value cannot be read: {problem}");
+            MarkWrongType(path);
             return SaveReadResult<T>.Of(SaveReadStatus.WrongType, problem);
         }
     }
@@ -155,6 +164,7 @@ public sealed class SaveStore
         {
             var problem = Where(path, key) + e.Message;
             Log.Error($"=== 异常 save record cannot be read: {problem}");
+            MarkWrongType(path);
             return SaveReadResult<T>.Of(SaveReadStatus.WrongType, problem);
         }
     }
@@ -175,7 +185,7 @@ public sealed class SaveStore
     /// <summary>Stores a value under a key and writes the file. False (and logged) when refused or when the write fails.</summary>
     public bool Set<T>(string path, string key, T value)
     {
-        if (!Resolve(path, "a write", out var full) || !CheckKey(key, path, "a write"))
+        if (!ResolveInside(path, "a write", out var full) || !CheckKey(key, path, "a write"))
         {
             return false;
         }
@@ -209,7 +219,7 @@ public sealed class SaveStore
     /// <summary>Removes a key and writes the file. False when there was no such key, the file is damaged, or the write failed.</summary>
     public bool DeleteKey(string path, string key)
     {
-        if (!Resolve(path, "a key deletion", out var full) || !CheckKey(key, path, "a key deletion"))
+        if (!ResolveInside(path, "a key deletion", out var full) || !CheckKey(key, path, "a key deletion"))
         {
             return false;
         }
@@ -232,7 +242,7 @@ public sealed class SaveStore
     /// <summary>Deletes a file. False when there was none or it could not be deleted (logged).</summary>
     public bool DeleteFile(string path)
     {
-        if (!Resolve(path, "a file deletion", out var full))
+        if (!ResolveInside(path, "a file deletion", out var full))
         {
             return false;
         }
@@ -258,9 +268,14 @@ public sealed class SaveStore
     /// <summary>Writes raw bytes as a file's whole content (a shipped default save), atomically.</summary>
     public bool WriteBytes(string path, ReadOnlySpan<byte> data)
     {
-        if (!Resolve(path, "a raw write", out var full))
+        if (!ResolveInside(path, "a raw write", out var full))
         {
             return false;
+        }
+
+        if (_cache.TryGetValue(full, out var known) && (known.State == FileState.Damaged || known.WrongTypeSeen))
+        {
+            KeepDamaged(path, full, known);
         }
 
         _cache.Remove(full);
@@ -308,7 +323,7 @@ public sealed class SaveStore
                 return SaveReadResult<Image>.Of(SaveReadStatus.MissingFile);
             }
 
-            return new SaveReadResult<Image>(SaveReadStatus.Found, Image.DecodePng(File.ReadAllBytes(full)), null);
+            return new SaveReadResult<Image>(SaveReadStatus.Found, Image.DecodePng(BoundedFile.ReadAllBytes(full, BoundedFile.SaveLimit)), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -324,7 +339,7 @@ public sealed class SaveStore
     /// </summary>
     public bool ClearFolder(string folder)
     {
-        if (!Resolve(folder, "a folder clear", out var full))
+        if (!ResolveInside(folder, "a folder clear", out var full))
         {
             return false;
         }
@@ -368,7 +383,7 @@ public sealed class SaveStore
 
     internal bool CommitBatch(string path, bool replaceFile, List<(string Key, byte[]? Value)> ops)
     {
-        if (!Resolve(path, "a batch write", out var full))
+        if (!ResolveInside(path, "a batch write", out var full))
         {
             return false;
         }
@@ -426,6 +441,23 @@ public sealed class SaveStore
         return false;
     }
 
+    /// <summary>As <see cref="Resolve"/>, and refused when links on the way lead out of the data folder.</summary>
+    private bool ResolveInside(string? path, string what, out string full)
+    {
+        if (!Resolve(path, what, out full))
+        {
+            return false;
+        }
+
+        if (FolderGuard.StaysInside(DataFolder, full, out var reason))
+        {
+            return true;
+        }
+
+        Log.Error($"=== 异常 save store refused {what} of '{path}': {reason}");
+        return false;
+    }
+
     private bool Locate(string path, string key, string what, out ReadOnlyMemory<byte> raw, out (SaveReadStatus Status, string? Error) failure)
     {
         raw = default;
@@ -466,6 +498,15 @@ public sealed class SaveStore
         byte[] bytes;
         try
         {
+            if (Directory.Exists(full))
+            {
+                // Kept known: only a hand in the data folder puts a folder there, and every key read would log it again.
+                Log.Error($"=== 异常 save file '{path}' is a folder, not a file; it cannot be read or written");
+                var folder = new CachedFile(FileState.Unreadable) { Error = "is a folder, not a file" };
+                _cache[full] = folder;
+                return folder;
+            }
+
             if (!File.Exists(full))
             {
                 var missing = new CachedFile(FileState.Missing);
@@ -473,7 +514,7 @@ public sealed class SaveStore
                 return missing;
             }
 
-            bytes = File.ReadAllBytes(full);
+            bytes = BoundedFile.ReadAllBytes(full, BoundedFile.SaveLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -490,14 +531,18 @@ public sealed class SaveStore
         catch (SaveFormatException e)
         {
             Log.Error($"=== 异常 save file '{path}' is damaged: {e.Message}");
-            file = new CachedFile(FileState.Damaged) { Error = $"is damaged: {e.Message}" };
+            file = new CachedFile(FileState.Damaged) { Error = $"is damaged: {e.Message}", Bytes = bytes };
         }
 
         _cache[full] = file;
         return file;
     }
 
-    /// <summary>The file ready to take a write: a missing one starts empty, a damaged one starts anew; none when it cannot be read at all.</summary>
+    /// <summary>
+    /// The file ready to take a write: a missing one starts empty; a damaged one is kept as its
+    /// ".damaged" copy and starts anew with the entries that still read; one that held a
+    /// wrong-typed value is kept the same way first. None when it cannot be read at all.
+    /// </summary>
     private CachedFile? LoadForWrite(string path, string full)
     {
         var file = Load(path, full);
@@ -507,15 +552,69 @@ public sealed class SaveStore
                 Log.Error($"=== save file '{path}' not written: it exists but {file.Error}");
                 return null;
             case FileState.Damaged:
-                Log.Warning($"=== save file '{path}' was damaged and is written anew");
-                break;
+                if (!KeepDamaged(path, full, file))
+                {
+                    return null;
+                }
+
+                var salvaged = SaveDocument.Salvage(file.Bytes!);
+                Log.Warning($"=== 异常 save file '{path}' was damaged and is written anew with the {salvaged.Count} entries that still read");
+                file = new CachedFile(FileState.Present) { Doc = salvaged };
+                _cache[full] = file;
+                return file;
             case FileState.Present:
+                if (file.WrongTypeSeen && !KeepDamaged(path, full, file))
+                {
+                    return null;
+                }
+
+                file.WrongTypeSeen = false;
                 return file;
         }
 
         file = new CachedFile(FileState.Present) { Doc = new SaveDocument() };
         _cache[full] = file;
         return file;
+    }
+
+    /// <summary>
+    /// Keeps the file as it is on the disk beside itself as "NAME.damaged", replacing an older
+    /// copy. False (logged) when the copy could not be made: the evidence is then not overwritten.
+    /// </summary>
+    private bool KeepDamaged(string path, string full, CachedFile file)
+    {
+        var copy = full + SavePath.DamagedSuffix;
+        try
+        {
+            var bytes = file.Bytes ?? (File.Exists(full) ? BoundedFile.ReadAllBytes(full, BoundedFile.SaveLimit) : null);
+            if (bytes is null)
+            {
+                return true;
+            }
+
+            if (!FolderGuard.StaysInside(DataFolder, copy, out var reason))
+            {
+                Log.Error($"=== 异常 save file '{path}' not written: its damaged copy cannot be kept ({reason})");
+                return false;
+            }
+
+            AtomicFile.Write(copy, bytes, null);
+            Log.Error($"=== 异常 save file '{path}' could not be read as it was; kept as '{path}{SavePath.DamagedSuffix}' before it is written");
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"=== 异常 save file '{path}' not written: its damaged copy cannot be kept ({e.Message})");
+            return false;
+        }
+    }
+
+    private void MarkWrongType(string path)
+    {
+        if (SavePath.TryResolve(DataFolder, path, out var full, out _) && _cache.TryGetValue(full, out var file))
+        {
+            file.WrongTypeSeen = true;
+        }
     }
 
     private bool Persist(string path, string full, CachedFile file)
@@ -556,14 +655,7 @@ public sealed class SaveStore
 
             try
             {
-                if (entry is DirectoryInfo { LinkTarget: null } d)
-                {
-                    d.Delete(recursive: true);
-                }
-                else
-                {
-                    entry.Delete();
-                }
+                DeleteTree(entry);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -573,6 +665,20 @@ public sealed class SaveStore
         }
 
         return ok;
+    }
+
+    /// <summary>Deletes an entry and, for a real folder, everything in it; a link is deleted itself and never entered.</summary>
+    private static void DeleteTree(FileSystemInfo entry)
+    {
+        if (entry is DirectoryInfo { LinkTarget: null } dir)
+        {
+            foreach (var inner in dir.EnumerateFileSystemInfos())
+            {
+                DeleteTree(inner);
+            }
+        }
+
+        entry.Delete();
     }
 
     private enum FileState
@@ -590,5 +696,11 @@ public sealed class SaveStore
         public SaveDocument? Doc { get; init; }
 
         public string? Error { get; init; }
+
+        /// <summary>A damaged file's bytes, to keep as its copy and to salvage entries from.</summary>
+        public byte[]? Bytes { get; init; }
+
+        /// <summary>A value was read as another type than it was stored with: the file is kept as evidence before its next write.</summary>
+        public bool WrongTypeSeen { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
 
 namespace Playbox.Engine.Scenes;
 
@@ -95,7 +96,7 @@ public sealed class SceneManager
             var scene = GetSceneByName(name);
             if (scene is null)
             {
-                _world.Log.Error($"=== cannot unload scene '{name}': it is not loaded");
+                _world.Log.Error($"=== cannot unload scene '{LogText.Escape(name)}': it is not loaded");
                 op.Finish(false);
                 return;
             }
@@ -133,7 +134,7 @@ public sealed class SceneManager
     {
         if (Source is null || !Source.Exists(name))
         {
-            _world.Log.Error($"=== 异常 cannot load scene '{name}': no such scene");
+            _world.Log.Error($"=== 异常 cannot load scene '{LogText.Escape(name)}': no such scene");
             op.Finish(false);
             return;
         }

@@ -1,5 +1,6 @@
 using Playbox.Engine.Content;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Skeleton;
 
@@ -22,6 +23,6 @@ public sealed class SkeletonDataLoader : IAssetLoader
         }
 
         var name = resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
-        return SkeletonData.Parse(File.ReadAllText(file), p => resources.Load<Sprite>(p), resources.Log, name);
+        return SkeletonData.Parse(BoundedFile.ReadAllText(file, BoundedFile.ContentLimit), p => resources.Load<Sprite>(p), resources.Log, name);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Platform;
 using Playbox.Game.AdsAnalytics;
 
 namespace Playbox.Game.Frame;
@@ -120,8 +121,9 @@ public sealed class GameSingleton : Behaviour
         {
             if (File.Exists(path))
             {
-                outConfigContent = File.ReadAllText(path);
-                World.Log.Error("加载GameOutConfig.json内容成功：" + outConfigContent);
+                // The success line waits until the text has been read as settings: text that is
+                // not JSON must not be reported as loaded.
+                outConfigContent = BoundedFile.ReadAllText(path, BoundedFile.SettingsLimit);
             }
             else
             {
@@ -144,11 +146,16 @@ public sealed class GameSingleton : Behaviour
         var config = GameOutConfig.Parse(outConfigContent);
         if (config is null)
         {
+            World.Log.Error("加载GameOutConfig.json内容失败: the text is not a JSON settings object: " + Shorten(outConfigContent));
             yield break;
         }
 
+        World.Log.Error("加载GameOutConfig.json内容成功：" + outConfigContent);
+
         ParseGameOutConfig(config);
     }
+
+    private static string Shorten(string text) => text.Length <= 200 ? text : text[..200] + "...";
 
     private void ParseGameOutConfig(GameOutConfig config)
     {

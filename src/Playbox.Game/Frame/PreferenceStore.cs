@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Platform;
+using Playbox.Engine.Saving;
 
 namespace Playbox.Game.Frame;
 
@@ -7,18 +9,21 @@ namespace Playbox.Game.Frame;
 /// Small stored integer preferences ("language") in one file of the data folder,
 /// "Prefs/preferences.json", a flat JSON object of names and whole numbers. It stands in for the
 /// save store's preferences: swapping it changes this class only. A missing or damaged file reads
-/// as empty (a damaged one is logged); a write replaces the file whole.
+/// as empty (a damaged one is logged, as is one over <see cref="BoundedFile.SettingsLimit"/>
+/// bytes); a write replaces the file whole through the save store's atomic write.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "Prefs/preferences.json";
 
     private readonly Log? _log;
+    private readonly SaveStore _store;
 
     public PreferenceStore(string dataDir, Log? log = null)
     {
         FilePath = Path.Combine(dataDir, FileName);
         _log = log;
+        _store = new SaveStore(dataDir, log ?? new Log());
     }
 
     public string FilePath { get; }
@@ -31,15 +36,7 @@ public sealed class PreferenceStore
     {
         var all = Read();
         all[key] = value;
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, all);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temp, FilePath, overwrite: true);
+        _store.WriteBytes(FileName, JsonSerializer.SerializeToUtf8Bytes(all));
     }
 
     private Dictionary<string, int> Read()
@@ -51,7 +48,7 @@ public sealed class PreferenceStore
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(FilePath))
+            return JsonSerializer.Deserialize<Dictionary<string, int>>(BoundedFile.ReadAllBytes(FilePath, BoundedFile.SettingsLimit))
                    ?? new Dictionary<string, int>(StringComparer.Ordinal);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

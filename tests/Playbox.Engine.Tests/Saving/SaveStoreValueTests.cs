@@ -30,8 +30,6 @@ public sealed class SaveStoreValueTests : IDisposable
         { "long beyond a double's integers", typeof(long), long.MaxValue - 1 },
         { "float", typeof(float), 0.1f },
         { "float smallest", typeof(float), float.Epsilon },
-        { "float NaN", typeof(float), float.NaN },
-        { "float minus infinity", typeof(float), float.NegativeInfinity },
         { "double", typeof(double), Math.PI },
         { "double huge", typeof(double), 1e300 },
         { "string with quotes, Chinese and controls", typeof(string), "小熊 \"quote\"\n\ttab \u0001 end" },
@@ -107,7 +105,7 @@ public sealed class SaveStoreValueTests : IDisposable
               "entries": [
                 {"key": "AudioOn", "value": {"bool": false}},
                 {"key": "MapScenes开始屏幕位置", "value": {"record": {"localPos": {"vector3": [1, 2, 3]}, "localRot": {"quaternion": [0, 0, 0, 1]}}}},
-                {"key": "points", "value": {"list<vector2>": [[0, 0], [1.5, "Infinity"]]}}
+                {"key": "points", "value": {"list<vector2>": [[0, 0], [1.5, 2]]}}
               ]
             }
             """;
@@ -118,7 +116,7 @@ public sealed class SaveStoreValueTests : IDisposable
         Assert.False(store.Get("Important/Shipped.kvs", "AudioOn", true));
         var look = store.Get<Placement?>("Important/Shipped.kvs", "MapScenes开始屏幕位置", null)!;
         Assert.Equal((new Vector3(1, 2, 3), Quaternion.Identity), (look.localPos, look.localRot));
-        Assert.Equal([Vector2.Zero, new Vector2(1.5f, float.PositiveInfinity)], store.Get<Vector2[]>("Important/Shipped.kvs", "points", []));
+        Assert.Equal([Vector2.Zero, new Vector2(1.5f, 2)], store.Get<Vector2[]>("Important/Shipped.kvs", "points", []));
         Assert.Equal(["points", "MapScenes开始屏幕位置", "AudioOn"], store.GetKeys("Important/Shipped.kvs"));
 
         Assert.True(store.Set("Temp/Written.kvs", "UserMarkScore", 5));

@@ -32,9 +32,11 @@ public sealed class SettingsFileTests
         {
             Missing => "加载GameOutConfig.json内容失败，文件不存在: " + Path.Combine(GameRuntime.StreamingAssets!, "GameOutConfig.json"),
             "" => "错误：GameOutConfig.json读取内容失败",
+            "{ PublishType: test" => "加载GameOutConfig.json内容失败: the text is not a JSON settings object: " + text,
             _ => "加载GameOutConfig.json内容成功：" + text,
         };
         Assert.Contains(expectedLine, game.Errors);
+        Assert.Equal((situation, expectedLine.StartsWith("加载GameOutConfig.json内容成功", StringComparison.Ordinal)), (situation, game.Errors.Any(e => e.StartsWith("加载GameOutConfig.json内容成功", StringComparison.Ordinal))));
     }
 
     [Fact]

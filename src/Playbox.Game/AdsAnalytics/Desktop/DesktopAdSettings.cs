@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Game.AdsAnalytics.Desktop;
 
@@ -9,7 +10,8 @@ namespace Playbox.Game.AdsAnalytics.Desktop;
 /// data folder (JSON, comments allowed; every key optional):
 /// <code>{ "mode": "loaded", "answerSeconds": 0.5, "lateSeconds": 6, "adSeconds": 3 }</code>
 /// A missing file gives the defaults; an unreadable file, an unknown mode or a number that is
-/// negative or not finite is logged and its default used instead.
+/// negative or not finite is logged and its default used instead; so is a file over
+/// <see cref="BoundedFile.SettingsLimit"/> bytes, which is not read at all.
 /// </summary>
 public sealed record DesktopAdSettings
 {
@@ -46,7 +48,7 @@ public sealed record DesktopAdSettings
                 return defaults;
             }
 
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, BoundedFile.SettingsLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

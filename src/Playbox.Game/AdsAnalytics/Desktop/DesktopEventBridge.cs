@@ -11,7 +11,8 @@ namespace Playbox.Game.AdsAnalytics.Desktop;
 /// line, <c>{"event":…,"time":…,"params":{…}}</c> with the time in UTC, to
 /// "AnalyticsEvents.jsonl" in the data folder. Nothing goes over the network. An event whose
 /// arguments are not a name and a flat JSON object of texts is logged and not written; a file
-/// that cannot be written is logged and the event dropped. Each event is also written to the log.
+/// that cannot be written (or that a link carries out of the data folder) is logged and the event
+/// dropped. Each event is also written to the log.
 /// </summary>
 public sealed class DesktopEventBridge
 {
@@ -68,8 +69,7 @@ public sealed class DesktopEventBridge
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, line + "\n", new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            Append(FilePath, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -77,6 +77,35 @@ public sealed class DesktopEventBridge
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Appends one line. A file whose last line was cut short (a crash mid-append) gets a line
+    /// break first, so the new event stands on a line of its own. A file or folder that links
+    /// carry out of the data folder is refused.
+    /// </summary>
+    private static void Append(string filePath, string line)
+    {
+        var folder = Path.GetDirectoryName(filePath)!;
+        if (!FolderGuard.StaysInside(folder, filePath, out var reason))
+        {
+            throw new IOException($"the file is refused: {reason}");
+        }
+
+        Directory.CreateDirectory(folder);
+#pragma warning disable RS0030 // the analytics file grows event by event, which the atomic writer cannot do
+        using var stream = new FileStream(filePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+#pragma warning restore RS0030
+        var cut = false;
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            cut = stream.ReadByte() != '\n';
+        }
+
+        stream.Seek(0, SeekOrigin.End);
+        var bytes = Encoding.UTF8.GetBytes((cut ? "\n" : "") + line + "\n");
+        stream.Write(bytes);
     }
 
     private string Line(string name, JsonElement parameters)
