@@ -34,8 +34,8 @@ public static class SceneAdUnlocks
 
     /// <summary>
     /// The saved end time under a key. False when there is none; also false, with an error log,
-    /// when the file is damaged or the value is not a UTC time in the round-trip format (the
-    /// scene then counts as locked).
+    /// when the file is damaged, the value is not a UTC time in the round-trip format, or the end
+    /// lies more than <see cref="OpenSeconds"/> ahead of now (the scene then counts as locked).
     /// </summary>
     public static bool TryLoad(World world, string key, out DateTime endUtc)
     {
@@ -54,6 +54,14 @@ public static class SceneAdUnlocks
         if (!DateTime.TryParseExact(read.Value, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed) || parsed.Kind != DateTimeKind.Utc)
         {
             world.Log.Error($"=====异常：{KvsFile}中{key}不是UTC时间：'{read.Value}'=====");
+            return false;
+        }
+
+        // A reward opens a scene for 600 s from the moment it is given, so no true end lies further
+        // ahead: one that does was damaged or edited, and would open the scene for good.
+        if (SecondsLeft(world, parsed) > OpenSeconds)
+        {
+            world.Log.Error($"=====异常：{KvsFile}中{key}的结束时间'{read.Value}'超过{OpenSeconds}秒之后，视为损坏，场景保持锁定=====");
             return false;
         }
 

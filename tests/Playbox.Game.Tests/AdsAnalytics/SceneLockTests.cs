@@ -146,6 +146,31 @@ public sealed class SceneLockTests
     }
 
     [Theory]
+    [InlineData("600 s ahead, a reward just given", "2025-03-30T01:05:00.0000000Z", "open 10:00", false)]
+    [InlineData("601 s ahead", "2025-03-30T01:05:01.0000000Z", "locked", true)]
+    [InlineData("the year 9999", "9999-12-31T23:59:59.0000000Z", "locked", true)]
+    public void An_end_time_further_ahead_than_one_reward_gives_is_damage_and_the_scene_stays_locked(string situation, string stored, string state, bool logged)
+    {
+        using var game = LockedSceneGame(new ManualWallClock(Start));
+        new SaveStore(game.DataDir, game.World.Log).Set(SaveFile, Key, stored);
+        game.ChangeScene(Locked);
+
+        Assert.Equal((situation, state), (situation, State(Panel(game))));
+        Assert.Equal((situation, logged), (situation, game.Errors.Any(e => e.Contains(Key, StringComparison.Ordinal) && e.Contains("损坏", StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public void A_map_building_keeps_its_badge_for_an_end_time_in_the_year_9999()
+    {
+        using var game = MapFixtureGame(new ManualWallClock(Start));
+        SceneAdUnlocks.Save(game.World, Key, new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc));
+
+        game.ChangeScene("MapFixture");
+
+        Assert.True(game.World.FindObjectOfType<TransferpointAdScene>()!.adObj!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(false, "locked", "no change")]
     [InlineData(true, "hidden", "MapScenes")]
     public void The_map_button_hides_the_lock_only_once_the_change_to_the_map_has_begun(bool mapExists, string lockAfter, string change)
