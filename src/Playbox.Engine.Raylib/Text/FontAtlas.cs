@@ -2,8 +2,10 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Platform;
 using Raylib_cs;
 using RaylibColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
 
 namespace Playbox.Engine.Raylib.Text;
@@ -16,6 +18,11 @@ namespace Playbox.Engine.Raylib.Text;
 /// once, before the next frame is drawn. Until then a character not yet in the atlas is measured
 /// with the headless approximation. Without any usable file, raylib's built-in font (Latin only)
 /// is used. Letter spacing is one font pixel per <see cref="BaseSize"/> pixels of size.
+///
+/// A file reaches the native rasteriser only after <see cref="FontFileCheck"/> has read its tables;
+/// a refused file is logged by name and the next one (or the built-in font) takes its place. The
+/// atlas is packed here rather than by raylib's builder, which sizes its picture from the glyphs'
+/// total width and, with a few tall glyphs (only the Chinese font left, say), writes past it.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -40,11 +47,18 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             try
             {
-                _files.Add(File.ReadAllBytes(path));
+                var bytes = BoundedFile.ReadAllBytes(path, BoundedFile.ContentLimit);
+                if (FontFileCheck.Problem(bytes) is { } problem)
+                {
+                    _log.Error($"=== 异常 the font {path} is refused: {problem}");
+                    continue;
+                }
+
+                _files.Add(bytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Error($"=== cannot read the font {path}: {e.Message}");
+                _log.Error($"=== 异常 the font {path} is refused: it cannot be read ({e.Message})");
             }
         }
 
@@ -232,8 +246,8 @@ internal sealed unsafe class FontAtlas : IDisposable
                 all[i] = kept[i];
             }
 
-            Rectangle* recs = null;
-            var atlas = RL.GenImageFontAtlas(all, &recs, kept.Count, BaseSize, Padding, 0);
+            var recs = (Rectangle*)RL.MemAlloc((uint)(kept.Count * sizeof(Rectangle)));
+            var atlas = Pack(kept, recs);
             var texture = RL.LoadTextureFromImage(atlas);
             RL.UnloadImage(atlas);
 
@@ -263,6 +277,88 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Packs the glyph pictures in rows into one grey-and-alpha picture made big enough for all of
+    /// them (every glyph with <see cref="Padding"/> around it), and fills each glyph's rectangle.
+    /// Pixels are copied with their bounds checked, whatever size a glyph claims.
+    /// </summary>
+    private static RlImage Pack(List<GlyphInfo> glyphs, Rectangle* recs)
+    {
+        long area = 0;
+        var widest = 1;
+        foreach (var g in glyphs)
+        {
+            var (w, h) = Size(g.Image);
+            area += (long)(w + (2 * Padding)) * (h + (2 * Padding));
+            widest = Math.Max(widest, w + (2 * Padding));
+        }
+
+        var width = 256;
+        while (width < widest || (long)width * width < area * 5 / 4)
+        {
+            width *= 2;
+        }
+
+        // Shelf packing: place left to right, start a new row when the next glyph does not fit.
+        var places = new (int X, int Y)[glyphs.Count];
+        int x = 0, y = 0, rowHeight = 0;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var (w, h) = Size(glyphs[i].Image);
+            if (x + w + (2 * Padding) > width)
+            {
+                x = 0;
+                y += rowHeight;
+                rowHeight = 0;
+            }
+
+            places[i] = (x + Padding, y + Padding);
+            x += w + (2 * Padding);
+            rowHeight = Math.Max(rowHeight, h + (2 * Padding));
+        }
+
+        var height = Math.Max(1, y + rowHeight);
+        var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
+        var target = new Span<byte>(pixels, width * height * 2);
+        target.Clear();
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var image = glyphs[i].Image;
+            var (w, h) = Size(image);
+            var (px, py) = places[i];
+            recs[i] = new Rectangle(px, py, w, h);
+            var step = image.Format switch
+            {
+                PixelFormat.UncompressedGrayscale => 1,
+                PixelFormat.UncompressedGrayAlpha => 2,
+                PixelFormat.UncompressedR8G8B8A8 => 4,
+                _ => 0,
+            };
+            if (image.Data is null || step == 0)
+            {
+                continue;
+            }
+
+            // The coverage is the grey value, or the alpha where the picture has one; white carries it.
+            var source = new ReadOnlySpan<byte>(image.Data, w * h * step);
+            for (var row = 0; row < h; row++)
+            {
+                for (var col = 0; col < w; col++)
+                {
+                    var at = (((py + row) * width) + px + col) * 2;
+                    target[at] = 255;
+                    target[at + 1] = source[(((row * w) + col) * step) + step - 1];
+                }
+            }
+        }
+
+        return new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>A glyph picture's size, none when it claims a size no glyph at this base size has.</summary>
+    private static (int W, int H) Size(RlImage image) =>
+        image.Width is > 0 and <= 16 * BaseSize && image.Height is > 0 and <= 16 * BaseSize ? (image.Width, image.Height) : (0, 0);
 
     private void FreeFont()
     {
