@@ -2,9 +2,10 @@ using System.Reflection;
 using System.Text.Json;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Platform;
 using Playbox.Engine.Skeleton;
 using Playbox.Engine.Time;
-using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Content;
 
@@ -14,7 +15,10 @@ namespace Playbox.Engine.Content;
 /// template under Resources/ (a .json file marked "kind": "template", wherever it is), each
 /// animator (marked "kind": "animator", its clips checked against the rig it names), and that
 /// every other .json under Resources/ is well-formed JSON (tables are typed by the code that loads
-/// them, so only that code can check their fields).
+/// them, so only that code can check their fields). In every one of those documents, each text
+/// that names a picture ("Sprites/...") must have its PNG or a placeholder entry: the sprite
+/// loader draws a magenta stand-in for a misspelt name rather than failing, so nothing else
+/// would catch it.
 /// </summary>
 public sealed class ContentValidator
 {
@@ -42,6 +46,7 @@ public sealed class ContentValidator
         Prepare?.Invoke(world, content);
 
         var resources = world.Resources!;
+        var sprites = new SpriteLoader();
         foreach (var path in resources.List("", ".json"))
         {
             var file = $"Resources/{path}.json";
@@ -66,6 +71,11 @@ public sealed class ContentValidator
                 {
                     errors.AddRange(AnimatorDefinitionLoader.Check(path, resources));
                 }
+
+                if (!IsSpriteTable(path))
+                {
+                    CheckSpriteNames(doc.RootElement, JsonPaths.Root, file, resources, sprites, errors);
+                }
             }
         }
 
@@ -75,8 +85,11 @@ public sealed class ContentValidator
             try
             {
                 scenes.Build(name, world);
+                var file = $"Scenes/{name}.json";
+                using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(scenes.Root, name + ".json"), BoundedFile.ContentLimit), ContentLoader.DocumentOptions);
+                CheckSpriteNames(doc.RootElement, JsonPaths.Root, file, resources, sprites, errors);
             }
-            catch (InvalidDataException)
+            catch (Exception e) when (e is InvalidDataException or JsonException)
             {
                 // Unreadable: its fault is among the errors already.
             }
@@ -84,5 +97,40 @@ public sealed class ContentValidator
 
         world.Shutdown();
         return errors;
+    }
+
+    /// <summary>The sprite tables themselves (placeholder entries, the art manifest) list names as keys, not uses.</summary>
+    private static bool IsSpriteTable(string path) =>
+        path == "Sprites/manifest" || path.EndsWith("/" + Path.GetFileNameWithoutExtension(SpriteLoader.TableFileName), StringComparison.Ordinal)
+        || path == Path.GetFileNameWithoutExtension(SpriteLoader.TableFileName);
+
+    private static void CheckSpriteNames(JsonElement e, string path, string file, ResourceLoader resources, SpriteLoader sprites, List<ContentError> errors)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var member in e.EnumerateObject())
+                {
+                    CheckSpriteNames(member.Value, JsonPaths.Key(path, member.Name), file, resources, sprites, errors);
+                }
+
+                break;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in e.EnumerateArray())
+                {
+                    CheckSpriteNames(item, JsonPaths.Index(path, i++), file, resources, sprites, errors);
+                }
+
+                break;
+            case JsonValueKind.String when e.GetString() is { } name && name.StartsWith("Sprites/", StringComparison.Ordinal):
+                var png = resources.FilePath(name, ".png");
+                if ((png is null || !File.Exists(png)) && sprites.FindPlaceholder(name, resources) is null)
+                {
+                    errors.Add(new ContentError(file, path, $"no sprite '{LogText.Escape(name)}': no PNG and no placeholder entry"));
+                }
+
+                break;
+        }
     }
 }
