@@ -85,13 +85,18 @@ public static class Program
     /// <summary>The scene the program opens when none is asked for: the game's base scene with its start screen.</summary>
     public const string DefaultScene = GameBoot.BaseScene;
 
+    /// <summary>
+    /// A scene is asked for by its name alone: a path would reach past the scene folder's names
+    /// (or back into it by another way) and open something the game never made into a scene.
+    /// </summary>
+    internal static bool IsPlainSceneName(string name) =>
+        name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal) && LogText.Escape(name) == name;
+
     private static void StartScene(World world, string? name)
     {
         name ??= DefaultScene;
 
-        // A scene is asked for by its name alone: a path would reach past the scene folder's
-        // names (or into it by a back door) and open a scene the game never made.
-        if (name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal) || LogText.Escape(name) != name)
+        if (!IsPlainSceneName(name))
         {
             world.Log.Error($"=== no scene named '{LogText.Escape(name)}'; starting the game instead");
             GameBoot.Start(world, DefaultScene);

@@ -40,6 +40,16 @@ public sealed class SettingsFileTests
     }
 
     [Fact]
+    public void A_settings_file_over_one_mebibyte_is_refused_unread_and_the_defaults_stay()
+    {
+        using var game = new GameHarness("{\"PublishType\":\"test\"}" + new string(' ', 1 << 20)).Boot();
+        game.Step(3);
+
+        Assert.Null(GameSingleton.Ins!.Object.GetComponent<Fps>());
+        Assert.Contains(game.Errors, e => e.StartsWith("加载GameOutConfig.json内容失败: ", StringComparison.Ordinal) && e.Contains("larger than 1048576 bytes", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_shipped_settings_are_formal_without_a_channel()
     {
         using var game = new GameHarness().Boot();
