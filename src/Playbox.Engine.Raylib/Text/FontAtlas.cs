@@ -16,8 +16,8 @@ namespace Playbox.Engine.Raylib.Text;
 /// <see cref="BaseSize"/> pixels into one atlas holding just the characters in use. Texts ask for
 /// their characters as they are measured or drawn; new ones are gathered and the atlas is rebuilt
 /// once, before the next frame is drawn. Until then a character not yet in the atlas is measured
-/// with the headless approximation. Without any usable file, raylib's built-in font (Latin only)
-/// is used. Letter spacing is one font pixel per <see cref="BaseSize"/> pixels of size.
+/// with the headless approximation. Characters no file has are taken from raylib's built-in font
+/// (Latin only), enlarged; without any usable file that font is used alone. Letter spacing is one font pixel per <see cref="BaseSize"/> pixels of size.
 ///
 /// A file reaches the native rasteriser only after <see cref="FontFileCheck"/> has read its tables;
 /// a refused file is logged by name and the next one (or the built-in font) takes its place. The
@@ -192,6 +192,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         var missing = _wanted.Order().ToList();
         var loaded = new List<(nint Glyphs, int Count)>();
         var kept = new List<GlyphInfo>();
+        var copies = new List<RlImage>();
         try
         {
             foreach (var file in _files)
@@ -227,6 +228,11 @@ internal sealed unsafe class FontAtlas : IDisposable
                         missing.Add(ask[i]);
                     }
                 }
+            }
+
+            if (missing.Count > 0)
+            {
+                missing = AddBuiltIn(missing, kept, copies);
             }
 
             if (missing.Count > 0 && !_reportedMissing)
@@ -275,7 +281,44 @@ internal sealed unsafe class FontAtlas : IDisposable
             {
                 RL.UnloadFontData((GlyphInfo*)glyphs, count);
             }
+
+            foreach (var copy in copies)
+            {
+                RL.UnloadImage(copy);
+            }
         }
+    }
+
+    /// <summary>
+    /// Takes the characters no file has from raylib's built-in font, enlarged to the atlas's size,
+    /// so Latin text still shows when the Latin file was refused and only the Chinese one is left.
+    /// Gives the characters the built-in font lacks too. The enlarged pictures go to
+    /// <paramref name="copies"/>, to be freed once packed.
+    /// </summary>
+    private static List<int> AddBuiltIn(List<int> missing, List<GlyphInfo> kept, List<RlImage> copies)
+    {
+        var builtIn = RL.GetFontDefault();
+        var scale = Math.Max(1, BaseSize / Math.Max(1, builtIn.BaseSize));
+        var left = new List<int>();
+        foreach (var cp in missing)
+        {
+            var index = RL.GetGlyphIndex(builtIn, cp);
+            var g = builtIn.Glyphs[index];
+            if (g.Value != cp || g.Image.Data is null)
+            {
+                left.Add(cp);
+                continue;
+            }
+
+            var image = RL.ImageCopy(g.Image);
+            RL.ImageResizeNN(ref image, image.Width * scale, image.Height * scale);
+            copies.Add(image);
+            // The built-in font is drawn with one of its pixels between letters: part of the advance here.
+            var advance = (g.AdvanceX != 0 ? g.AdvanceX : (int)builtIn.Recs[index].Width) + 1;
+            kept.Add(new GlyphInfo { Value = cp, OffsetX = g.OffsetX * scale, OffsetY = g.OffsetY * scale, AdvanceX = advance * scale, Image = image });
+        }
+
+        return left;
     }
 
     /// <summary>
