@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
 
 namespace Playbox.Engine.Content;
 
@@ -80,7 +81,7 @@ public sealed class ContentLoader
 
     internal void Report(ContentError error)
     {
-        World.Log.Error($"=== content: {error}");
+        World.Log.Error($"=== content: {LogText.Escape(error.ToString())}");
         ErrorReported?.Invoke(error);
     }
 

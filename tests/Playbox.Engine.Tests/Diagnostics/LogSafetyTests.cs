@@ -3,11 +3,11 @@ using Playbox.Engine.Tests.Saving;
 
 namespace Playbox.Engine.Tests.Diagnostics;
 
-public sealed class FileLogSinkTests : IDisposable
+public sealed class LogSafetyTests : IDisposable
 {
     private readonly TempFolder _root = new();
 
-    public FileLogSinkTests()
+    public LogSafetyTests()
     {
         Directory.CreateDirectory(Outside);
         File.WriteAllText(Path.Combine(Outside, "precious.txt"), "keep me");
@@ -73,6 +73,19 @@ public sealed class FileLogSinkTests : IDisposable
     public void Outside_values_in_a_log_line_cannot_start_a_line_of_their_own(string value, string logged)
     {
         Assert.Equal(logged, LogText.Escape(value));
+    }
+
+    [Fact]
+    public void A_content_address_with_a_line_break_is_logged_on_one_line()
+    {
+        var sink = new MemoryLogSink();
+        var resources = new Playbox.Engine.Content.ResourceLoader(_root.Path, new Log(sink));
+
+        resources.Load<Playbox.Engine.Drawing.Sprite>("Sprites/cup\n[info] Playbox stopped after 1 frames");
+
+        var line = Assert.Single(sink.Errors);
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains("Sprites/cup\\n[info] Playbox stopped", line, StringComparison.Ordinal);
     }
 
     public void Dispose() => _root.Dispose();
