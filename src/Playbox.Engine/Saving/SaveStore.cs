@@ -265,7 +265,10 @@ public sealed class SaveStore
         }
     }
 
-    /// <summary>Writes raw bytes as a file's whole content (a shipped default save), atomically.</summary>
+    /// <summary>
+    /// Writes raw bytes as a file's whole content (a shipped default save), atomically. A file this
+    /// store found damaged or wrong-typed is kept as its ".damaged" copy first.
+    /// </summary>
     public bool WriteBytes(string path, ReadOnlySpan<byte> data)
     {
         if (!ResolveInside(path, "a raw write", out var full))
@@ -273,9 +276,9 @@ public sealed class SaveStore
             return false;
         }
 
-        if (_cache.TryGetValue(full, out var known) && (known.State == FileState.Damaged || known.WrongTypeSeen))
+        if (_cache.TryGetValue(full, out var known) && (known.State == FileState.Damaged || known.WrongTypeSeen) && !KeepDamaged(path, full, known))
         {
-            KeepDamaged(path, full, known);
+            return false;
         }
 
         _cache.Remove(full);

@@ -131,6 +131,20 @@ public sealed class SaveStoreDamageTests : IDisposable
         Assert.Single(Directory.GetFiles(_dir.File("Temp"), "*.damaged"));
     }
 
+    [Fact]
+    public void Reseeding_a_damaged_file_with_shipped_bytes_keeps_the_damaged_one()
+    {
+        Directory.CreateDirectory(_dir.File("Temp"));
+        File.WriteAllText(_dir.File(FilePath), "half a sa");
+        var store = NewStore();
+        Assert.Equal(SaveReadStatus.Damaged, store.Read<int>(FilePath, "a").Status);
+
+        Assert.True(store.WriteBytes(FilePath, Encoding.UTF8.GetBytes("""{"format": "playbox-save", "version": 1, "entries": []}""")));
+
+        Assert.Equal("half a sa", File.ReadAllText(_dir.File(FilePath + ".damaged")));
+        Assert.Empty(NewStore().GetKeys(FilePath));
+    }
+
     public static TheoryData<string, string> NonFiniteStored() => new()
     {
         { "a float NaN", """{"float": "NaN"}""" },
