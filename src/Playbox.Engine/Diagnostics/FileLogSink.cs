@@ -6,8 +6,8 @@ namespace Playbox.Engine.Diagnostics;
 /// Appends log lines to a file (the data folder's "Logs/playbox.log"), starting a new file per run
 /// and keeping the previous run's as "playbox.previous.log". The old log is renamed, never copied,
 /// and the new one is made new, so a link planted at either name is replaced or removed rather
-/// than written through; with a <c>guardFolder</c>, a log folder or file that links lead out of
-/// that folder is refused. A log that cannot be opened leaves the sink silent and says why in
+/// than written through; with a <c>guardFolder</c>, a log folder that links lead out of that
+/// folder is refused. A log that cannot be opened leaves the sink silent and says why in
 /// <see cref="OpenError"/> (the caller logs it elsewhere: this sink is the log).
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -20,19 +20,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             var previous = Path.ChangeExtension(path, ".previous.log");
-            if (guardFolder is not null)
+            var dir = Path.GetDirectoryName(path);
+
+            // Links at the two file names are dealt with below; a linked folder would take both away.
+            if (guardFolder is not null && !string.IsNullOrEmpty(dir) && !FolderGuard.StaysInside(guardFolder, dir, out var reason))
             {
-                foreach (var p in (ReadOnlySpan<string>)[path, previous])
-                {
-                    if (!FolderGuard.StaysInside(guardFolder, p, out var reason))
-                    {
-                        OpenError = $"the log file {p} is refused: {reason}";
-                        return;
-                    }
-                }
+                OpenError = $"the log folder {dir} is refused: {reason}";
+                return;
             }
 
-            var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir))
             {
                 Directory.CreateDirectory(dir);

@@ -1,4 +1,5 @@
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Platform;
 using Playbox.Engine.Tests.Saving;
 
 namespace Playbox.Engine.Tests.Diagnostics;
@@ -39,6 +40,27 @@ public sealed class LogSafetyTests : IDisposable
 
         Assert.Equal((name, "keep me"), (name, File.ReadAllText(Path.Combine(Outside, "precious.txt"))));
         Assert.Equal((name, 1), (name, Directory.GetFileSystemEntries(Outside).Length));
+    }
+
+    [Theory]
+    [InlineData("playbox.log")]
+    [InlineData("playbox.previous.log")]
+    public void A_link_at_a_log_file_name_is_replaced_and_the_run_still_logs(string linked)
+    {
+        Directory.CreateDirectory(Path.Combine(Data, "Logs"));
+        File.WriteAllText(LogFile, "last run");
+        var at = Path.Combine(Data, "Logs", linked);
+        File.Delete(at);
+        File.CreateSymbolicLink(at, Path.Combine(Outside, "precious.txt"));
+
+        using (var sink = new FileLogSink(LogFile, Data))
+        {
+            Assert.Null(sink.OpenError);
+            sink.Write(LogLevel.Info, "a line of this run");
+        }
+
+        Assert.Contains("a line of this run", File.ReadAllText(LogFile), StringComparison.Ordinal);
+        Assert.False(FolderGuard.IsLink(LogFile));
     }
 
     [Fact]
