@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Playbox.Engine.Content;
+using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Skeleton;
 
@@ -39,6 +40,6 @@ public sealed class AnimatorDefinitionLoader : IAssetLoader
             return (null, [new ContentError(fileName, JsonPaths.Root, "no such animator")]);
         }
 
-        return AnimatorDocument.Read(File.ReadAllText(file), fileName, resources.Load<SkeletonData>);
+        return AnimatorDocument.Read(BoundedFile.ReadAllText(file, BoundedFile.ContentLimit), fileName, resources.Load<SkeletonData>);
     }
 }
