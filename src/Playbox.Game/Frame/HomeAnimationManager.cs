@@ -138,7 +138,7 @@ public sealed class HomeAnimationManager : Behaviour
         where T : Tween =>
         tween?.SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
 
-    private static Tween? LocalTurnTo(Transform? t, float z)
+    private static Tween? LocalTurnTo(Transform? t, float z, float seconds = 1f)
     {
         var node = Live(t);
         if (node is null)
@@ -147,17 +147,17 @@ public sealed class HomeAnimationManager : Behaviour
         }
 
         var e = node.LocalEulerAngles;
-        return node.DOLocalRotate(new Vector3(e.X, e.Y, z), 1f);
+        return node.DOLocalRotate(new Vector3(e.X, e.Y, z), seconds);
     }
 
     /// <summary>A full turn backwards (-360 degrees about z) that starts over each turn.</summary>
     private static void FullTurns(Transform? t, float seconds) =>
         t?.DOLocalRotate(new Vector3(0, 0, -360), seconds, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
-    /// <summary>Three quick shakes to 15 degrees and back, a 3 s rest, forever.</summary>
+    /// <summary>Three quick shakes to 15 degrees and back (six legs of 0.2 s), a 3 s rest, forever.</summary>
     private void HairShake(Transform? hair)
     {
-        var turn = LocalTurnTo(hair, 15);
+        var turn = LocalTurnTo(hair, 15, 0.2f);
         if (turn is null)
         {
             return;

@@ -168,4 +168,91 @@ public sealed class StartScreenAnimationTests
         var z = square.LocalEulerAngles.Z;
         Assert.InRange(z, 360 - 36.5f, 360 - 35.5f);
     }
+
+    /// <summary>
+    /// The start screen's loops, row by row: at a time after the first frame, the value a node must
+    /// show. Turns are in degrees about z within (-180, 180]; each row's number is the screen's own.
+    /// </summary>
+    public static TheoryData<string, double, float> LoopRows => new()
+    {
+        { "player2RightHand turn", 1.0, -30 },
+        { "player2RightHand turn", 2.0, 0 },
+        { "player2LeftHand turn", 1.0, -5 },
+        { "player3LeftHair turn", 1.0, 10 },
+        { "player3RightHair turn", 1.0, 10 },
+        { "player3RightHand x", 1.0, -1220.28f },
+        { "player3CatTail turn", 1.0, 30 },
+        { "player4LeftHand turn", 1.0, 30 },
+        { "player4Hair turn", 0.2, 15 },
+        { "player4Hair turn", 0.4, 0 },
+        { "player4Hair turn", 1.0, 15 },
+        { "player4Hair turn", 1.2, 0 },
+        { "player4Hair turn", 3.0, 0 },
+        { "player4Hair turn", 4.4, 15 },
+        { "player5LeftHair turn", 1.0, -30 },
+        { "player5RightHair turn", 1.0, 30 },
+        { "cloud y", 2.0, 1631 },
+        { "cloud y", 4.0, 0 },
+        { "grass scale y", 0.5, 1.2f },
+        { "startBtn scale", 1.0, 1.3f },
+        { "startBtn scale", 2.0, 1 },
+        { "outSquare turn", 17.5, 180 },
+        { "carWheel turn", 0.25, -90 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoopRows))]
+    public void Each_start_screen_loop_reaches_its_value_at_its_time(string row, double at, float expected)
+    {
+        using var game = new GameHarness();
+        var root = new SceneObject(game.World, "Home");
+        var home = root.AddComponent<HomeAnimationManager>();
+        home.Random = new FixedRandom(0);
+        var nodes = new Dictionary<string, Transform>();
+        Transform Make(string name)
+        {
+            var t = Node(game.World, name, Vector3.Zero, root.Transform);
+            nodes[name] = t;
+            return t;
+        }
+
+        home.player2RightHand = Make("player2RightHand");
+        home.player2LeftHand = Make("player2LeftHand");
+        home.player3LeftHair = Make("player3LeftHair");
+        home.player3RightHair = Make("player3RightHair");
+        home.player3RightHand = Make("player3RightHand");
+        home.player3CatTail = Make("player3CatTail");
+        home.player4LeftHand = Make("player4LeftHand");
+        home.player4Hair = Make("player4Hair");
+        home.player5LeftHair = Make("player5LeftHair");
+        home.player5RightHair = Make("player5RightHair");
+        home.cloud = Make("cloud");
+        home.grassList.Add(Make("grass"));
+        home.startBtn = Make("startBtn");
+        home.outSquare = Make("outSquare");
+        home.carWheelList.Add(Make("carWheel"));
+
+        game.Step();
+        var start = game.World.Time.Time - GameHarness.FrameSeconds;
+        game.StepUntil(() => game.World.Time.Time - start >= at - 1e-6, 2000, row);
+
+        var name = row[..row.IndexOf(' ', StringComparison.Ordinal)];
+        var node = nodes[name];
+        var what = row[(name.Length + 1)..];
+        var (value, tolerance) = what switch
+        {
+            "turn" => (Turn(node.LocalEulerAngles.Z), 1.6f),
+            "x" => (node.LocalPosition.X, 25f),
+            "y" => (node.LocalPosition.Y, 30f),
+            "scale y" => (node.LocalScale.Y, 0.01f),
+            _ => (node.LocalScale.X, 0.01f),
+        };
+        Assert.True(MathF.Abs(value - expected) <= tolerance, $"{row} at {at} s: {value}, expected {expected}");
+    }
+
+    private static float Turn(float z)
+    {
+        z %= 360;
+        return z > 180 ? z - 360 : z <= -180 ? z + 360 : z;
+    }
 }
