@@ -47,7 +47,7 @@ public sealed class UISceneAdPanel : Behaviour
 
     public Transform? smallLockImg;
 
-    /// <summary>The play scenes' button group, hidden while locked; taken from the interface manager once it exists, else as set.</summary>
+    /// <summary>The play scenes' button group, hidden while locked; taken from the interface manager before the first frame when there is one, else as set.</summary>
     public SceneObject? gameSceneBtns;
 
     /// <summary>The end of the open time, UTC.</summary>
@@ -98,14 +98,26 @@ public sealed class UISceneAdPanel : Behaviour
     }
 
     /// <summary>
-    /// The map button: leads back to the world map, and once the change has begun hides the lock
-    /// so it is gone during the fade. A change that is refused leaves the lock as it was.
+    /// The map button: opens the play scene's next-place panel, whose way home runs the lock's
+    /// home step once the change to the map has begun, so the lock is gone during the fade. A
+    /// change that is refused leaves the lock as it was.
     /// </summary>
     public void OnClickMapBtn()
     {
         World.Log.Info("点击返回按钮");
-        QEvent.TransitionScene.Fire(ConstValue.MapScenes, "");
-        if (TransitionManager.Instance is not { isDoingTransition: true })
+        if (UIManager.Instance?.jumpPanel is not { } jump || !jump)
+        {
+            World.Log.Error("no next-place panel to open from the lock");
+            return;
+        }
+
+        jump.Show(true, HomeStep);
+    }
+
+    /// <summary>Hides the lock and gives the scene buttons back, once the change to the map runs.</summary>
+    private void HomeStep()
+    {
+        if (!this || TransitionManager.Instance is not { isDoingTransition: true })
         {
             return;
         }
@@ -182,6 +194,13 @@ public sealed class UISceneAdPanel : Behaviour
 
     protected override void Start()
     {
+        // The scene buttons are the interface manager's; the lock hides them so no next-place
+        // button answers over a locked place.
+        if (UIManager.Instance?.gameSceneBtns is { } buttons && buttons)
+        {
+            gameSceneBtns = buttons;
+        }
+
         Init();
         LockImgScale();
     }

@@ -173,7 +173,7 @@ public sealed class SceneLockTests
     [Theory]
     [InlineData(false, "locked", "no change")]
     [InlineData(true, "hidden", "MapScenes")]
-    public void The_map_button_hides_the_lock_only_once_the_change_to_the_map_has_begun(bool mapExists, string lockAfter, string change)
+    public void The_map_button_opens_the_next_place_panel_whose_way_home_hides_the_lock_once_the_change_has_begun(bool mapExists, string lockAfter, string change)
     {
         using var game = LockedSceneGame(new ManualWallClock(Start));
         if (!mapExists)
@@ -188,10 +188,28 @@ public sealed class SceneLockTests
         TransitionManager.Instance!.StepReached += step => asked = step.StartsWith("load ", StringComparison.Ordinal) ? step[5..] : asked;
 
         panel.OnClickMapBtn();
+        game.Step(2);
+        var jump = UIManager.Instance!.jumpPanel!;
+        Assert.True(jump.IsShown, "the map button opens the next-place panel");
+        Assert.Equal("no change", asked);
+
+        jump.OnClickBackHomeBtn();
         game.Step(30);
 
         var state = panel.unlockPanel!.ActiveSelf && panel.mapBtn!.ActiveSelf && panel.lockImg!.Object.ActiveSelf ? "locked" : "hidden";
         Assert.Equal((mapExists, lockAfter, change), (mapExists, state, asked));
+    }
+
+    [Fact]
+    public void A_locked_place_hides_the_play_scene_buttons_and_the_reward_gives_them_back()
+    {
+        using var game = LockedSceneGame(new ManualWallClock(Start));
+        game.ChangeScene(Locked);
+        var buttons = UIManager.Instance!.gameSceneBtns!;
+        Assert.False(buttons.ActiveSelf, "no next-place button answers over a locked place");
+
+        Panel(game).LockLogic(UISceneAdPanel.AdUnit);
+        Assert.True(buttons.ActiveSelf, "the open place has its buttons");
     }
 
     [Theory]
