@@ -1,8 +1,6 @@
-using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
-using RL = Raylib_cs.Raylib;
 
 namespace Playbox;
 
@@ -23,12 +21,6 @@ internal static class GameBoot
     {
         GameRuntime.Start(world);
         DesktopAndroidSide.Register(world);
-
-        // Taps reach the start screen and the signs through the mouse until the touch dispatcher
-        // reads the engine's input. Screen pixels, y up.
-        TapInput.ReadTap = () => RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)
-            ? new Vector2(RL.GetMouseX(), RL.GetScreenHeight() - RL.GetMouseY())
-            : null;
 
         world.Scenes.LoadSceneAsync(BaseScene);
         if (scene != BaseScene)

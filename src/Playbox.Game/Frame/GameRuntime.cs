@@ -95,7 +95,6 @@ public static class GameRuntime
         GameEventMgr.ClearInstance();
         GameEventMgr.Sender = null;
         TouchState.Reset();
-        TapInput.ReadTap = null;
         FrameHooks.Reset();
         DebugTool.Reset();
         StreamingAssetsOverride = null;

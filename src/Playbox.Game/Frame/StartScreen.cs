@@ -4,8 +4,9 @@ using Playbox.Engine.Core;
 namespace Playbox.Game.Frame;
 
 /// <summary>
-/// The start screen's play button: a tap anywhere on the screen (while the loading cover does not
-/// block the interface) asks for the first place. The screen hides itself once a scene change has
+/// The start screen's play button: a tap on the button, through the touch dispatcher (the button's
+/// object carries a collider and a tap button wired to <see cref="OnClickStart"/>), asks for the
+/// first place; a hidden button takes no tap. The screen hides itself once a scene change has
 /// entered another scene, since the base scene it lives in stays loaded underneath. The button
 /// breathes gently so a child sees where to tap.
 /// </summary>
@@ -28,7 +29,7 @@ public sealed class StartScreen : Behaviour
 
     private Vector3 _buttonScale = Vector3.One;
 
-    /// <summary>Asks for the first place, as a tap does.</summary>
+    /// <summary>Asks for the first place.</summary>
     public void OnClickStart() => QEvent.TransitionScene.Fire(targetScene, targetKVSName);
 
     protected override void Awake()
@@ -53,16 +54,6 @@ public sealed class StartScreen : Behaviour
         {
             var phase = (float)(World.Time.Time % breatheSeconds / breatheSeconds) * MathF.Tau;
             button.LocalScale = _buttonScale * (1 + (breatheAmount * MathF.Sin(phase)));
-        }
-
-        if (TransitionManager.Instance?.cover is { blocksInput: true })
-        {
-            return;
-        }
-
-        if (TapInput.TryGetTap(out _))
-        {
-            OnClickStart();
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Playbox.Engine.Scenes;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.Frame;
+using Playbox.Game.Tests.AdsAnalytics;
 
 namespace Playbox.Game.Tests.Frame;
 
@@ -166,29 +167,34 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void A_tap_on_the_start_screen_leads_to_the_map_and_the_signs_of_the_play_scenes_lead_on_and_back()
+    public void Only_a_tap_on_the_shown_play_button_starts_and_the_signs_of_the_play_scenes_lead_on_and_back()
     {
         using var game = new GameHarness().BootToStartScreen();
-        Vector2? tap = null;
-        TapInput.ReadTap = () => tap;
         var camera = Playbox.Engine.Drawing.Camera.GetMain(game.World)!;
+        var button = game.World.Scenes.GetSceneByName(ConstValue.PersistentScene)!.Find("StartScreen/Game/PlayButton")!;
 
         void TapAt(Vector2 screen)
         {
-            tap = screen;
-            game.Step();
-            tap = null;
+            AdTestKit.Tap(game, screen);
             game.StepUntil(() => !TransitionManager.Instance!.isDoingTransition, 600, "the change ends");
         }
 
-        Vector2 ScreenPointOf(string objectName)
+        Vector2 ScreenPointOf(Playbox.Engine.Core.SceneObject o)
         {
-            var sign = game.World.Scenes.ActiveScene.Find(objectName)!.GetComponent<Playbox.Engine.Drawing.SpriteRenderer>()!;
-            var p = camera.WorldToScreenPoint(new Vector3(sign.Bounds.Center, 0));
+            var picture = o.GetComponent<Playbox.Engine.Drawing.SpriteRenderer>()!;
+            var p = camera.WorldToScreenPoint(new Vector3(picture.Bounds.Center, 0));
             return new Vector2(p.X, p.Y);
         }
 
-        TapAt(new Vector2(640, 360));
+        TapAt(new Vector2(60, 60));
+        Assert.Equal(ConstValue.PersistentScene, game.World.Scenes.ActiveScene.Name);
+
+        button.SetActive(false);
+        TapAt(ScreenPointOf(button));
+        Assert.Equal(ConstValue.PersistentScene, game.World.Scenes.ActiveScene.Name);
+
+        button.SetActive(true);
+        TapAt(ScreenPointOf(button));
         Assert.Equal("MapScenes", game.World.Scenes.ActiveScene.Name);
         Assert.Null(game.World.Scenes.GetSceneByName(ConstValue.PersistentScene)!.Find("StartScreen"));
 
@@ -196,10 +202,10 @@ public sealed class StartUpTests
         TapAt(new Vector2(20, 700));
         Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
 
-        TapAt(ScreenPointOf("SignNext"));
+        TapAt(ScreenPointOf(game.World.Scenes.ActiveScene.Find("SignNext")!));
         Assert.Equal("Scenes-2", game.World.Scenes.ActiveScene.Name);
 
-        TapAt(ScreenPointOf("SignBack"));
+        TapAt(ScreenPointOf(game.World.Scenes.ActiveScene.Find("SignBack")!));
         Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
         Assert.Empty(game.Sprites.Missing);
     }
