@@ -1,41 +1,43 @@
 using System.Collections;
-using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.UI;
+using UIImage = Playbox.Engine.UI.Image;
 
 namespace Playbox.Game.Frame;
 
 /// <summary>
-/// The full-screen loading cover of scene changes: a loading picture stretched over the main
-/// camera's whole view and a progress picture near its bottom, on the front-most sorting layer,
-/// following the camera. It fades as one (<see cref="SetAlpha"/>, <see cref="FadeTo"/>) and says
-/// whether it blocks interface input. It stands in for a canvas group with two images: moving
-/// the cover onto the interface canvas changes this component only.
+/// The full-screen loading cover of scene changes: a canvas of its own, drawn over the whole
+/// screen in front of every game canvas, with the loading picture stretched over it and a
+/// progress picture near its bottom. It fades as one (<see cref="SetAlpha"/>, <see cref="FadeTo"/>)
+/// through its canvas group.
+///
+/// While it is shown, faded in or fading, nothing under it answers: its picture takes every
+/// interface pointer, and it holds scene touch off (<see cref="TouchState"/>), since a child
+/// cannot see what a tap under the cover would move. Only the platform's own ad window, which
+/// stands for a system overlay, draws above it.
 /// </summary>
 public sealed class LoadingCover : Behaviour
 {
     /// <summary>Seconds of a fade in or out.</summary>
     public const float FadeSeconds = 0.35f;
 
-    /// <summary>Sorting order of the loading picture; the progress picture draws one above.</summary>
+    /// <summary>Sorting order of the cover's canvas on the front sorting layer.</summary>
     public const int CoverSortingOrder = 32000;
 
-    /// <summary>The loading picture.</summary>
-    public SpriteRenderer? picture;
+    /// <summary>The loading picture, stretched over the canvas.</summary>
+    public UIImage? picture;
 
     /// <summary>The progress picture.</summary>
-    public SpriteRenderer? progress;
+    public UIImage? progress;
 
-    /// <summary>Height of the progress picture's centre above the bottom of the view, as a fraction of the view's height.</summary>
-    public float progressHeight = 0.12f;
-
-    /// <summary>Width of the progress picture as a fraction of the view's width.</summary>
-    public float progressWidth = 0.5f;
+    /// <summary>The group the cover fades through; its own object's when unset.</summary>
+    public CanvasGroup? group;
 
     [NonSerializedState]
     public float alpha;
 
-    /// <summary>While true the cover swallows interface input (it is fading).</summary>
+    /// <summary>True while a fade runs.</summary>
     [NonSerializedState]
     public bool blocksInput;
 
@@ -51,22 +53,21 @@ public sealed class LoadingCover : Behaviour
     public void Show()
     {
         Object.SetActive(true);
-        FollowCamera();
+        TouchState.AddHold(this);
     }
 
-    public void Hide() => Object.SetActive(false);
+    public void Hide()
+    {
+        Object.SetActive(false);
+        TouchState.RemoveHold(this);
+    }
 
     public void SetAlpha(float value)
     {
         alpha = Math.Clamp(value, 0f, 1f);
-        if (picture)
+        if (Group is { } g)
         {
-            picture!.Color = picture.Color.WithAlpha(alpha);
-        }
-
-        if (progress)
-        {
-            progress!.Color = progress.Color.WithAlpha(alpha);
+            g.Alpha = alpha;
         }
     }
 
@@ -75,7 +76,6 @@ public sealed class LoadingCover : Behaviour
         if (picture)
         {
             picture!.Sprite = sprite;
-            FollowCamera();
         }
     }
 
@@ -84,14 +84,13 @@ public sealed class LoadingCover : Behaviour
         if (progress)
         {
             progress!.Sprite = sprite;
-            FollowCamera();
         }
     }
 
     /// <summary>
-    /// A fade for the caller's routine to run (yield it): the cover blocks interface input, its
-    /// alpha moves to <paramref name="target"/> over <see cref="FadeSeconds"/> of game time with an
-    /// in-out quad ease, then is set exactly to the target and the block ends.
+    /// A fade for the caller's routine to run (yield it): its alpha moves to <paramref name="target"/>
+    /// over <see cref="FadeSeconds"/> of game time with an in-out quad ease, then is set exactly to
+    /// the target.
     /// </summary>
     public IEnumerator FadeTo(float target, float seconds = FadeSeconds)
     {
@@ -111,48 +110,24 @@ public sealed class LoadingCover : Behaviour
     internal static float EaseInOutQuad(float t) =>
         t < 0.5f ? 2 * t * t : 1 - (MathF.Pow((-2 * t) + 2, 2) / 2);
 
+    private CanvasGroup? Group => group ? group : group = GetComponent<CanvasGroup>();
+
     protected override void Awake()
     {
-        var layer = TopSortingLayer(World);
-        if (picture)
+        if (GetComponent<Canvas>() is { } canvas)
         {
-            picture!.SortingLayerName = layer;
-            picture.SortingOrder = CoverSortingOrder;
+            canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+            canvas.SortingLayerName = TopSortingLayer(World);
+            canvas.SortingOrder = CoverSortingOrder;
         }
 
-        if (progress)
+        if (picture)
         {
-            progress!.SortingLayerName = layer;
-            progress.SortingOrder = CoverSortingOrder + 1;
+            picture!.RaycastTarget = true;
         }
 
         SetAlpha(alpha);
     }
 
-    protected override void LateUpdate() => FollowCamera();
-
-    /// <summary>Stretches the picture over the camera's view and puts the progress picture near its bottom.</summary>
-    private void FollowCamera()
-    {
-        if (Camera.GetMain(World) is not { } camera || !Object.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var view = camera.ViewRect();
-        Transform.Position = new Vector3(view.Center, Transform.Position.Z);
-        if (picture && picture!.Sprite is { } bg)
-        {
-            // The picture's pivot may be off-centre; its middle goes on the view's middle.
-            picture.Transform.LocalPosition = new Vector3((bg.Pivot.X - 0.5f) * view.Width, (bg.Pivot.Y - 0.5f) * view.Height, 0);
-            picture.Transform.LocalScale = new Vector3(view.Width / bg.Size.X, view.Height / bg.Size.Y, 1);
-        }
-
-        if (progress && progress!.Sprite is { } bar)
-        {
-            var scale = view.Width * progressWidth / bar.Size.X;
-            progress.Transform.LocalScale = new Vector3(scale, scale, 1);
-            progress.Transform.LocalPosition = new Vector3(0, (-view.Height / 2) + (view.Height * progressHeight), 0);
-        }
-    }
+    protected override void OnDestroy() => TouchState.RemoveHold(this);
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
+using Playbox.Game.Tests.AdsAnalytics;
 
 namespace Playbox.Game.Tests.Frame;
 
@@ -160,25 +162,28 @@ public sealed class TransitionTests
     [Theory]
     [InlineData("Scenes-1", true)]
     [InlineData("RoleCustom", false)]
-    public void Touch_is_off_from_the_old_scenes_notice_to_the_new_scenes_notice(string target, bool touchInNewScene)
+    public void Scene_touch_is_off_from_the_cover_showing_until_it_is_gone(string target, bool touchInNewScene)
     {
         using var game = new GameHarness();
         game.AddScene("RoleCustom", world => [SceneObject.CreateDormant(world, "Editor")]);
         game.BootToStartScreen();
+        var cover = TransitionManager.Instance!.cover!;
         var touchAt = new List<string>();
         TransitionManager.Instance!.StepReached += step => touchAt.Add($"{step}: {(TouchState.CanTouch ? "on" : "off")}");
-        QEvent.BeforeTransitionScene.AddListener((_, _) => touchAt.Add($"Before: {(TouchState.CanTouch ? "on" : "off")}"));
-        QEvent.AfterTransitionScene.AddListener((_, _) => touchAt.Add($"After: {(TouchState.CanTouch ? "on" : "off")}"));
+        var shownFramesWithTouch = 0;
 
-        game.ChangeScene(target);
+        QEvent.TransitionScene.Fire(target, "");
+        while (TransitionManager.Instance!.isDoingTransition)
+        {
+            game.Step();
+            shownFramesWithTouch += cover.IsShown && TouchState.CanTouch ? 1 : 0;
+        }
 
-        var before = touchAt.IndexOf("Before: off");
-        var after = touchAt.FindIndex(l => l.StartsWith("After: ", StringComparison.Ordinal));
-        Assert.True(before > 0 && after > before, string.Join("\n", touchAt));
-        Assert.All(touchAt.Take(before - 1), l => Assert.EndsWith(": on", l, StringComparison.Ordinal));
-        Assert.All(touchAt.Skip(before).Take(after - before - 1), l => Assert.EndsWith(": off", l, StringComparison.Ordinal));
-        var expectedAfter = touchInNewScene ? ": on" : ": off";
-        Assert.All(touchAt.Skip(after), l => Assert.EndsWith(expectedAfter, l, StringComparison.Ordinal));
+        var shown = touchAt.FindIndex(l => l.StartsWith("show cover", StringComparison.Ordinal));
+        Assert.True(shown >= 0, string.Join("\n", touchAt));
+        Assert.All(touchAt.Skip(shown).SkipLast(1), l => Assert.EndsWith(": off", l, StringComparison.Ordinal));
+        Assert.Equal(0, shownFramesWithTouch);
+        Assert.Equal((target, touchInNewScene), (target, TouchState.CanTouch));
     }
 
     [Fact]
@@ -205,7 +210,7 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void The_cover_covers_the_view_fades_and_blocks_interface_input_only_while_fading()
+    public void The_cover_fades_in_and_out_over_its_fade_time_each_way_and_shows_the_chosen_pictures()
     {
         using var game = new GameHarness().BootToStartScreen();
         var tm = TransitionManager.Instance!;
@@ -231,7 +236,7 @@ public sealed class TransitionTests
         Assert.Equal("progress 3: shown alpha 1 open", seen.Single(s => s.StartsWith("progress 3", StringComparison.Ordinal)));
         Assert.Equal("visible: hidden alpha 0 open", seen.Single(s => s.StartsWith("visible", StringComparison.Ordinal)));
 
-        // About 0.35 s of fading each way blocks input; the long middle does not.
+        // About 0.35 s of fading each way; the long middle holds still.
         Assert.InRange(blockedFrames, 2 * 20, 2 * 23);
         Assert.True(framesWhileShown > blockedFrames + 50, $"{framesWhileShown} frames shown, {blockedFrames} blocking");
         Assert.Contains(cover.picture!.Sprite, tm.bgs);
@@ -239,22 +244,26 @@ public sealed class TransitionTests
     }
 
     [Fact]
-    public void The_loading_picture_is_stretched_over_the_camera_view_in_front_of_everything()
+    public void The_cover_is_a_canvas_over_the_whole_screen_in_front_of_every_button()
     {
         using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene("Scenes-1");
         var cover = TransitionManager.Instance!.cover!;
-        QEvent.TransitionScene.Fire("Scenes-1", "");
+        var button = UIManager.Instance!.gameSceneBtns!.Transform.Find("ReturnBtn")!.Object;
+        var hits = new List<Playbox.Engine.UI.RaycastResult>();
+        var events = game.World.GetSystem<Playbox.Engine.UI.EventSystem>();
+
+        QEvent.TransitionScene.Fire("Scenes-2", "");
         game.Step(30);
+        Assert.True(cover.IsShown);
+        var corners = Playbox.Engine.UI.RectTransform.Of(cover.picture!.Object).GetWorldCorners();
+        Assert.Equal((0f, 0f, 1280f, 720f), (corners[0].X, corners[0].Y, corners[2].X, corners[2].Y));
 
-        var view = Playbox.Engine.Drawing.Camera.GetMain(game.World)!.ViewRect();
-        var drawn = cover.picture!.Bounds;
-        Assert.Equal(view.X, drawn.X, 3);
-        Assert.Equal(view.Y, drawn.Y, 3);
-        Assert.Equal(view.Width, drawn.Width, 3);
-        Assert.Equal(view.Height, drawn.Height, 3);
-
-        var sorted = game.World.GetSystem<Playbox.Engine.Drawing.RenderSystem>().SortedRenderers();
-        Assert.Same(cover.progress, sorted[^1]);
-        Assert.Same(cover.picture, sorted[^2]);
+        foreach (var point in new[] { AdTestKit.ScreenCentre(button), new Vector2(640, 360), new Vector2(1270, 10) })
+        {
+            hits.Clear();
+            events.RaycastUI(point, hits);
+            Assert.True(hits.Count > 0 && hits[0].Object == cover.picture.Object, $"at {point} the front-most is {(hits.Count > 0 ? hits[0].Object.Name : "nothing")}");
+        }
     }
 }
