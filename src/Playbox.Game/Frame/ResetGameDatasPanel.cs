@@ -4,9 +4,11 @@ using Playbox.Engine.UI;
 namespace Playbox.Game.Frame;
 
 /// <summary>
-/// The reset of the game data: the reset button opens a confirm box; confirming clears the
-/// temporary saves and seeds them again from the shipped defaults, keeping everything important
-/// (the sound setting, the rating, ad unlocks, the version marker).
+/// The reset of the game data, on the start screen: the reset button opens a confirm box;
+/// confirming clears all of "Temp/" (what the child changed in the places, and the ad unlocks,
+/// which live there too) and seeds it again from the shipped defaults. "Important/" is kept: the
+/// sound setting, the rating and the version marker. The scene on view stays as it is; the
+/// cleared data shows on the next visit of each place.
 /// </summary>
 public sealed class ResetGameDatasPanel : Behaviour
 {

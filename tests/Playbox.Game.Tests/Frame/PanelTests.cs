@@ -2,6 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
+using Playbox.Game.Tests.AdsAnalytics;
 using Playbox.Game.Tests.WorldMap;
 using Playbox.Game.WorldMap;
 
@@ -188,6 +189,32 @@ public sealed class PanelTests
         Assert.False(store.Get("Important/GlobalAudio.kvs", "AudioOn", true));
         Assert.Equal(4, store.Get("Important/GameScoreSystem.kvs", "UserMarkScore", 0));
         Assert.False(panel.contentObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_screen_asks_before_it_resets_and_the_reset_clears_the_ad_unlocks_with_the_rest_of_temp()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var store = game.World.GetSystem<SaveSystem>().Store;
+        store.Set("Temp/SceneAdInfo.kvs", "Scenes-24unlockTime", "2025-03-30T01:05:00.0000000Z");
+        store.Set("Important/GameScoreSystem.kvs", "UserMarkScore", 4);
+        var resetBtn = GameMgr.Instance!.startPanelResetNode!;
+        var panel = resetBtn.GetComponentInParent<ResetGameDatasPanel>()!;
+
+        AdTestKit.Tap(game, resetBtn);
+        Assert.True(panel.contentObj!.ActiveSelf, "the reset asks first");
+        AdTestKit.Tap(game, panel.closeBtn!.Object);
+        Assert.False(panel.contentObj.ActiveSelf);
+        Assert.True(store.FileExists("Temp/SceneAdInfo.kvs"), "no kept answers nothing");
+
+        AdTestKit.Tap(game, resetBtn);
+        AdTestKit.Tap(game, panel.confirmResetBtn!.Object);
+        Assert.False(store.FileExists("Temp/SceneAdInfo.kvs"), "the ad unlocks are cleared");
+        Assert.Equal(4, store.Get("Important/GameScoreSystem.kvs", "UserMarkScore", 0));
+        Assert.False(panel.contentObj.ActiveSelf);
+
+        GameMgr.Instance.ShowStartNodes_IOS(false);
+        Assert.False(resetBtn.ActiveSelf, "the reset hides with the start button");
     }
 
     [Theory]
