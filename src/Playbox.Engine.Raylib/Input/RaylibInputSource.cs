@@ -7,7 +7,7 @@ namespace Playbox.Engine.Raylib.Input;
 
 /// <summary>
 /// The window's mouse as finger 0 (the left button is the finger), with Left Ctrl as the
-/// two-finger key. Positions are turned from the window's top-left, y-down pixels into the
+/// two-finger key and the wheel as a pinch (the input system plays it). Positions are turned from the window's top-left, y-down pixels into the
 /// engine's lower-left, y-up screen pixels. A desktop touch screen reaches the game through the
 /// mouse events the window system makes of it. A press and release between two frames is not seen.
 /// </summary>
@@ -21,6 +21,8 @@ internal sealed class RaylibInputSource : IInputSource
 
         var mouse = RL.GetMousePosition();
         var position = new Vector2(mouse.X, size.Y - mouse.Y);
+        snapshot.Pointer = position;
+        snapshot.Wheel = RL.GetMouseWheelMove();
         if (RL.IsMouseButtonDown(MouseButton.Left))
         {
             snapshot.Contacts.Add(new RawContact(0, position));

@@ -17,6 +17,12 @@ public sealed class InputSnapshot
     /// </summary>
     public bool MirrorHeld { get; set; }
 
+    /// <summary>Mouse wheel notches this frame: positive turned away from the user (zoom in), negative towards.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Where the mouse pointer is, pressed or not, when the source has one.</summary>
+    public Vector2? Pointer { get; set; }
+
     /// <summary>The screen in pixels, when the source knows it; else the drawing's screen size is used.</summary>
     public Vector2? ScreenSize { get; set; }
 
@@ -24,6 +30,8 @@ public sealed class InputSnapshot
     {
         Contacts.Clear();
         MirrorHeld = false;
+        Wheel = 0;
+        Pointer = null;
         ScreenSize = null;
     }
 }

@@ -15,6 +15,12 @@ namespace Playbox.Engine.Input;
 /// is down, finger <see cref="MirrorFingerId"/> is added at the point mirrored about the screen
 /// centre, so a pinch can be played with one mouse.
 ///
+/// The mouse wheel plays the same pinch: with no finger down, a turn puts fingers 0 and
+/// <see cref="MirrorFingerId"/> down <see cref="WheelPinchHalfSpread"/> pixels either side of the
+/// pointer, the next frame moves them apart (away from the user) or together (towards), by
+/// <see cref="WheelNotchPixels"/> of distance per notch, and they lift one frame after the last
+/// notch. A finger that comes down ends the wheel's pinch; a turn while a finger is down is ignored.
+///
 /// With <see cref="MultiTouchEnabled"/> off only one finger is reported: the first to come down
 /// while no finger was followed, for its whole touch; the others stay hidden for their whole touch.
 /// </summary>
@@ -23,12 +29,25 @@ public sealed class InputSystem : EngineSystem
     /// <summary>The id of the mirrored finger the two-finger key adds.</summary>
     public const int MirrorFingerId = 1;
 
+    /// <summary>Pixels from the pointer to each finger of a wheel pinch when it comes down.</summary>
+    public const float WheelPinchHalfSpread = 100f;
+
+    /// <summary>Change of the distance between the two fingers for one wheel notch, in pixels.</summary>
+    public const float WheelNotchPixels = 10f;
+
+    /// <summary>The closest the wheel brings its two fingers to the pointer, in pixels.</summary>
+    private const float WheelMinHalfSpread = 10f;
+
     private readonly InputSnapshot _snapshot = new();
     private readonly List<RawContact> _contacts = new();
     private readonly List<(int Id, Vector2 Position)> _down = new();
     private readonly HashSet<int> _seen = new();
     private readonly List<Touch> _touches = new();
     private int? _followed;
+    private bool _wheelDown;
+    private float _wheelPending;
+    private float _wheelHalfSpread;
+    private Vector2 _wheelCentre;
     private bool _multiTouch = true;
     private bool _reportedReadFailure;
     private bool _reportedDuplicate;
@@ -117,6 +136,7 @@ public sealed class InputSystem : EngineSystem
         _contacts.Clear();
         _contacts.AddRange(_snapshot.Contacts);
         AddMirrorFinger();
+        AddWheelPinch();
         BuildTouches();
         if (!_multiTouch)
         {
@@ -149,6 +169,44 @@ public sealed class InputSystem : EngineSystem
         {
             _contacts.Add(new RawContact(MirrorFingerId, ScreenSize - f.Position, f.State));
         }
+    }
+
+    private void AddWheelPinch()
+    {
+        var wheel = _snapshot.Wheel;
+        if (!_wheelDown)
+        {
+            if (wheel == 0 || _contacts.Count > 0 || _down.Count > 0)
+            {
+                return;
+            }
+
+            _wheelDown = true;
+            _wheelCentre = _snapshot.Pointer ?? (ScreenSize / 2);
+            _wheelHalfSpread = WheelPinchHalfSpread;
+            _wheelPending = wheel;
+            AddWheelFingers();
+            return;
+        }
+
+        _wheelPending += wheel;
+        if (_contacts.Count > 0 || _wheelPending == 0)
+        {
+            // The fingers are not listed, so they lift where they were.
+            _wheelDown = false;
+            _wheelPending = 0;
+            return;
+        }
+
+        _wheelHalfSpread = MathF.Max(WheelMinHalfSpread, _wheelHalfSpread + (_wheelPending * WheelNotchPixels / 2));
+        _wheelPending = 0;
+        AddWheelFingers();
+    }
+
+    private void AddWheelFingers()
+    {
+        _contacts.Add(new RawContact(0, _wheelCentre - new Vector2(_wheelHalfSpread, 0)));
+        _contacts.Add(new RawContact(MirrorFingerId, _wheelCentre + new Vector2(_wheelHalfSpread, 0)));
     }
 
     private void BuildTouches()

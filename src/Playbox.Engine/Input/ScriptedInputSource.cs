@@ -14,6 +14,12 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>The two-finger key is held.</summary>
     public bool MirrorHeld { get; set; }
 
+    /// <summary>Wheel notches to report in the next read; the read takes them.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>The mouse pointer to report.</summary>
+    public Vector2? Pointer { get; set; }
+
     /// <summary>The screen size to report; none leaves it to the drawing's.</summary>
     public Vector2? ScreenSize { get; set; }
 
@@ -31,6 +37,9 @@ public sealed class ScriptedInputSource : IInputSource
     {
         snapshot.MirrorHeld = MirrorHeld;
         snapshot.ScreenSize = ScreenSize;
+        snapshot.Wheel = Wheel;
+        snapshot.Pointer = Pointer;
+        Wheel = 0;
         snapshot.Contacts.AddRange(_contacts);
         _contacts.RemoveAll(c => c.State != ContactState.Touching);
     }

@@ -8,7 +8,8 @@ namespace Playbox.Engine.Tests.Input;
 /// <summary>
 /// A world whose touches come from a script of frames. A frame lists what the source reports,
 /// space-separated: "F@x,y" finger F down at a point, "F^" lift F where it is, "F^x,y" lift it at a
-/// point, "F!" cancel F, "ctrl" the two-finger key held, "-" nothing. Each frame reads as its
+/// point, "F!" cancel F, "ctrl" the two-finger key held, "wheel+N@x,y" N wheel notches with the
+/// pointer at a point, "-" nothing. Each frame reads as its
 /// touches "F:Phase@x,y" (and "+dx,dy" when moved), or "-" for none.
 /// </summary>
 public sealed class InputFixture
@@ -36,6 +37,12 @@ public sealed class InputFixture
             if (item == "ctrl")
             {
                 Source.MirrorHeld = true;
+            }
+            else if (item.StartsWith("wheel", StringComparison.Ordinal))
+            {
+                var at = item["wheel".Length..].Split('@');
+                Source.Wheel = float.Parse(at[0], CultureInfo.InvariantCulture);
+                Source.Pointer = Point(at[1]);
             }
             else if (item.Contains('@'))
             {

@@ -57,6 +57,33 @@ public class TouchPhaseTests
         Assert.Equal((name, expected), (name, f.Play(frames)));
     }
 
+    /// <summary>A wheel pinch starts 100 px either side of the pointer; a notch changes the fingers' distance by 10 px.</summary>
+    [Theory]
+    [InlineData("a notch away spreads the fingers and they lift a frame later",
+        "wheel+1@640,300 | - | -",
+        "0:Began@540,300 1:Began@740,300 | 0:Moved@535,300+-5,0 1:Moved@745,300+5,0 | 0:Ended@535,300 1:Ended@745,300 | -")]
+    [InlineData("a notch towards brings them together",
+        "wheel-1@640,300 | -",
+        "0:Began@540,300 1:Began@740,300 | 0:Moved@545,300+5,0 1:Moved@735,300+-5,0 | 0:Ended@545,300 1:Ended@735,300")]
+    [InlineData("notches in a row keep one pinch going",
+        "wheel+1@100,100 | wheel+2@100,100 | -",
+        "0:Began@0,100 1:Began@200,100 | 0:Moved@-15,100+-15,0 1:Moved@215,100+15,0 | 0:Ended@-15,100 1:Ended@215,100")]
+    [InlineData("a turn during a drag is ignored",
+        "0@10,10 wheel+1@10,10 | 0@12,10",
+        "0:Began@10,10 | 0:Moved@12,10+2,0")]
+    public void The_mouse_wheel_plays_a_pinch_about_the_pointer(string name, string frames, string expected)
+    {
+        var f = new InputFixture();
+        var played = f.Play(frames);
+        var after = expected.Split(" | ").Length - frames.Split(" | ").Length;
+        for (var i = 0; i < after; i++)
+        {
+            played += " | " + f.Frame("-");
+        }
+
+        Assert.Equal((name, expected), (name, played));
+    }
+
     [Fact]
     public void Without_multi_touch_only_the_first_finger_of_a_gesture_is_reported()
     {

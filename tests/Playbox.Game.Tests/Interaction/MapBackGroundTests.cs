@@ -56,6 +56,25 @@ public sealed class MapBackGroundTests
         Assert.Equal(-60 + (size * cams.Aspect), cams.camMinX, 3);
     }
 
+    /// <summary>A notch is a 10 px pinch: a tenth of the 100 px that spans the lens range from 17 to 8.</summary>
+    [Theory]
+    [InlineData(1f, 16.1f)]
+    [InlineData(3f, 14.3f)]
+    [InlineData(-1f, 17f)]
+    public void The_mouse_wheel_zooms_the_map_as_a_pinch_does(float notches, float size)
+    {
+        using var t = new TouchFixture(playScene: false);
+        AddMap(t);
+        var mouse = new ScriptedInputSource { ScreenSize = new Vector2(1280, 720), Pointer = new Vector2(640, 360) };
+        t.World.GetSystem<InputSystem>().Source = mouse;
+        t.Step();
+
+        mouse.Wheel = notches;
+        t.Step(4);
+
+        Assert.Equal(size, t.Camera.OrthographicSize, 3);
+    }
+
     [Fact]
     public void A_pinch_that_loses_a_finger_stays_a_pinch_until_all_are_up()
     {
