@@ -13,9 +13,13 @@ internal static class GameBoot
 {
     public const string BaseScene = "PersistentScene";
 
-    /// <summary>Scenes that run inside the game (they need its base scene and its managers).</summary>
+    /// <summary>
+    /// Scenes that run inside the game (they need its base scene and its managers): its own places
+    /// and the test rooms of items and touch, which are entered as a play scene is.
+    /// </summary>
     public static bool IsGameScene(string name) =>
-        name == BaseScene || name == "MapScenes" || name == "RoleCustom" || name.StartsWith("Scenes-", StringComparison.Ordinal);
+        name == BaseScene || name == "MapScenes" || name == "RoleCustom" || name == "ItemsTest" || name == "TouchTest"
+        || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)
     {
