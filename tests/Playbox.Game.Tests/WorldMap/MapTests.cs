@@ -8,6 +8,57 @@ namespace Playbox.Game.Tests.WorldMap;
 
 public sealed class MapTests
 {
+    [Fact]
+    public void The_first_view_of_a_new_data_folder_stands_at_the_top_edge_of_the_map()
+    {
+        using var t = new MapFixture();
+        var view = Playbox.Engine.Drawing.Camera.GetMain(t.World)!.ViewRect();
+        Assert.Equal(28f, view.Y + view.Height, 2);
+        Assert.Equal(0f, view.Center.X, 2);
+    }
+
+    /// <summary>The map is 100 x 56 units; views at its top edge, across it and zoomed in as far as it goes.</summary>
+    [Theory]
+    [InlineData(17f, 0f)]
+    [InlineData(17f, -1f)]
+    [InlineData(17f, 1f)]
+    [InlineData(8f, -1f)]
+    [InlineData(8f, 1f)]
+    [InlineData(12f, -0.5f)]
+    public void No_building_lies_under_a_corner_button_in_a_view_at_the_top_of_the_map(float lens, float across)
+    {
+        using var t = new MapFixture();
+        var camera = Playbox.Engine.Drawing.Camera.GetMain(t.World)!;
+        t.Cam.LensSize = lens;
+        var halfHeight = lens;
+        var halfWidth = lens * 1280f / 720f;
+        t.Cam.camLookTrans!.Position = new Vector3(across * (50 - halfWidth), 28 - halfHeight, 0);
+        t.Cam.FollowLookPoint();
+        t.Game.Step(2);
+        var view = camera.ViewRect();
+        Assert.Equal(28f, view.Y + view.Height, 1);
+
+        var pictures = t.World.FindObjectsOfType<Transferpoint>().Select(b => b.Transform)
+            .Concat(t.World.FindObjectsOfType<Playbox.Game.AdsAnalytics.TransferpointAdScene>().Select(b => b.Transform))
+            .Select(b => b.Find("Picture")!.Object.GetComponent<Playbox.Engine.Drawing.SpriteRenderer>()!)
+            .ToList();
+        Assert.Equal(31, pictures.Count);
+        var buttons = UIManager.Instance!.mapBtns!.Transform.Children.Where(c => c.Object.ActiveSelf).ToList();
+        Assert.Equal(3, buttons.Count);
+        foreach (var button in buttons)
+        {
+            var corners = Playbox.Engine.UI.RectTransform.Of(button.Object).GetWorldCorners();
+            var low = camera.ScreenToWorldPoint(new Vector3(corners[0].X, corners[0].Y, 0));
+            var high = camera.ScreenToWorldPoint(new Vector3(corners[2].X, corners[2].Y, 0));
+            foreach (var picture in pictures)
+            {
+                var b = picture.Bounds;
+                var overlaps = b.X < high.X && b.X + b.Width > low.X && b.Y < high.Y && b.Y + b.Height > low.Y;
+                Assert.False(overlaps, $"{picture.Object.Transform.Parent!.Object.Name} lies under {button.Object.Name} at lens {lens}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("a tap: zoom, then the change", false)]
     [InlineData("a drag that starts on the building: a pan, no change", true)]
