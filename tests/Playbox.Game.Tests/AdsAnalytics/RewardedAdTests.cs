@@ -91,6 +91,35 @@ public sealed class RewardedAdTests
         }
     }
 
+    /// <summary>The stand-in shows a pretend toy advert: no ad unit or test wording on screen, the log keeps them; Close stays where it was.</summary>
+    [Theory]
+    [InlineData(true, -170f)]
+    [InlineData(false, 0f)]
+    public void The_stand_in_ad_shows_no_developer_wording_and_keeps_close_in_its_place(bool rewarded, float closeX)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        AdTestKit.Mode(game, DesktopAdMode.loaded);
+        game.Clock.Advance(121);
+        if (rewarded)
+        {
+            GameADMgr.Ins.ShowRewardAD("unit-rw-42", _ => { }, () => { });
+        }
+        else
+        {
+            GameADMgr.Ins.ShowInterAD();
+        }
+
+        game.StepUntil(() => AdTestKit.Overlay(game) is not null, 120, "the ad shows");
+        var overlay = AdTestKit.Overlay(game)!;
+        var words = overlay.GetComponentsInChildren<Playbox.Engine.UI.Text>().Select(t => t.Content).ToList();
+        Assert.NotEmpty(words);
+        Assert.DoesNotContain(words, w => w.Contains("test", StringComparison.OrdinalIgnoreCase) || w.Contains("测试", StringComparison.Ordinal)
+            || w.Contains("unit", StringComparison.OrdinalIgnoreCase) || w.Contains(overlay.adUnit, StringComparison.Ordinal));
+        Assert.Contains(game.LogSink.Lines, l => l.Message.Contains($"'{overlay.adUnit}'", StringComparison.Ordinal));
+        var close = Playbox.Engine.UI.RectTransform.Of(overlay.closeBtn!.Object);
+        Assert.Equal((closeX, 100f), (close.AnchoredPosition.X, close.AnchoredPosition.Y));
+    }
+
     [Fact]
     public void Closing_the_ad_gives_no_reward_and_the_no_ad_page_needs_its_button()
     {

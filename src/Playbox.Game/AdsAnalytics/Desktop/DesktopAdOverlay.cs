@@ -9,17 +9,14 @@ namespace Playbox.Game.AdsAnalytics.Desktop;
 /// <summary>
 /// The desktop stand-in of a full-screen ad (template "Prefabs/Ads/DesktopAdOverlay"): a canvas
 /// over everything, the game's loading cover included, whose backdrop catches every press, so
-/// nothing under it can be touched while it is up; scene touch is held off as well. It shows the
-/// ad unit and a countdown of real time. Close ends the ad without a reward at any moment;
+/// nothing under it can be touched while it is up; scene touch is held off as well. It looks like a
+/// pretend toy advert in the game's own style, with a countdown of real time; the ad unit and the
+/// kind of ad go to the log only, never on screen. Close ends the ad without a reward at any moment;
 /// Continue, on a rewarded ad only, becomes pressable when the countdown has run out and ends the
 /// ad with the reward.
 /// </summary>
 public sealed class DesktopAdOverlay : Behaviour
 {
-    public Text? titleText;
-
-    public Text? unitText;
-
     public Text? countdownText;
 
     public Button? closeBtn;
@@ -50,16 +47,7 @@ public sealed class DesktopAdOverlay : Behaviour
         rewarded = isRewarded;
         _onContinue = onContinue;
         _endsAt = World.Time.RealtimeSinceStartup + seconds;
-        if (titleText is not null)
-        {
-            titleText.Content = isRewarded ? "测试激励广告 Test rewarded ad" : "测试插屏广告 Test interstitial";
-        }
-
-        if (unitText is not null)
-        {
-            unitText.Content = "ad unit: " + unit;
-        }
-
+        World.Log.Info($"desktop ads: a pretend {(isRewarded ? "rewarded" : "interstitial")} ad for the unit '{unit}', {seconds:0.#} s");
         continueBtn?.Object.SetActive(isRewarded);
         if (!isRewarded && closeBtn is not null)
         {
