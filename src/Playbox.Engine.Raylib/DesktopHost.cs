@@ -102,7 +102,6 @@ public sealed class DesktopHost
                 var shot = last ? _options.ScreenshotPath : null;
                 render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
                 world.Frame(() => DrawFrame(render, list, executor, shot));
-                capture.Sweep();
                 FramesRun++;
                 if (last)
                 {

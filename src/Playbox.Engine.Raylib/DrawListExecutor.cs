@@ -19,7 +19,8 @@ namespace Playbox.Engine.Raylib;
 ///
 /// A pass binds and clears its target only when its first drawing comes, so that its effect maps
 /// (which the list puts first) are drawn into their own targets before it. Colour blends as
-/// source-over with alpha kept as coverage (the CPU rasteriser's rule); light maps add up.
+/// source-over with alpha kept as coverage (the CPU rasteriser's rule), which leaves a target
+/// that started transparent holding premultiplied colour; light maps add up.
 /// </summary>
 internal sealed unsafe class DrawListExecutor : IDisposable
 {
@@ -200,7 +201,9 @@ internal sealed unsafe class DrawListExecutor : IDisposable
             BindTarget();
             if (_pass.Clear is { } clear)
             {
-                RL.ClearBackground(ToRaylib(clear));
+                // The target holds premultiplied colour (source-over onto it keeps it so), and
+                // the clear must be in the same form for a see-through background to read back.
+                RL.ClearBackground(ToRaylib(new Drawing.Color(clear.R * clear.A, clear.G * clear.A, clear.B * clear.A, clear.A)));
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Capture;
@@ -9,17 +8,25 @@ namespace Playbox.Engine.Raylib;
 
 /// <summary>
 /// The GPU path for off-screen captures while the window is open: the pass is drawn by the same
-/// executor as the window into a raylib render texture kept for each engine render texture, then
-/// read back into the engine texture's pixels (flipped, since GPU rows run bottom up). The GPU
-/// targets are freed when their engine texture is released or collected (<see cref="Sweep"/>), and
-/// all of them when the window closes.
+/// executor as the window into a raylib render texture, then read back and handed to the engine
+/// texture (<see cref="RenderTexture.StoreRendered"/>), which holds the picture from then on.
+///
+/// A GPU target is therefore only scratch for the length of one render, and targets are kept by
+/// size for the next render of that size: a re-dress bakes twenty parts of a few sizes, and making
+/// and freeing a GPU target for each bake costs more than the drawing. The fewest recently used
+/// sizes are dropped past <see cref="MaxKept"/>; all of them go when the window closes.
 /// </summary>
 internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
 {
+    /// <summary>Distinct target sizes kept for reuse.</summary>
+    public const int MaxKept = 16;
+
     private readonly DrawListExecutor _executor;
     private readonly Log _log;
-    private readonly ConditionalWeakTable<RenderTexture, Target> _byTexture = new();
-    private readonly List<(WeakReference<RenderTexture> Texture, Target Target)> _targets = new();
+
+    // Most recently used last.
+    private readonly List<(int Width, int Height, RenderTexture2D Rt)> _kept = new();
+    private byte[] _upload = [];
 
     public RaylibCaptureBackend(DrawListExecutor executor, Log log)
     {
@@ -27,15 +34,35 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
         _log = log;
     }
 
-    public int TargetCount => _targets.Count;
+    /// <summary>GPU targets held for reuse.</summary>
+    public int TargetCount => _kept.Count;
+
+    /// <summary>GPU targets made since the window opened; stays put while sizes repeat.</summary>
+    public int TargetsMade { get; private set; }
 
     public bool Render(DrawList list, RenderTexture target)
     {
-        Sweep();
-        var rt = TargetFor(target);
+        var rt = TargetFor(target.Width, target.Height);
         if (rt.Id == 0)
         {
             return false;
+        }
+
+        // A pass that does not clear draws over what the texture holds, which the scratch target
+        // does not have: it gets the texture's picture first.
+        if (list.Passes.Count > 0 && list.Passes[0].Clear is null)
+        {
+            var n = target.Width * target.Height * 4;
+            if (_upload.Length < n)
+            {
+                _upload = new byte[n];
+            }
+
+            target.CopyRenderedTo(_upload.AsSpan(0, n), rowsBottomUp: true);
+            fixed (byte* p = _upload)
+            {
+                RL.UpdateTexture(rt.Texture, p);
+            }
         }
 
         try
@@ -57,12 +84,7 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
 
         try
         {
-            var pixels = target.Pixels.Pixels;
-            var row = target.Width * 4;
-            for (var y = 0; y < target.Height; y++)
-            {
-                new ReadOnlySpan<byte>(data + ((target.Height - 1 - y) * row), row).CopyTo(pixels.AsSpan(y * row, row));
-            }
+            target.StoreRendered(new ReadOnlySpan<byte>(data, target.Width * target.Height * 4), rowsBottomUp: true);
         }
         finally
         {
@@ -72,59 +94,45 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
         return true;
     }
 
-    /// <summary>Frees the GPU targets of textures that were released or collected.</summary>
-    public void Sweep()
-    {
-        for (var i = _targets.Count - 1; i >= 0; i--)
-        {
-            var (weak, t) = _targets[i];
-            if (!weak.TryGetTarget(out var texture) || texture.IsReleased)
-            {
-                RL.UnloadRenderTexture(t.Rt);
-                if (texture is not null)
-                {
-                    _byTexture.Remove(texture);
-                }
-
-                _targets.RemoveAt(i);
-            }
-        }
-    }
-
     public void Dispose()
     {
-        foreach (var (_, t) in _targets)
+        foreach (var (_, _, rt) in _kept)
         {
-            RL.UnloadRenderTexture(t.Rt);
+            RL.UnloadRenderTexture(rt);
         }
 
-        _targets.Clear();
-        _byTexture.Clear();
+        _kept.Clear();
     }
 
-    private RenderTexture2D TargetFor(RenderTexture texture)
+    private RenderTexture2D TargetFor(int width, int height)
     {
-        if (_byTexture.TryGetValue(texture, out var t))
+        for (var i = _kept.Count - 1; i >= 0; i--)
         {
-            return t.Rt;
+            var k = _kept[i];
+            if (k.Width == width && k.Height == height)
+            {
+                _kept.RemoveAt(i);
+                _kept.Add(k);
+                return k.Rt;
+            }
         }
 
-        var rt = RL.LoadRenderTexture(texture.Width, texture.Height);
+        var rt = RL.LoadRenderTexture(width, height);
         if (rt.Id == 0)
         {
-            _log.Error($"=== cannot make a {texture.Width}x{texture.Height} render target on the GPU");
+            _log.Error($"=== cannot make a {width}x{height} render target on the GPU");
             return rt;
         }
 
+        TargetsMade++;
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        t = new Target(rt);
-        _byTexture.Add(texture, t);
-        _targets.Add((new WeakReference<RenderTexture>(texture), t));
-        return rt;
-    }
+        if (_kept.Count >= MaxKept)
+        {
+            RL.UnloadRenderTexture(_kept[0].Rt);
+            _kept.RemoveAt(0);
+        }
 
-    private sealed class Target(RenderTexture2D rt)
-    {
-        public RenderTexture2D Rt { get; } = rt;
+        _kept.Add((width, height, rt));
+        return rt;
     }
 }

@@ -8,4 +8,10 @@ public enum CameraClearFlags
 
     /// <summary>Draw over what the cameras before it left (an overlay camera).</summary>
     Nothing,
+
+    /// <summary>
+    /// Start from transparent black whatever the background colour: a capture camera baking a
+    /// picture, so the baked sprite has nothing around what was drawn.
+    /// </summary>
+    Transparent,
 }

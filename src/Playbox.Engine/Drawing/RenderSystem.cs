@@ -239,7 +239,13 @@ public sealed class RenderSystem : EngineSystem
     private void EmitPass(DrawList list, Camera camera, Vector2 targetSize, IReadOnlyList<Renderer> sorted)
     {
         var view = camera.ViewRect(targetSize);
-        list.BeginPass(new CameraPass(camera, view, targetSize, camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : null));
+        Color? clear = camera.ClearFlags switch
+        {
+            CameraClearFlags.SolidColor => camera.BackgroundColor,
+            CameraClearFlags.Transparent => Color.Clear,
+            _ => null,
+        };
+        list.BeginPass(new CameraPass(camera, view, targetSize, clear));
         _visible.Clear();
         // By index: a foreach over the interface would box an enumerator every pass.
         for (var i = 0; i < sorted.Count; i++)

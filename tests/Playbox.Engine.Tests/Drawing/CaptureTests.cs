@@ -219,8 +219,9 @@ public class CaptureTests
         var glass = rig.Sprite("Glass", CaptureRig.Solid(Color.Red, 4, 4));
         glass.Color = new Color(1, 1, 1, 0.5f);
 
+        // Straight colour: the red stays full, half covered.
         var pixel = rig.Shot().GetPixel(40, 40);
-        Assert.Equal(new Color(0.5f, 0, 0, 0.5f).ToHex(), pixel.ToHex());
+        Assert.Equal("#FF000080", pixel.ToHex());
     }
 
     [Fact]

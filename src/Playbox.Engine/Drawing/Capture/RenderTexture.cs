@@ -7,6 +7,11 @@ namespace Playbox.Engine.Drawing.Capture;
 /// <see cref="Camera.Render"/>). What was rendered last stays in it until the next render, to be
 /// read back as an image or a sprite. It starts transparent black.
 ///
+/// It holds straight colour, as every image and sprite does: a half-transparent white pixel reads
+/// back as #FFFFFF80, so a sprite made from a capture draws over anything as the capture was drawn.
+/// Back ends blend in premultiplied colour (that is what source-over onto a transparent target
+/// gives); <see cref="StoreRendered"/> and <see cref="CopyRenderedTo"/> convert at the hand-over.
+///
 /// Made at run time, it holds memory (and, in the window, a GPU target) until
 /// <see cref="Release"/>; reading a released texture is an error.
 /// </summary>
@@ -44,7 +49,7 @@ public sealed class RenderTexture
     /// <summary>Counts renders into it, so a copy knows when it is out of date.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The rendered picture itself (RGBA, row 0 at the top); what the back ends write into.</summary>
+    /// <summary>The rendered picture itself (straight RGBA, row 0 at the top).</summary>
     internal Image Pixels => _pixels ?? throw new InvalidOperationException("the render texture was released");
 
     /// <summary>Frees the picture; later renders and reads are refused. Releasing twice does nothing.</summary>
@@ -113,10 +118,77 @@ public sealed class RenderTexture
     public Sprite ToSprite(string name = "", Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) =>
         Sprite.FromImage(ReadPixels(), name, pivot, pixelsPerUnit);
 
-    /// <summary>Called by the back ends after they wrote <see cref="Pixels"/>.</summary>
+    /// <summary>
+    /// Takes what a back end rendered: premultiplied RGBA bytes (colour already multiplied by
+    /// alpha), <see cref="Width"/> x <see cref="Height"/>, rows from the bottom up when
+    /// <paramref name="rowsBottomUp"/> (as a GPU reads back), else from the top.
+    /// </summary>
+    public void StoreRendered(ReadOnlySpan<byte> premultipliedRgba, bool rowsBottomUp)
+    {
+        var dst = Pixels.Pixels;
+        CheckLength(premultipliedRgba.Length);
+        var row = Width * 4;
+        for (var y = 0; y < Height; y++)
+        {
+            var src = premultipliedRgba.Slice((rowsBottomUp ? Height - 1 - y : y) * row, row);
+            var to = dst.AsSpan(y * row, row);
+            for (var i = 0; i < row; i += 4)
+            {
+                int a = src[i + 3];
+                to[i + 3] = (byte)a;
+                if (a == 0)
+                {
+                    to[i] = to[i + 1] = to[i + 2] = 0;
+                    continue;
+                }
+
+                to[i] = Unpremultiply(src[i], a);
+                to[i + 1] = Unpremultiply(src[i + 1], a);
+                to[i + 2] = Unpremultiply(src[i + 2], a);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes what the texture holds in the form back ends draw over: premultiplied RGBA bytes,
+    /// rows ordered as <see cref="StoreRendered"/> takes them. For a pass that does not clear.
+    /// </summary>
+    public void CopyRenderedTo(Span<byte> premultipliedRgba, bool rowsBottomUp)
+    {
+        var src = Pixels.Pixels;
+        CheckLength(premultipliedRgba.Length);
+        var row = Width * 4;
+        for (var y = 0; y < Height; y++)
+        {
+            var from = src.AsSpan(y * row, row);
+            var to = premultipliedRgba.Slice((rowsBottomUp ? Height - 1 - y : y) * row, row);
+            for (var i = 0; i < row; i += 4)
+            {
+                int a = from[i + 3];
+                to[i] = (byte)(((from[i] * a) + 127) / 255);
+                to[i + 1] = (byte)(((from[i + 1] * a) + 127) / 255);
+                to[i + 2] = (byte)(((from[i + 2] * a) + 127) / 255);
+                to[i + 3] = (byte)a;
+            }
+        }
+    }
+
+    /// <summary>Called after a back end rendered into the texture.</summary>
     internal void MarkRendered()
     {
         Version++;
         _pixels?.MarkChanged();
+    }
+
+    // A colour channel cannot exceed its alpha in premultiplied form; rounding on the GPU can
+    // leave it one above, hence the clamp.
+    private static byte Unpremultiply(byte c, int a) => (byte)Math.Min(255, ((c * 255) + (a / 2)) / a);
+
+    private void CheckLength(int length)
+    {
+        if (length != Width * Height * 4)
+        {
+            throw new ArgumentException($"a {Width}x{Height} render texture takes {Width * Height * 4} bytes, not {length}");
+        }
     }
 }

@@ -11,7 +11,9 @@ namespace Playbox.Engine.Drawing.Capture;
 /// - a pixel is covered when its centre is inside a triangle; quads are split into (P0, P1, P2) and
 ///   (P0, P2, P3), either winding;
 /// - textures are sampled bilinearly at texel centres, clamped at the edge or repeated;
-/// - colour blends as source-over: rgb = src × a + dst × (1 − a), alpha = a + dst alpha × (1 − a);
+/// - colour blends as source-over: rgb = src × a + dst × (1 − a), alpha = a + dst alpha × (1 − a),
+///   the picture held premultiplied while drawing (as the GPU's target is) and handed back straight,
+///   converted in floats so nothing is lost to rounding in between;
 /// - masks and lights follow <see cref="EffectState"/> and <see cref="EffectMap"/>;
 /// - text is drawn in the built-in 5x7 bitmap font, scaled to the text's letter height.
 /// </summary>
@@ -27,6 +29,7 @@ internal sealed class SoftwareRasterizer
     private float[] _color = [];
     private int _width;
     private int _height;
+    private int _used;
     private Rect _view;
     private EffectState _state = EffectState.None;
     private Mode _mode = Mode.Draw;
@@ -45,15 +48,22 @@ internal sealed class SoftwareRasterizer
         _width = into.Width;
         _height = into.Height;
         var n = _width * _height;
-        if (_color.Length != n * 4)
+        _used = n * 4;
+
+        // Grown, never shrunk: bakes of several sizes in turn do not make a buffer each.
+        if (_color.Length < _used)
         {
-            _color = new float[n * 4];
+            _color = new float[_used];
         }
 
         var px = into.Pixels;
-        for (var i = 0; i < _color.Length; i++)
+        for (var i = 0; i < _used; i += 4)
         {
-            _color[i] = px[i] / 255f;
+            var a = px[i + 3] / 255f;
+            _color[i] = px[i] / 255f * a;
+            _color[i + 1] = px[i + 1] / 255f * a;
+            _color[i + 2] = px[i + 2] / 255f * a;
+            _color[i + 3] = a;
         }
 
         _state = EffectState.None;
@@ -92,13 +102,20 @@ internal sealed class SoftwareRasterizer
             }
         }
 
-        for (var i = 0; i < _color.Length; i++)
+        for (var i = 0; i < _used; i += 4)
         {
-            px[i] = (byte)MathF.Round(Math.Clamp(_color[i], 0f, 1f) * 255f);
+            var a = Math.Clamp(_color[i + 3], 0f, 1f);
+            var k = a > 0f ? 1f / a : 0f;
+            px[i] = ToByte(_color[i] * k);
+            px[i + 1] = ToByte(_color[i + 1] * k);
+            px[i + 2] = ToByte(_color[i + 2] * k);
+            px[i + 3] = ToByte(a);
         }
 
         into.MarkChanged();
     }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     private static float Wrap(float t) => t - MathF.Floor(t);
 
@@ -160,11 +177,11 @@ internal sealed class SoftwareRasterizer
         _mode = Mode.Draw;
         if (pass.Clear is { } c)
         {
-            for (var i = 0; i < _color.Length; i += 4)
+            for (var i = 0; i < _used; i += 4)
             {
-                _color[i] = c.R;
-                _color[i + 1] = c.G;
-                _color[i + 2] = c.B;
+                _color[i] = c.R * c.A;
+                _color[i + 1] = c.G * c.A;
+                _color[i + 2] = c.B * c.A;
                 _color[i + 3] = c.A;
             }
         }
