@@ -15,6 +15,12 @@ namespace Playbox.Engine.Drawing;
 /// texture (x right, y up), and makes it repeat: a scrolling texture. The repeat wraps around the
 /// whole image, so it suits sprites that show their whole image; a sprite cut from an atlas would
 /// show its neighbours.
+///
+/// <see cref="DrawMode"/> lays the sprite over <see cref="Size"/> as nine slices or as tiles. A
+/// split tint (<see cref="SplitTint"/>) multiplies the picture by <see cref="FirstColor"/> on one
+/// side of the middle of <see cref="TintExtent"/> and by <see cref="SecondColor"/> on the other,
+/// meeting in a hard edge, on top of <see cref="Color"/>: the way a body part's colour area is
+/// painted in two colours. Every layout reaches the draw list as plain quads.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorable
 {
@@ -36,7 +42,31 @@ public sealed class SpriteRenderer : Renderer, IColorable
     [SerializeField]
     private Vector2 textureOffset;
 
+    [SerializeField]
+    private SpriteDrawMode drawMode;
+
+    [SerializeField]
+    private Vector2 size;
+
+    [SerializeField]
+    private Vector4 sliceBorder;
+
+    [SerializeField]
+    private SplitTintAxis splitTint;
+
+    [SerializeField]
+    private Color firstColor = Color.White;
+
+    [SerializeField]
+    private Color secondColor = Color.White;
+
+    [SerializeField]
+    private Vector2 tintExtent = new(0f, 1f);
+
+    private readonly List<SpritePieces.Piece> _pieces = new();
+    private readonly List<QuadCommand> _quads = new();
     private QuadCommand _quad;
+    private bool _reportedTiles;
 
     public Sprite? Sprite
     {
@@ -75,6 +105,56 @@ public sealed class SpriteRenderer : Renderer, IColorable
         set => textureOffset = value;
     }
 
+    public SpriteDrawMode DrawMode
+    {
+        get => drawMode;
+        set => drawMode = value;
+    }
+
+    /// <summary>World size drawn in sliced and tiled modes; a side of zero or less takes the sprite's.</summary>
+    public Vector2 Size
+    {
+        get => size;
+        set => size = value;
+    }
+
+    /// <summary>The fixed border for <see cref="SpriteDrawMode.Sliced"/>, in sprite pixels: left, bottom, right, top.</summary>
+    public Vector4 SliceBorder
+    {
+        get => sliceBorder;
+        set => sliceBorder = value;
+    }
+
+    public SplitTintAxis SplitTint
+    {
+        get => splitTint;
+        set => splitTint = value;
+    }
+
+    /// <summary>The split tint's left (or top) colour.</summary>
+    public Color FirstColor
+    {
+        get => firstColor;
+        set => firstColor = value;
+    }
+
+    /// <summary>The split tint's right (or bottom) colour.</summary>
+    public Color SecondColor
+    {
+        get => secondColor;
+        set => secondColor = value;
+    }
+
+    /// <summary>
+    /// Where the coloured area lies along the split's axis, as (minimum, maximum) in 0..1 of the
+    /// drawn picture, x from the left and y from the bottom; the colours change at its middle.
+    /// </summary>
+    public Vector2 TintExtent
+    {
+        get => tintExtent;
+        set => tintExtent = value;
+    }
+
     /// <summary>The four world corners (bottom-left, bottom-right, top-right, top-left of the picture) as drawn now.</summary>
     public (Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3) WorldCorners()
     {
@@ -86,22 +166,60 @@ public sealed class SpriteRenderer : Renderer, IColorable
 
     internal override void Emit(DrawList list)
     {
-        _quad.Tint = color;
-        _quad.Source = this;
-        list.AddQuad(_quad);
+        foreach (var q in _quads)
+        {
+            list.AddQuad(q with { Tint = color * q.Tint, Source = this });
+        }
     }
 
     private protected override bool ComputeGeometry()
     {
         var s = sprite;
+        _quads.Clear();
         if (s is null || s.Texture.IsReleased)
         {
             _quad = default;
             return false;
         }
 
-        var local = s.LocalBounds;
-        float x0 = local.X, x1 = local.X + local.Width, y0 = local.Y, y1 = local.Y + local.Height;
+        var m = Transform.LocalToWorldMatrix;
+        if (!SpritePieces.Build(_pieces, s, drawMode, size, sliceBorder, splitTint, tintExtent))
+        {
+            if (!_reportedTiles)
+            {
+                _reportedTiles = true;
+                World.Log.Error($"=== '{Object.Name}' would draw more than {SpritePieces.MaxTiles} tiles of {s}; not drawn");
+            }
+
+            _quad = default;
+            return false;
+        }
+
+        // Texture offsets are y up; texture coordinates are v down.
+        var shift = new Vector2(textureOffset.X, -textureOffset.Y);
+        foreach (var p in _pieces)
+        {
+            var q = Place(p.X0, p.Y0, p.X1, p.Y1, m);
+            q.Image = s.Texture;
+            q.Uv0 = new Vector2(p.U0, p.VBottom) + shift;
+            q.Uv1 = new Vector2(p.U1, p.VBottom) + shift;
+            q.Uv2 = new Vector2(p.U1, p.VTop) + shift;
+            q.Uv3 = new Vector2(p.U0, p.VTop) + shift;
+            q.Repeat = textureOffset != Vector2.Zero;
+            q.Tint = splitTint == SplitTintAxis.None ? Color.White : p.Second ? secondColor : firstColor;
+            _quads.Add(q);
+        }
+
+        var area = SpritePieces.Area(s, drawMode, size);
+        _quad = Place(area.X, area.Y, area.X + area.Width, area.Y + area.Height, m);
+        ReadOnlySpan<Vector2> corners = [_quad.P0, _quad.P1, _quad.P2, _quad.P3];
+        PreparedBounds = Rect.Enclosing(corners);
+        return true;
+    }
+
+    /// <summary>The corners of a local rectangle after the flips and the transform.</summary>
+    private QuadCommand Place(float x0, float y0, float x1, float y1, in Matrix4x4 m)
+    {
         if (flipX)
         {
             (x0, x1) = (-x0, -x1);
@@ -112,34 +230,7 @@ public sealed class SpriteRenderer : Renderer, IColorable
             (y0, y1) = (-y0, -y1);
         }
 
-        var m = Transform.LocalToWorldMatrix;
-        var (uvTopLeft, uvBottomRight) = s.Uv;
-        _quad = new QuadCommand
-        {
-            Image = s.Texture,
-            P0 = Flat(x0, y0, m),
-            P1 = Flat(x1, y0, m),
-            P2 = Flat(x1, y1, m),
-            P3 = Flat(x0, y1, m),
-            Uv0 = new Vector2(uvTopLeft.X, uvBottomRight.Y),
-            Uv1 = uvBottomRight,
-            Uv2 = new Vector2(uvBottomRight.X, uvTopLeft.Y),
-            Uv3 = uvTopLeft,
-        };
-        if (textureOffset != Vector2.Zero)
-        {
-            // Offsets are y up; texture coordinates are v down.
-            var shift = new Vector2(textureOffset.X, -textureOffset.Y);
-            _quad.Uv0 += shift;
-            _quad.Uv1 += shift;
-            _quad.Uv2 += shift;
-            _quad.Uv3 += shift;
-            _quad.Repeat = true;
-        }
-
-        ReadOnlySpan<Vector2> corners = [_quad.P0, _quad.P1, _quad.P2, _quad.P3];
-        PreparedBounds = Rect.Enclosing(corners);
-        return true;
+        return new QuadCommand { P0 = Flat(x0, y0, m), P1 = Flat(x1, y0, m), P2 = Flat(x1, y1, m), P3 = Flat(x0, y1, m) };
     }
 
     private static Vector2 Flat(float x, float y, in Matrix4x4 m)
