@@ -12,13 +12,20 @@ namespace Playbox;
 /// A room built in code to show the drawing effects: a striped picture seen through a round mask
 /// (and the same picture with the hole cut out), a line and a closed outline, a fountain of
 /// particles bursting twice a second, a scrolling band, a dim room light with a lamp that goes on
-/// and off, and a photo of the room taken through a second camera and shown as a print.
+/// and off, a card laid out as nine slices with two discs in split tints and a tiled strip under
+/// it, and a photo of the room taken through a second camera and shown as a print. The card is
+/// also baked on a see-through background, so the window's capture of sliced, tiled, split-tinted
+/// and half-transparent drawing can be held against the CPU's.
 /// </summary>
 internal static class EffectsDemoScene
 {
     public const string Name = "EffectsDemo";
 
     private const string TitleLayer = "最上层-调试";
+
+    // The object layer the baked card is on, so its camera sees nothing else ("Player", as a
+    // character's parts would be).
+    private const int BakeLayer = 11;
 
     public static void Build(World world)
     {
@@ -67,7 +74,49 @@ internal static class EffectsDemoScene
         lamp.AddComponent<DemoBlink>().target = light;
 
         Title(world);
-        Photo(world, cam);
+        var bake = Layouts(world);
+        Photo(world, cam, bake);
+    }
+
+    /// <summary>The card, its discs and the strip, and a camera that bakes them (off until the photographer uses it).</summary>
+    private static Camera Layouts(World world)
+    {
+        var at = new Vector3(7.2f, -0.6f, 0);
+        var card = Sprite(world, "Sliced card", Panel(), at, 5, TitleLayer);
+        card.DrawMode = SpriteDrawMode.Sliced;
+        card.SliceBorder = new Vector4(8, 8, 8, 8);
+        card.Size = new Vector2(2.4f, 1.5f);
+        card.Color = new Color(1, 1, 1, 0.85f);
+
+        var across = Sprite(world, "Left and right", Disc(100, Color.White), at + new Vector3(-0.6f, 0, 0), 6, TitleLayer);
+        across.SplitTint = SplitTintAxis.Horizontal;
+        across.FirstColor = Color.Parse("#E85050");
+        across.SecondColor = Color.Parse("#50A0E8");
+        across.TintExtent = new Vector2(0.1f, 0.7f);
+
+        var down = Sprite(world, "Top and bottom", Disc(100, Color.White), at + new Vector3(0.6f, 0, 0), 6, TitleLayer);
+        down.SplitTint = SplitTintAxis.Vertical;
+        down.FirstColor = Color.Parse("#F0C03099");
+        down.SecondColor = Color.Parse("#40B060CC");
+        down.TintExtent = new Vector2(0f, 1f);
+
+        var strip = Sprite(world, "Tiled strip", Checker(20, Color.Parse("#8050C0"), Color.Parse("#F0F0F040")), at + new Vector3(0, -1.1f, 0), 5, TitleLayer);
+        strip.DrawMode = SpriteDrawMode.Tiled;
+        strip.Size = new Vector2(2.3f, 0.36f);
+
+        foreach (var part in new[] { card, across, down, strip })
+        {
+            part.Object.Layer = BakeLayer;
+        }
+
+        var o = new SceneObject(world, "Bake camera");
+        o.Transform.LocalPosition = at + new Vector3(0, -0.3f, -10);
+        var camera = o.AddComponent<Camera>();
+        camera.OrthographicSize = 1.3f;
+        camera.ClearFlags = CameraClearFlags.Transparent;
+        camera.CullingMask = 1 << BakeLayer;
+        camera.Enabled = false;
+        return camera;
     }
 
     private static SpriteRenderer Sprite(World world, string name, Sprite sprite, Vector3 position, int order, string layer = SortingLayers.DefaultName)
@@ -167,7 +216,7 @@ internal static class EffectsDemoScene
     }
 
     /// <summary>A second camera seeing what the main one sees, and the print its photo goes on.</summary>
-    private static void Photo(World world, Camera main)
+    private static void Photo(World world, Camera main, Camera bake)
     {
         var o = new SceneObject(world, "Photo camera");
         o.Transform.LocalPosition = main.Transform.LocalPosition;
@@ -184,6 +233,7 @@ internal static class EffectsDemoScene
 
         var photographer = o.AddComponent<DemoPhotographer>();
         photographer.captureCamera = photoCamera;
+        photographer.bakeCamera = bake;
         photographer.print = print;
         photographer.atFrame = 100;
     }
@@ -193,6 +243,22 @@ internal static class EffectsDemoScene
         var image = new Image(1, 1);
         image.Fill(c);
         return Engine.Drawing.Sprite.FromImage(image, "flat " + c.ToHex());
+    }
+
+    /// <summary>A card with a dark eight-pixel rim and a light middle, for slicing.</summary>
+    private static Sprite Panel()
+    {
+        var image = new Image(32, 32);
+        for (var y = 0; y < 32; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                var rim = Math.Min(Math.Min(x, 31 - x), Math.Min(y, 31 - y));
+                image.SetPixel(x, y, rim < 3 ? Color.Parse("#304060") : rim < 8 ? Color.Parse("#7090C0") : Color.Parse("#E8F0FF"));
+            }
+        }
+
+        return Engine.Drawing.Sprite.FromImage(image, "card");
     }
 
     private static Sprite Checker(int size, Color a, Color b)
