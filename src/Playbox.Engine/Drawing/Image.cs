@@ -90,25 +90,23 @@ public sealed class Image
     /// <summary>Copies a rectangle of another image into this one at (dx, dy), clipped to both.</summary>
     public void CopyFrom(Image src, int sx, int sy, int w, int h, int dx, int dy)
     {
-        for (var y = 0; y < h; y++)
+        // Clip the columns once, then copy each row in one go: bakes and repacks copy whole
+        // pictures, and a copy per pixel cost more than the drawing.
+        var x0 = Math.Max(0, Math.Max(-sx, -dx));
+        var x1 = Math.Min(w, Math.Min(src.Width - sx, Width - dx));
+        if (x1 > x0)
         {
-            var syy = sy + y;
-            var dyy = dy + y;
-            if (syy < 0 || syy >= src.Height || dyy < 0 || dyy >= Height)
+            var bytes = (x1 - x0) * 4;
+            for (var y = 0; y < h; y++)
             {
-                continue;
-            }
-
-            for (var x = 0; x < w; x++)
-            {
-                var sxx = sx + x;
-                var dxx = dx + x;
-                if (sxx < 0 || sxx >= src.Width || dxx < 0 || dxx >= Width)
+                var syy = sy + y;
+                var dyy = dy + y;
+                if (syy < 0 || syy >= src.Height || dyy < 0 || dyy >= Height)
                 {
                     continue;
                 }
 
-                Buffer.BlockCopy(src.Pixels, src.Index(sxx, syy), Pixels, Index(dxx, dyy), 4);
+                Buffer.BlockCopy(src.Pixels, src.Index(sx + x0, syy), Pixels, Index(dx + x0, dyy), bytes);
             }
         }
 

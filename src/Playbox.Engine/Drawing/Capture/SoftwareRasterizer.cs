@@ -104,8 +104,9 @@ internal sealed class SoftwareRasterizer
 
         for (var i = 0; i < _used; i += 4)
         {
+            // Under half a step of alpha the pixel is clear, colour and all, as the GPU's read-back gives it.
             var a = Math.Clamp(_color[i + 3], 0f, 1f);
-            var k = a > 0f ? 1f / a : 0f;
+            var k = a >= 0.5f / 255f ? 1f / a : 0f;
             px[i] = ToByte(_color[i] * k);
             px[i + 1] = ToByte(_color[i + 1] * k);
             px[i + 2] = ToByte(_color[i + 2] * k);
@@ -135,7 +136,7 @@ internal sealed class SoftwareRasterizer
         var tx = fx - x0;
         var ty = fy - y0;
         var px = image.Pixels;
-        Span<float> acc = stackalloc float[4];
+        float r = 0f, g = 0f, b = 0f, a = 0f;
         for (var j = 0; j < 2; j++)
         {
             for (var i = 0; i < 2; i++)
@@ -160,14 +161,14 @@ internal sealed class SoftwareRasterizer
                 }
 
                 var k = ((y * w) + x) * 4;
-                acc[0] += px[k] * wgt;
-                acc[1] += px[k + 1] * wgt;
-                acc[2] += px[k + 2] * wgt;
-                acc[3] += px[k + 3] * wgt;
+                r += px[k] * wgt;
+                g += px[k + 1] * wgt;
+                b += px[k + 2] * wgt;
+                a += px[k + 3] * wgt;
             }
         }
 
-        return new Color(acc[0] / 255f, acc[1] / 255f, acc[2] / 255f, acc[3] / 255f);
+        return new Color(r / 255f, g / 255f, b / 255f, a / 255f);
     }
 
     private void BeginPass(CameraPass pass)
