@@ -37,9 +37,6 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
     /// <summary>GPU targets held for reuse.</summary>
     public int TargetCount => _kept.Count;
 
-    /// <summary>GPU targets made since the window opened; stays put while sizes repeat.</summary>
-    public int TargetsMade { get; private set; }
-
     public bool Render(DrawList list, RenderTexture target)
     {
         var rt = TargetFor(target.Width, target.Height);
@@ -124,7 +121,6 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
             return rt;
         }
 
-        TargetsMade++;
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         if (_kept.Count >= MaxKept)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Playbox.Engine.Drawing;
@@ -32,7 +33,7 @@ public static class ImageComposer
     public static Image Merge(Sprite? line, Sprite colour, SplitTintAxis axis, Color first, Color second, Vector2 extent)
     {
         int w = colour.Rect.Width, h = colour.Rect.Height;
-        var canvas = new float[w * h * 4];
+        var canvas = Canvas(w, h);
         var middle = (extent.X + extent.Y) / 2;
         Layer(canvas, w, h, colour, 0, 0, (x, y) =>
             axis switch
@@ -49,6 +50,14 @@ public static class ImageComposer
         }
 
         return ToImage(canvas, w, h);
+    }
+
+    /// <summary>A cleared premultiplied canvas; a re-dress composes twenty in a row, so they come from the shared pool.</summary>
+    private static float[] Canvas(int w, int h)
+    {
+        var canvas = ArrayPool<float>.Shared.Rent(w * h * 4);
+        Array.Clear(canvas, 0, w * h * 4);
+        return canvas;
     }
 
     /// <summary>The sprite repeated at its own size over width x height pixels from the lower-left corner, as a tiled renderer draws it.</summary>
@@ -79,9 +88,9 @@ public static class ImageComposer
     public static void AlphaOver(Image under, Image over, int x, int y)
     {
         int w = under.Width, h = under.Height;
-        var canvas = new float[w * h * 4];
+        var canvas = Canvas(w, h);
         var px = under.Pixels;
-        for (var i = 0; i < canvas.Length; i += 4)
+        for (var i = 0; i < px.Length; i += 4)
         {
             var a = px[i + 3] / 255f;
             canvas[i] = px[i] / 255f * a;
@@ -142,11 +151,12 @@ public static class ImageComposer
         }
     }
 
+    /// <summary>The canvas as a straight-alpha image; the canvas goes back to the pool.</summary>
     private static Image ToImage(float[] canvas, int w, int h)
     {
         var image = new Image(w, h);
         var px = image.Pixels;
-        for (var i = 0; i < canvas.Length; i += 4)
+        for (var i = 0; i < px.Length; i += 4)
         {
             var a = Math.Clamp(canvas[i + 3], 0f, 1f);
             var k = a >= 0.5f / 255f ? 1f / a : 0f;
@@ -156,6 +166,7 @@ public static class ImageComposer
             px[i + 3] = ToByte(a);
         }
 
+        ArrayPool<float>.Shared.Return(canvas);
         return image;
     }
 
