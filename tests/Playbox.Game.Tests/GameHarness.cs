@@ -8,14 +8,16 @@ using Playbox.Engine.Scenes;
 using Playbox.Engine.Time;
 using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
+using Playbox.Tests.Shared;
 
 namespace Playbox.Game.Tests;
 
 /// <summary>
-/// Boots the game headless as the program does: a world on a manual clock stepping fixed 1/60 s
-/// frames, the repository's content, a temporary data folder, the sprite and sound loaders, and
-/// the base scene "PersistentScene" loaded first, and the desktop Android side registered as the
-/// program registers it. Extra scenes built in code can be served beside
+/// Boots the game headless as the program does, on the engine's headless host: a world on a manual
+/// clock stepping fixed 1/60 s frames with the draw list built every frame, the repository's
+/// content, a temporary data folder, the sprite and sound loaders, and the base scene
+/// "PersistentScene" loaded first, and the desktop Android side registered as the program
+/// registers it. Extra scenes built in code can be served beside
 /// the content ones (<see cref="AddScene"/>), and the outside settings file can be replaced with a
 /// text of the test's own or left out. Disposing shuts the world down and resets the game's
 /// statics, so the next test boots a fresh game.
@@ -30,16 +32,15 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="settingsText">The text of "GameOutConfig.json" to boot with; none boots with the repository's file.</param>
     /// <param name="withoutSettingsFile">Boot with no settings file at all.</param>
-    /// <param name="wallClock">The device's calendar clock; none uses the system's.</param>
+    /// <param name="wallClock">The device's calendar clock; none gives the host's clock set by hand.</param>
     public GameHarness(string? settingsText = null, bool withoutSettingsFile = false, IWallClock? wallClock = null)
     {
         _tempRoot = Path.Combine(Path.GetTempPath(), "playbox-game-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(_tempRoot, "data");
         Directory.CreateDirectory(DataDir);
 
-        var setup = WorldSetup.Create(new GamePaths(ContentRoot, DataDir), new Log(LogSink), [typeof(GameMgr).Assembly], Clock, wallClock);
-        World = setup.World;
-        Sprites = setup.Sprites;
+        Host = new HeadlessHost(ContentRoot, [typeof(GameMgr).Assembly], DataDir, FrameSeconds, wallClock);
+        CaughtExceptions.Watch(World.Log);
         var content = World.Scenes.Source!;
         World.Scenes.Source = new Source(content, _extraScenes, _hiddenScenes);
 
@@ -59,15 +60,21 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>The repository's content/ folder.</summary>
-    public static string ContentRoot { get; } = FindContentRoot();
+    public static string ContentRoot { get; } = HeadlessHost.FindRepositoryContent();
 
-    public ManualRealClock Clock { get; } = new();
+    /// <summary>The engine's headless host the game runs on.</summary>
+    public HeadlessHost Host { get; }
 
-    public MemoryLogSink LogSink { get; } = new();
+    public ManualRealClock Clock => Host.Clock;
 
-    public World World { get; }
+    public MemoryLogSink LogSink => Host.LogSink;
 
-    public SpriteLoader Sprites { get; }
+    public World World => Host.World;
+
+    public SpriteLoader Sprites => Host.Sprites;
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawList LastDrawList => Host.LastDrawList;
 
     /// <summary>The desktop stand-in of the app's Android side (ads and analytics).</summary>
     public DesktopAndroidSide AndroidSide { get; }
@@ -98,14 +105,7 @@ public sealed class GameHarness : IDisposable
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(FrameSeconds);
-            World.Frame();
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Steps until the condition holds (checked before each frame); fails the test after <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 600, string what = "the condition")
@@ -133,7 +133,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        World.Shutdown();
+        Host.Dispose();
         GameRuntime.Reset();
         try
         {
@@ -143,19 +143,6 @@ public sealed class GameHarness : IDisposable
         {
             // A left-over temp folder is harmless.
         }
-    }
-
-    private static string FindContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Playbox.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException($"no content folder above {AppContext.BaseDirectory}");
     }
 
     private sealed class Source(ISceneSource content, Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> extra, HashSet<string> hidden) : ISceneSource

@@ -9,26 +9,27 @@ namespace Playbox.Engine.Hosting;
 /// <summary>
 /// Runs the game's content without a window, for tests: a world on a manual clock that steps fixed
 /// time slices, a data folder of its own (a fresh temporary one unless given, removed on dispose),
-/// and the draw list built each frame as the window would, so drawing is exercised too.
+/// a wall clock set by hand unless one is given, and the draw list built each frame as the window
+/// would, so drawing is exercised too.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataDir;
     private readonly DrawList _drawList = new();
+    private readonly Action _draw;
 
-    // Made once: a new closure every frame would count against the frames' allocation budgets.
-    private Action? _draw;
-
-    public HeadlessHost(string contentRoot, IEnumerable<Assembly> gameAssemblies, string? dataDir = null, float frameSeconds = 1f / 60f, DateTime? wallClockStart = null)
+    public HeadlessHost(string contentRoot, IEnumerable<Assembly> gameAssemblies, string? dataDir = null, float frameSeconds = 1f / 60f, IWallClock? wallClock = null)
     {
         _ownsDataDir = dataDir is null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "playbox-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         FrameSeconds = frameSeconds;
-        WallClock = new ManualWallClock(wallClockStart ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Local));
+        WallClock = wallClock ?? new ManualWallClock(new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Local));
         var setup = WorldSetup.Create(new GamePaths(contentRoot, dataDir), new Log(LogSink), gameAssemblies, Clock, WallClock);
         World = setup.World;
         Sprites = setup.Sprites;
+        var render = World.GetSystem<RenderSystem>();
+        _draw = () => render.Build(_drawList);
     }
 
     public World World { get; }
@@ -37,13 +38,13 @@ public sealed class HeadlessHost : IDisposable
 
     public ManualRealClock Clock { get; } = new();
 
-    public ManualWallClock WallClock { get; }
+    public IWallClock WallClock { get; }
 
     public MemoryLogSink LogSink { get; } = new();
 
     public float FrameSeconds { get; }
 
-    /// <summary>The draw list of the last frame.</summary>
+    /// <summary>The draw list of the last frame, rebuilt every frame.</summary>
     public DrawList LastDrawList => _drawList;
 
     public string DataDir => World.Paths!.DataDir;
@@ -56,7 +57,7 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(FrameSeconds);
-            World.Frame(_draw ??= () => World.GetSystem<RenderSystem>().Build(_drawList));
+            World.Frame(_draw);
         }
     }
 

@@ -44,6 +44,7 @@ public class ContentLoadingTests
     [Fact]
     public void An_unreadable_scene_document_fails_its_load_and_the_shown_scene_stays()
     {
+        ExpectException("cannot be read");
         using var f = new ContentFixture();
         f.Load("Home", Json("{'children': [{'name': 'Sofa'}]}"));
         f.Write("Scenes/Broken.json", "{ \"children\": [ ");

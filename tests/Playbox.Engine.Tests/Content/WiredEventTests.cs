@@ -9,6 +9,7 @@ public class WiredEventTests
     [Fact]
     public void Wired_calls_run_in_order_with_their_arguments_and_a_failing_one_is_skipped()
     {
+        ExpectException("boom");
         using var f = new ContentFixture();
         f.Load("Wires", Json("""
             {'children': [

@@ -162,6 +162,7 @@ public class RoutineTests
     [Fact]
     public void Disabling_only_the_behaviour_keeps_its_routines_and_a_throwing_routine_is_logged()
     {
+        ExpectException("boom");
         var t = new TestWorld();
         var host = t.Make("Host").AddComponent<RoutineHost>();
         var ticks = 0;

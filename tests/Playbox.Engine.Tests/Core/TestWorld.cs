@@ -1,16 +1,21 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Time;
+using Playbox.Tests.Shared;
 
 namespace Playbox.Engine.Tests.Core;
 
-/// <summary>A world on a manual clock that steps fixed slices, with its log kept in memory.</summary>
+/// <summary>
+/// A world on a manual clock that steps fixed slices, with its log kept in memory. An exception its
+/// log catches fails the running test unless the test declared it (<see cref="CaughtExceptions.ExpectException"/>).
+/// </summary>
 public sealed class TestWorld
 {
     public TestWorld(float frameSeconds = 1f / 60f)
     {
         FrameSeconds = frameSeconds;
         World = new World(Clock, new Log(LogSink));
+        CaughtExceptions.Watch(World.Log);
     }
 
     public ManualRealClock Clock { get; } = new();

@@ -92,6 +92,7 @@ public class ParticleCollisionTests
     [Fact]
     public void A_local_space_spray_hits_where_it_points_and_a_throwing_listener_does_not_stop_the_others()
     {
+        ExpectException("boom");
         var (t, spray, pot) = Rig(c => c.lifetimeLoss = 1);
         spray.SimulationSpace = ParticleSimulationSpace.Local;
         spray.Transform.LocalEulerAngles = new Vector3(0, 0, -90);

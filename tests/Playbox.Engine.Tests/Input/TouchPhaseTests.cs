@@ -96,6 +96,7 @@ public class TouchPhaseTests
     [Fact]
     public void A_failing_source_is_reported_once_and_reads_as_no_touch()
     {
+        ExpectException("unplugged");
         var f = new InputFixture();
         f.Frame("0@10,10");
         f.Input.Source = new Broken();

@@ -148,6 +148,7 @@ public class ContactEventTests
     [Fact]
     public void A_callback_that_throws_is_logged_and_the_others_still_run()
     {
+        ExpectException("boom");
         var (t, _, zone, visitor) = TriggerFixture("None", "Kinematic");
         zone.Object.AddComponent<ThrowingListener>();
         var after = zone.Object.AddComponent<ContactProbe>();

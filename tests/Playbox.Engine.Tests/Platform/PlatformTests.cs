@@ -152,6 +152,7 @@ public sealed class PlatformTests
     [Fact]
     public void An_unknown_bridge_or_a_failing_handler_is_logged_and_answers_nothing()
     {
+        ExpectException("no ad");
         _platform.Bridges.Register(AdBridge, "showInterAd", _ => throw new InvalidOperationException("no ad"));
 
         Assert.Null(_platform.Bridges.Call("com.taviplay.inner.bridge.TaviGameEventBridge", "onEventObject", "scene_start", "{}"));

@@ -211,6 +211,7 @@ public class AnimationStateTests
     [Fact]
     public void Handlers_may_set_animations_and_a_throwing_handler_is_logged_without_losing_the_rest()
     {
+        ExpectException("handler boom");
         var f = new SkeletonFixture();
         f.Hold("idle", "arm:rotate:5");
         var a = f.Data.FindAnimation("wave")!;

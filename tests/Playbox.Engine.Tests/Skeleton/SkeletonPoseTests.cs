@@ -173,6 +173,7 @@ public class SkeletonPoseTests
     [Fact]
     public void A_throwing_update_local_handler_is_logged_and_the_others_still_run()
     {
+        ExpectException("boom");
         var f = new SkeletonFixture();
         var kid = f.Make();
         kid.UpdateLocal += _ => throw new InvalidOperationException("boom");

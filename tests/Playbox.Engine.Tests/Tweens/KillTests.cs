@@ -179,6 +179,7 @@ public sealed class KillTests
     [Fact]
     public void A_throwing_callback_is_logged_and_kills_only_its_tween()
     {
+        ExpectException("boom");
         var rig = new TweenRig();
         var bad = rig.Box("bad");
         var good = rig.Box("good");

@@ -75,6 +75,7 @@ public class PointerEventTests
     [Fact]
     public void A_handler_that_throws_is_logged_and_the_gesture_goes_on()
     {
+        ExpectException("boom");
         var f = Build();
         var item = f.World.Find("Canvas/List/Item")!;
         item.AddComponent<Thrower>();

@@ -21,6 +21,7 @@ public sealed class CommonFuncTests : IDisposable
         _root = Path.Combine(Path.GetTempPath(), "playbox-common-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(_root, "data"));
         _world = new World(new ManualRealClock(), new Log(_log)) { Paths = new GamePaths(_root, Path.Combine(_root, "data")) };
+        Watch(_world.Log);
         GameRuntime.Start(_world);
     }
 

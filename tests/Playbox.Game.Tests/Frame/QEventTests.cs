@@ -14,6 +14,7 @@ public sealed class QEventTests : IDisposable
     public QEventTests()
     {
         _world = new World(new ManualRealClock(), new Log(_log));
+        Watch(_world.Log);
         GameRuntime.Start(_world);
     }
 
@@ -109,6 +110,7 @@ public sealed class QEventTests : IDisposable
                 ch.Fire("2");
                 break;
             case "listener throws":
+                ExpectException("broken listener");
                 Listen(a, "a", ch);
                 ch.Listen(b, _ => throw new InvalidOperationException("broken listener"));
                 Listen(c, "c", ch);

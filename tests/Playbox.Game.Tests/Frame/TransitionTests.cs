@@ -189,6 +189,7 @@ public sealed class TransitionTests
     [Fact]
     public void A_fault_inside_a_change_is_logged_and_the_cover_still_fades_out_and_requests_are_taken_again()
     {
+        ExpectException("saved objects damaged");
         using var game = new GameHarness().BootToStartScreen();
         var tm = TransitionManager.Instance!;
         FrameHooks.RunSceneAfterLoadAllDatas = _ => throw new InvalidOperationException("saved objects damaged");

@@ -244,6 +244,7 @@ public sealed class TouchManagerTests
     [Fact]
     public void A_receiver_that_fails_is_logged_and_the_other_fingers_of_the_frame_are_still_handled()
     {
+        ExpectException("NullReferenceException");
         using var t = new TouchFixture(playScene: false);
         var log = new List<string>();
         var bad = AddProbe(t, "Bad", new Vector2(-3, 0), log);
