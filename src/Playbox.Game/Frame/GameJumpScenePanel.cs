@@ -36,7 +36,9 @@ public sealed class GameJumpScenePanel : Behaviour
 
     public void Show(bool isShow, Action? homeCall)
     {
+        var wasShown = IsShown;
         root?.SetActive(isShow);
+        MomentLog.PanelShown(World, nameof(GameJumpScenePanel), wasShown, IsShown);
         if (!isShow)
         {
             return;

@@ -29,7 +29,11 @@ public sealed class StartScreen : Behaviour
 
     private Vector3 _buttonScale = Vector3.One;
 
-    /// <summary>Asks for the first place.</summary>
+    // Whether taps have been taken since the screen was last shown or last blocked, so the moment
+    // it starts taking them is logged once.
+    private bool _takesTaps;
+
+    /// <summary>Asks for the first place: the play button's tap.</summary>
     public void OnClickStart() => QEvent.TransitionScene.Fire(targetScene, targetKVSName);
 
     protected override void Awake()
@@ -48,12 +52,26 @@ public sealed class StartScreen : Behaviour
         });
     }
 
+    protected override void OnDisable() => _takesTaps = false;
+
     protected override void Update()
     {
         if (button is not null && button.Object)
         {
             var phase = (float)(World.Time.Time % breatheSeconds / breatheSeconds) * MathF.Tau;
             button.LocalScale = _buttonScale * (1 + (breatheAmount * MathF.Sin(phase)));
+        }
+
+        if (TransitionManager.Instance?.cover is { blocksInput: true })
+        {
+            _takesTaps = false;
+            return;
+        }
+
+        if (!_takesTaps)
+        {
+            _takesTaps = true;
+            MomentLog.StartScreenTakesTaps(World);
         }
     }
 }

@@ -231,6 +231,7 @@ public sealed class TransitionManager : SingletonMonoBase<TransitionManager>
 
         Cover?.Hide();
         Report("visible");
+        MomentLog.SceneVisible(World, gotoScene);
         QEvent.VisibleScene.Fire(gotoScene, activeSceneKVSName);
         isDoingTransition = false;
     }

@@ -37,6 +37,7 @@ public sealed partial class UIManager
         panel.Transform.SetAsLastSibling();
         panel.Show<T>(data);
         Hold(panel);
+        MomentLog.PanelOpen(World, key);
         return (T)panel;
     }
 
@@ -65,6 +66,7 @@ public sealed partial class UIManager
             }
 
             Release(panel);
+            MomentLog.PanelClosed(World, key);
         }
         else
         {

@@ -101,6 +101,7 @@ public abstract partial class Drag
         canInteract = false;
         ResetSortingGroupOrder();
         SetChildrenRigid_Static(true);
+        EndDrop();
     }
 
     /// <summary>Stops where it is and keeps its order: static, not falling, bodies below static.</summary>
@@ -109,6 +110,16 @@ public abstract partial class Drag
         SetThisRigidType(RigidbodyType2D.Static);
         canInteract = false;
         SetChildrenRigid_Static(true);
+        EndDrop();
+    }
+
+    private void EndDrop()
+    {
+        if (_releasedNotAtRest)
+        {
+            _releasedNotAtRest = false;
+            MomentLog.DropEnded(World, Object.Name);
+        }
     }
 
     /// <summary>The resting order (Top 8, Floor -1, else 0), then the object's own sorting step; nothing without a sorting group.</summary>

@@ -114,6 +114,9 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
     private Tween? _rotateAni;
     private Tween? _moveTopTweener;
 
+    // Let go by a finger and not yet at rest: the moment it comes to rest is the end of the drop.
+    private bool _releasedNotAtRest;
+
     /// <summary>The lift tween is running.</summary>
     public bool IsLifting => _touchBeginTweener is { IsActive: true };
 
@@ -194,6 +197,8 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
                 _touchBeginTweener = null;
             }
         });
+        _releasedNotAtRest = false;
+        MomentLog.DragBegan(World, Object.Name);
         QEvent.ItemTouchBegin.Fire(this);
     }
 
@@ -221,6 +226,7 @@ public abstract partial class Drag : Behaviour, ITouchBase, IGoodsAniEffect, IIt
     /// <summary>The base release notice: stop the lift and announce <see cref="QEvent.ItemTouchEnd"/>.</summary>
     protected void ReleaseNotice()
     {
+        _releasedNotAtRest = true;
         StopLift();
         QEvent.ItemTouchEnd.Fire(this);
     }

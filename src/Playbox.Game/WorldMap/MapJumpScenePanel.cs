@@ -49,7 +49,9 @@ public sealed class MapJumpScenePanel : Behaviour
     /// <summary>Shows the pop-up on the first group and starts the cycle (a running one stops first), or hides it and stops the cycle.</summary>
     public void Show(bool isShow)
     {
+        var wasShown = IsShown;
         root?.SetActive(isShow);
+        MomentLog.PanelShown(World, nameof(MapJumpScenePanel), wasShown, IsShown);
         StopCycle();
         if (!isShow)
         {

@@ -1,0 +1,37 @@
+using Playbox.Engine.Core;
+
+namespace Playbox.Game.Frame;
+
+/// <summary>
+/// The info lines logged at the moments a scripted run of the program waits for before it clicks
+/// (the smoke run's tour and touch room): the start screen taking taps, a scene shown, a panel
+/// opened or closed, a drag begun, a drop come to rest. Their texts are what those scripts look
+/// for, so they stay as they are.
+/// </summary>
+public static class MomentLog
+{
+    public static void StartScreenTakesTaps(World world) => world.Log.Info("start screen takes taps");
+
+    public static void SceneVisible(World world, string scene) => world.Log.Info($"scene visible: {scene}");
+
+    public static void PanelOpen(World world, string panel) => world.Log.Info($"panel open: {panel}");
+
+    public static void PanelClosed(World world, string panel) => world.Log.Info($"panel closed: {panel}");
+
+    /// <summary>For a panel shown and hidden in place: logs only when it really opened or closed.</summary>
+    public static void PanelShown(World world, string panel, bool wasShown, bool isShown)
+    {
+        if (isShown && !wasShown)
+        {
+            PanelOpen(world, panel);
+        }
+        else if (wasShown && !isShown)
+        {
+            PanelClosed(world, panel);
+        }
+    }
+
+    public static void DragBegan(World world, string item) => world.Log.Info($"drag began: {item}");
+
+    public static void DropEnded(World world, string item) => world.Log.Info($"drop ended: {item}");
+}
