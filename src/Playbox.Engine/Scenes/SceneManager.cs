@@ -178,6 +178,7 @@ public sealed class SceneManager
             }
         }
 
+        _world.Log.Info($"scene loaded: {name}");
         SceneLoaded?.Invoke(scene, mode);
         op.Finish(true);
     }

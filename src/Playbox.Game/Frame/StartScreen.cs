@@ -62,7 +62,9 @@ public sealed class StartScreen : Behaviour
             button.LocalScale = _buttonScale * (1 + (breatheAmount * MathF.Sin(phase)));
         }
 
-        if (TransitionManager.Instance?.cover is { blocksInput: true })
+        // A tap under a fading cover is swallowed, and one during a running change would be
+        // dropped by the change anyway: neither counts as the screen taking taps.
+        if (TransitionManager.Instance is { cover: { blocksInput: true } } or { isDoingTransition: true })
         {
             _takesTaps = false;
             return;

@@ -24,6 +24,8 @@ public class ContentLoadingTests
             new[] { "Stove:Awake", "Stove:OnEnable", "Stove:Start", "Stove:Update", "Stove:LateUpdate" },
             scene.Find("Stove")!.GetComponent<LifecycleProbe>()!.Journal);
         Assert.True(scene.Find("Sink/Tap")!.ActiveInHierarchy);
+        Assert.Single(f.T.LogSink.Lines, l => l.Message.StartsWith("scene loaded: ", StringComparison.Ordinal));
+        Assert.Contains(f.T.LogSink.Lines, l => l.Message == "scene loaded: Rooms/Kitchen");
     }
 
     [Theory]
@@ -56,6 +58,7 @@ public class ContentLoadingTests
         Assert.Equal("Home", f.World.Scenes.ActiveScene.Name);
         Assert.NotNull(f.World.Find("Sofa"));
         Assert.Equal(("Scenes/Broken.json", "$"), (f.Errors[0].File, f.Errors[0].JsonPath));
+        Assert.DoesNotContain(f.T.LogSink.Lines, l => l.Message == "scene loaded: Broken");
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public sealed class MomentLogTests
     public void A_scene_change_says_the_scene_is_visible_once_its_cover_no_longer_blocks(string scene)
     {
         using var game = new GameHarness().BootToStartScreen();
+        game.StepUntil(() => Count(game, "start screen takes taps") > 0, 60, "the start screen takes taps");
         QEvent.TransitionScene.Fire(scene, "");
 
         game.StepUntil(() => Count(game, "scene visible: " + scene) > 0, 600, "the scene shows");
@@ -42,6 +43,7 @@ public sealed class MomentLogTests
         game.Step(60);
         Assert.Equal(1, Count(game, "scene visible: " + scene));
         Assert.Equal(1, Moments(game).Count(m => m.StartsWith("scene visible: ", StringComparison.Ordinal)));
+        Assert.Equal(1, Count(game, "start screen takes taps"));
     }
 
     [Theory]
