@@ -18,8 +18,10 @@ public sealed class DrawnTests
         game.ChangeScene("MapScenes");
         game.Step();
         var map = Drawn(game);
+        // The first view of the map shows its top rows: a building of the first, one of the
+        // lowest row in view, and the badge of an ad-locked building.
         Assert.Superset(
-            new HashSet<string> { "MapBackGround/Ground", "MapSceneMgr/Buildings/B-2/Picture", "MapSceneMgr/Buildings/B-30/Picture", "MapSceneMgr/Buildings/B-23/AdBadge" },
+            new HashSet<string> { "MapBackGround/Ground", "MapSceneMgr/Buildings/B-2/Picture", "MapSceneMgr/Buildings/B-24/Picture", "MapSceneMgr/Buildings/B-23/AdBadge" },
             map);
         Assert.DoesNotContain("StartScreen/Background", map);
     }
