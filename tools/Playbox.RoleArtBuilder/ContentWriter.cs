@@ -1,0 +1,149 @@
+using System.Text.Json.Nodes;
+using Playbox.Game.Frame;
+using A = Playbox.Game.Frame.RoleAnimation;
+
+namespace Playbox.RoleArtBuilder;
+
+/// <summary>The animator, the character templates and the room where the characters can be looked at.</summary>
+public static class ContentWriter
+{
+    public const string SortingLayer = "人物+物品+可显示前面";
+
+    private static readonly A[] HandStates = [A.左手抬起, A.左手放下, A.右手抬起, A.右手放下];
+    private static readonly A[] FaceStates = [A.眨眼, A.张嘴, A.真吃];
+
+    public static JsonObject Animator()
+    {
+        var parameters = new JsonArray
+        {
+            new JsonObject { ["name"] = "GuitarType", ["type"] = "int", ["value"] = 0 },
+            new JsonObject { ["name"] = "LeftHand", ["type"] = "bool", ["value"] = false },
+            new JsonObject { ["name"] = "RightHand", ["type"] = "bool", ["value"] = false },
+            new JsonObject { ["name"] = "Mouth", ["type"] = "bool", ["value"] = false },
+            new JsonObject { ["name"] = "Eat", ["type"] = "trigger" },
+        };
+
+        var baseStates = new JsonArray();
+        foreach (var a in Enum.GetValues<A>().Where(a => !HandStates.Contains(a) && !FaceStates.Contains(a)))
+        {
+            baseStates.Add(State(a.ToString(), RoleClips.ClipName(a), RoleClips.Loops(a)));
+        }
+
+        baseStates.Add(State(RoleClips.Ready, $"物品/{RoleClips.Ready}", false));
+        baseStates.Add(State(RoleClips.SaxReady, $"物品/{RoleClips.SaxReady}", false));
+        var baseTransitions = new JsonArray
+        {
+            AtEnd(nameof(A.坐下), nameof(A.坐下待机)),
+            AtEnd(RoleClips.Ready, nameof(A.吉他普通), Is("GuitarType", 1)),
+            AtEnd(RoleClips.Ready, nameof(A.吉他抒情), Is("GuitarType", 2)),
+            AtEnd(RoleClips.Ready, nameof(A.吉他激情), Is("GuitarType", 3)),
+            AtEnd(RoleClips.SaxReady, nameof(A.萨克斯)),
+        };
+
+        var layers = new JsonArray
+        {
+            new JsonObject { ["name"] = "Base", ["default"] = nameof(A.待机), ["states"] = baseStates, ["transitions"] = baseTransitions },
+            Hand("LeftHand", A.左手抬起, A.左手放下),
+            Hand("RightHand", A.右手抬起, A.右手放下),
+            new JsonObject
+            {
+                ["name"] = "Face",
+                ["default"] = null,
+                ["states"] = new JsonArray(State(nameof(A.眨眼), RoleClips.ClipName(A.眨眼), false), State(nameof(A.张嘴), RoleClips.ClipName(A.张嘴), true), State(nameof(A.真吃), RoleClips.ClipName(A.真吃), false)),
+                ["transitions"] = new JsonArray(
+                    new JsonObject { ["fromAny"] = true, ["to"] = nameof(A.真吃), ["conditions"] = new JsonArray(If("Eat")) },
+                    new JsonObject { ["fromAny"] = true, ["to"] = nameof(A.张嘴), ["conditions"] = new JsonArray(If("Mouth")) },
+                    new JsonObject { ["from"] = nameof(A.张嘴), ["to"] = nameof(A.眨眼), ["conditions"] = new JsonArray(If("Mouth", "ifNot")) },
+                    AtEnd(nameof(A.真吃), nameof(A.眨眼))),
+            },
+        };
+
+        return new JsonObject { ["kind"] = "animator", ["rig"] = "Skeletons/RoleL", ["parameters"] = parameters, ["layers"] = layers };
+    }
+
+    // A hand rises while its parameter is set and goes down once it is cleared; it starts down.
+    private static JsonObject Hand(string parameter, A up, A down) => new()
+    {
+        ["name"] = parameter,
+        ["default"] = null,
+        ["states"] = new JsonArray(State(up.ToString(), RoleClips.ClipName(up), false), State(down.ToString(), RoleClips.ClipName(down), false)),
+        ["transitions"] = new JsonArray(
+            new JsonObject { ["fromAny"] = true, ["to"] = up.ToString(), ["conditions"] = new JsonArray(If(parameter)) },
+            new JsonObject { ["from"] = up.ToString(), ["to"] = down.ToString(), ["conditions"] = new JsonArray(If(parameter, "ifNot")) }),
+    };
+
+    private static JsonObject State(string name, string clip, bool loop)
+    {
+        var s = new JsonObject { ["name"] = name, ["clip"] = clip };
+        if (loop)
+        {
+            s["loop"] = true;
+        }
+
+        return s;
+    }
+
+    private static JsonObject AtEnd(string from, string to, JsonObject? condition = null)
+    {
+        var t = new JsonObject { ["from"] = from, ["to"] = to, ["atEnd"] = true };
+        if (condition is not null)
+        {
+            t["conditions"] = new JsonArray(condition);
+        }
+
+        return t;
+    }
+
+    private static JsonObject If(string parameter, string mode = "if") => new() { ["parameter"] = parameter, ["mode"] = mode };
+
+    private static JsonObject Is(string parameter, int value) => new() { ["parameter"] = parameter, ["mode"] = "equals", ["value"] = value };
+
+    public static JsonObject Prefab(string name, string rig) => new()
+    {
+        ["kind"] = "template",
+        ["name"] = name,
+        ["components"] = new JsonArray(
+            new JsonObject { ["type"] = "SkeletonAnimation", ["fields"] = new JsonObject { ["skeletonData"] = new JsonObject { ["asset"] = $"Skeletons/{rig}" }, ["animationName"] = RoleClips.ClipName(A.待机), ["loop"] = true } },
+            new JsonObject { ["type"] = "SkeletonRenderer", ["fields"] = new JsonObject { ["sortingLayerName"] = SortingLayer } }),
+    };
+
+    public static string PrefabName(string rig) => "RolePrefab" + rig[^1];
+
+    public static JsonObject TestRoom()
+    {
+        var children = new JsonArray
+        {
+            new JsonObject
+            {
+                ["name"] = "Main Camera",
+                ["tag"] = "MainCamera",
+                ["transform"] = new JsonObject { ["position"] = new JsonArray(0, 0, -10) },
+                ["components"] = new JsonArray(new JsonObject { ["type"] = "Camera", ["fields"] = new JsonObject { ["orthographicSize"] = 3.6, ["backgroundColor"] = "#FFF3DCFF" } }),
+            },
+            new JsonObject
+            {
+                ["name"] = "Room",
+                ["components"] = new JsonArray(new JsonObject { ["type"] = "SpriteRenderer", ["fields"] = new JsonObject { ["sprite"] = new JsonObject { ["asset"] = "Sprites/demo/room" }, ["sortingLayerName"] = "Default", ["sortingOrder"] = -10 } }),
+            },
+        };
+
+        // Every size in every ready look, big to small, so each can be compared with the others.
+        var skins = new[] { "", "look2", "look3" };
+        var sizes = RigWriter.Sizes;
+        for (var i = 0; i < 6; i++)
+        {
+            var rig = sizes[i % 3].Name;
+            var skin = skins[(i + (i / 3)) % 3];
+            var fields = new JsonObject { ["skinName"] = skin };
+            children.Add(new JsonObject
+            {
+                ["name"] = $"{PrefabName(rig)}_{i}",
+                ["template"] = $"Prefabs/Roles/{PrefabName(rig)}",
+                ["transform"] = new JsonObject { ["position"] = new JsonArray(-5 + (2 * i), -2.9, -0.1 * i) },
+                ["components"] = new JsonArray(new JsonObject { ["type"] = "SkeletonAnimation", ["fields"] = fields }),
+            });
+        }
+
+        return new JsonObject { ["kind"] = "scene", ["children"] = children };
+    }
+}
