@@ -171,6 +171,8 @@ public partial class PlayerController : Drag
         TouchEnd(touch);
         if (FirstHit<ChoosCharacter>(OwnBoxCentre(), OwnBoxSize(), null) is { } bar)
         {
+            // A hover must not go on inside the bar.
+            KillJetHeroSeq();
             SetRigid_Gravity();
             bar.OnEnterWhenOtherTouchEnded<PlayerController>(this);
             if (PlayersDataMgr.Instance is { } players && ReferenceEquals(players.lastClickedSceneRole, this))
