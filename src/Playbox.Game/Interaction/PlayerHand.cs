@@ -134,7 +134,8 @@ public class PlayerHand : OnCollider
     /// <summary>Hangs the item from the hand by the top edge of its picture.</summary>
     public static void SetItemPosRotByCount(Drag item)
     {
-        var half = item.spriteComp != null ? item.spriteComp.Bounds.Height / 2f : 0f;
+        // The picture's own height, not its drawn box: a held item may be scaled for a moment.
+        var half = item.spriteComp?.Sprite is { } sprite ? sprite.Size.Y / 2f : 0f;
         item.Transform.LocalPosition = new Vector3(0, -half, -1f);
         item.Transform.LocalRotation = Quaternion.Identity;
     }
