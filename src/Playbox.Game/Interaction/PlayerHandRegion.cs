@@ -78,7 +78,7 @@ public class PlayerHandRegion : OnCollider, ITriggerEnter2D, ITriggerStay2D, ITr
     protected override void Awake()
     {
         base.Awake();
-        skeletonAnimation = Object.GetComponentInParent<SkeletonAnimation>(includeInactive: true);
+        skeletonAnimation ??= Object.GetComponentInParent<SkeletonAnimation>(includeInactive: true);
         if (handNode == null && Object.GetComponentInParent<PlayerController>(includeInactive: true) is { } player)
         {
             handNode = player.Transform.Find(partType + "/" + PlayerHand.HoldingNodeName);

@@ -112,4 +112,38 @@ public sealed class BodyPartTests
         Assert.Same(hatPoint.Transform, hat.Transform.Parent);
         Assert.Equal(new Vector3(0, y, 0), hat.Transform.LocalPosition);
     }
+
+    /// <summary>
+    /// A toy carried into the area around the empty right hand raises the upper arm by the area's
+    /// turn on top of the animated pose, the same every frame; let go, the arm is back.
+    /// </summary>
+    [Fact]
+    public void A_carried_item_near_an_empty_hand_raises_its_arm_every_frame_without_piling_up()
+    {
+        using var t = new TouchFixture();
+        var role = RoleScene.Character(t, "Role", Vector2.Zero);
+        TargetScene.Target<PlayerHandRegion>(t, "RightReach", new Vector2(1.5f, 0), new Vector2(1.5f, 1.5f), r =>
+        {
+            r.partType = PlayerPart.RightHand;
+            r.rotateSize = 25;
+            r.GetComponent<Playbox.Engine.Physics.BoxCollider2D>()!.IsTrigger = true;
+        }, role.Transform);
+        TargetScene.HandItem(t, "Toy", new Vector2(5, 0));
+        t.Step();
+        var arm = role.GetComponent<Playbox.Engine.Skeleton.SkeletonAnimation>()!.Skeleton!.FindBone(PlayerHandRegion.RightUpperArm)!;
+
+        var at = new Vector2(1.5f, -0.5f);
+        t.Down(new Vector2(5, 0));
+        t.MoveTo(at);
+        t.Rest(at);
+        t.Rest(at);
+        var first = arm.Rotation;
+        t.Rest(at);
+        t.Rest(at);
+        Assert.Equal((25f, 25f), (first, arm.Rotation));
+
+        t.Up(at);
+        t.Step(2);
+        Assert.Equal(0f, arm.Rotation);
+    }
 }
