@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Skeleton;
 using Playbox.Engine.UI;
+using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Characters;
@@ -31,8 +33,27 @@ public sealed class RoleCharacterData : Behaviour
         Transform.LocalScale = new Vector3(s, s, s);
     }
 
-    /// <summary>Shows the character as its record says: every hand re-poses the item it holds.</summary>
-    public void UpdateShow() => UpdateHandsState();
+    /// <summary>The character's own repacked skin, freed when the next dressing replaces it.</summary>
+    [NonSerializedState]
+    public RepackedSkin? dressedSkin;
+
+    /// <summary>Shows the character as its record says: dressed from the outfit when it has one, then every hand re-poses the item it holds.</summary>
+    public void UpdateShow()
+    {
+        if (data.wholeData.partGroups.Count > 0 && GetComponent<SkeletonAnimation>() is { } skeleton)
+        {
+            if (RoleManager.Instance is { } manager)
+            {
+                RoleDresser.Dress(skeleton, data, manager, ref dressedSkin);
+            }
+            else
+            {
+                DebugTool.LogError("=== no RoleManager: " + data.Name + " keeps the rig's own look ===");
+            }
+        }
+
+        UpdateHandsState();
+    }
 
     public void UpdateHandsState()
     {
