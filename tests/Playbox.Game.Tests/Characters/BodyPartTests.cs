@@ -79,6 +79,7 @@ public sealed class BodyPartTests
         var second = TargetScene.Item(t, "Pear1", new Vector2(-4, 2), text, id: "501");
         first.itemData_SO!.itemType = type;
         var sounds = TargetScene.Sounds();
+        var givenBack = RoleScene.GroupsGivenBack(t);
         t.Step();
         var head = role.Object.GetComponentInChildren<PlayerHead>()!;
 
@@ -92,7 +93,30 @@ public sealed class BodyPartTests
         Assert.False(second.Object.IsDestroyed, what);
         Assert.False(head.isEating);
         Assert.Contains(sound + " Mouth", sounds);
-        Assert.Equal(grouped, t.Game.LogSink.Contains("group 7"));
+        Assert.Equal(grouped, givenBack("7"));
+    }
+
+    [Fact]
+    public void A_combined_item_is_eaten_with_the_eating_sound()
+    {
+        using var t = new TouchFixture();
+        var role = RoleScene.Character(t, "Role", Vector2.Zero);
+        ItemSynthesisDrag? dish = null;
+        TargetScene.Build(t, "Dish", new Vector2(4, 2), t.Root, o =>
+        {
+            TargetScene.DragParts(o, 1, 1);
+            dish = o.AddComponent<ItemSynthesisDrag>();
+            dish.layer = ~(1 << o.Layer);
+        });
+        var sounds = TargetScene.Sounds();
+        t.Step();
+
+        TargetScene.Drop(t, dish!, new Vector2(0, 0.8f));
+        t.Step(62);
+
+        Assert.True(dish!.Object.IsDestroyed);
+        Assert.Contains("吃东西 Mouth", sounds);
+        Assert.DoesNotContain("喝水 Mouth", sounds);
     }
 
     /// <summary>A helmet sits half its collider lower than any other hat.</summary>

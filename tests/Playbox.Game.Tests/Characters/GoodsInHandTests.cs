@@ -80,6 +80,7 @@ public sealed class GoodsInHandTests
         var role = RoleScene.Character(t, "Role", Vector2.Zero);
         var cake = TargetScene.Item(t, "Cake", new Vector2(0, 3), "amountGroupId:8", id: "801");
         cake.itemData_SO!.itemType = ItemType.食物;
+        var givenBack = RoleScene.GroupsGivenBack(t);
         t.Step();
         RoleScene.Falling(cake);
         role.leftHandComp!.PullItemBase(cake);
@@ -98,7 +99,7 @@ public sealed class GoodsInHandTests
         var outcome = cake.Object.IsDestroyed
             ? "gone"
             : $"kept at scale {cake.Transform.LocalScale.X:0.##}{(ReferenceEquals(cake.Transform.Parent, role.leftHandComp.boneHandTrans) ? " in the left hand" : " elsewhere")}";
-        outcome += t.Game.LogSink.Contains("group 8") ? ", group 8 given back" : ", nothing given back";
+        outcome += givenBack("8") ? ", group 8 given back" : ", nothing given back";
         Assert.Equal((situation, expected), (situation, outcome));
         Assert.False(role.isDoingPaoTouChi);
     }

@@ -72,6 +72,17 @@ internal static class RoleScene
     /// <summary>An item the hand would take: falling, as a release leaves it.</summary>
     public static void Falling(Drag item) => item.SetRigid_Gravity();
 
+    /// <summary>
+    /// Records the amount groups given a use back: the counters announce the group whose count
+    /// changed; until they exist, giving back logs the group it would have given to.
+    /// </summary>
+    public static Func<string, bool> GroupsGivenBack(TouchFixture t)
+    {
+        var changed = new List<string>();
+        QEvent.UpdateGroupItemAmount.AddListener(changed.Add);
+        return id => changed.Contains(id) || t.Game.LogSink.Contains("group " + id + ")");
+    }
+
     /// <summary>The players' store of the scene (the last tapped character).</summary>
     public static PlayersDataMgr Players(TouchFixture t) => new SceneObject(t.World, "PlayersDataMgr").AddComponent<PlayersDataMgr>();
 
