@@ -104,6 +104,43 @@ public sealed class CharacterTouchTests
         Assert.Equal(["floor Role"], floor.calls);
     }
 
+    [Fact]
+    public void A_character_taken_out_of_the_bar_stands_in_the_scene_root_no_longer_seated()
+    {
+        using var t = new TouchFixture();
+        var view = new Playbox.Engine.Core.SceneObject(t.World, "PlayerView") { Tag = PlayerController.PlayerViewTag }.Transform;
+        var role = RoleScene.Character(t, "Role", new Vector2(-3, 0), parent: view);
+        role.Data!.Down = true;
+        t.Step();
+
+        TargetScene.Drop(t, role, ReleaseAt);
+
+        Assert.Equal((t.Root, false), (role.Transform.Parent, role.Data.Down));
+    }
+
+    /// <summary>On its first frame a character whose record says it sits sits down, unless it is in the character bar.</summary>
+    [Theory]
+    [InlineData("seated in the scene", true, false, true)]
+    [InlineData("seated, in the bar", true, true, false)]
+    [InlineData("standing in the scene", false, false, false)]
+    public void A_seated_record_sits_the_character_down_on_its_first_frame_outside_the_bar(string situation, bool down, bool inBar, bool sits)
+    {
+        using var t = new TouchFixture();
+        var parent = t.Root!;
+        if (inBar)
+        {
+            parent = TargetScene.Node(t.Root!, "Bar");
+            parent.Object.AddComponent<SwitchPanel>();
+        }
+
+        PlayerController? role = null;
+        TargetScene.Build(t, "Holder", Vector2.Zero, parent, o => role = RoleScene.Character(t, "Role", Vector2.Zero, parent: o.Transform));
+        role!.Data!.Down = down;
+        t.Step();
+
+        Assert.Equal((situation, sits), (situation, role.playerBody!.isDown));
+    }
+
     /// <summary>The sway bone after two frames of a purely horizontal drag of this many pixels a frame.</summary>
     [Theory]
     [InlineData(4f, 0f)]
