@@ -9,8 +9,9 @@ using Playbox.Engine.Tweens;
 namespace Playbox.Benchmarks;
 
 /// <summary>
-/// One headless frame of a busy scene: 1,000 sprites on three sorting layers, 200 behaviours that
-/// each keep a looping tween running, updated and turned into the sorted draw list.
+/// One headless frame of a busy scene: 1,000 to 64,000 sprites in ten orders, a fifth of them with
+/// a behaviour that keeps a looping tween running, updated and turned into the sorted draw list.
+/// The cost per sprite should stay flat as the scene grows.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
@@ -20,6 +21,9 @@ public class FrameBenchmark
     private ManualRealClock _clock = null!;
     private RenderSystem _render = null!;
     private Action _draw = null!;
+
+    [Params(1000, 4000, 16000, 64000)]
+    public int Sprites { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -36,14 +40,14 @@ public class FrameBenchmark
         image.Fill(Color.White);
         var sprite = Sprite.FromImage(image, "dot");
         var random = new Random(7);
-        for (var i = 0; i < 1000; i++)
+        for (var i = 0; i < Sprites; i++)
         {
             var o = new SceneObject(_world, "Sprite " + i);
             o.Transform.LocalPosition = new Vector3((float)(random.NextDouble() * 20 - 10), (float)(random.NextDouble() * 12 - 6), 0);
             var r = o.AddComponent<SpriteRenderer>();
             r.Sprite = sprite;
             r.SortingOrder = random.Next(10);
-            if (i < 200)
+            if (i % 5 == 0)
             {
                 o.AddComponent<Bobber>();
             }

@@ -103,6 +103,12 @@ public sealed class DesktopHost
                 render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
                 world.Frame(() => DrawFrame(render, list, executor, shot));
                 FramesRun++;
+                if (FramesRun == 1)
+                {
+                    // Start-up is measured to this line (bench/), beside a bare window's.
+                    _log.Info("first frame drawn");
+                }
+
                 if (last)
                 {
                     break;

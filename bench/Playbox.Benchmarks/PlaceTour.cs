@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Hosting;
+using Playbox.Engine.Raylib;
+using Playbox.Game.AdsAnalytics.Desktop;
+using Playbox.Game.Frame;
+
+namespace Playbox.Benchmarks;
+
+/// <summary>
+/// Plays the game in a window through every place by the game's own scene change: the map, each
+/// play scene once, then three places again. After each change has settled it notes the resident
+/// memory; for each change, how much longer than its fixed fades and waits it took and its longest
+/// frame. Prints lines starting with "tour " for <see cref="StartupComparison"/>.
+/// </summary>
+public static class PlaceTour
+{
+    /// <summary>What one change takes by design: two fades of 0.35 s and the 0.9 s wait.</summary>
+    public const double FixedChangeMs = 1600;
+
+    public static int Run(string[] args)
+    {
+        var dataDir = args.Length > 0 ? args[0] : Directory.CreateTempSubdirectory("playbox-tour-").FullName;
+        var paths = new GamePaths(GamePaths.FindContentRoot(), dataDir);
+        var log = new Log();
+        var world = WorldSetup.Create(paths, log, [Playbox.Game.GameAssembly.Assembly]).World;
+        GameRuntime.Start(world);
+        DesktopAndroidSide.Register(world);
+        world.Scenes.LoadSceneAsync("PersistentScene");
+        var driver = new SceneObject(world, "Tour Driver");
+        world.Scenes.DontDestroyOnLoad(driver);
+        var places = new List<string> { "MapScenes" };
+        for (var i = 1; i <= 30; i++)
+        {
+            places.Add("Scenes-" + i);
+        }
+
+        places.AddRange(["MapScenes", "Scenes-1", "Scenes-2"]);
+        driver.AddComponent<Driver>().Places = places;
+        var host = new DesktopHost(new DesktopOptions(), log);
+        return host.Run(world) ? 0 : 1;
+    }
+
+    /// <summary>Asks for the next place once the last change has settled, and measures it.</summary>
+    public sealed class Driver : Behaviour
+    {
+        private const int SettleFrames = 30;
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private readonly HashSet<string> _seen = new();
+        private readonly List<double> _seenAdded = new();
+        private readonly List<double> _firstAdded = new();
+        private double _lastFrame;
+        private double _changeStart;
+        private double _longest;
+        private double _longestAll;
+        private double _firstPlaceMb = double.NaN;
+        private int _next;
+        private int _settle = 120;
+        private bool _changing;
+        private string _place = "";
+
+        public List<string> Places { get; set; } = new();
+
+        protected override void Start()
+        {
+            QEvent.VisibleScene.Listen(this, (scene, _) =>
+            {
+                if (!_changing)
+                {
+                    return;
+                }
+
+                _changing = false;
+                var added = _clock.Elapsed.TotalMilliseconds - _changeStart - FixedChangeMs;
+                (_seen.Add(scene) ? _firstAdded : _seenAdded).Add(added);
+                Say($"place {scene}: change added {added:F0} ms, longest frame {_longest:F1} ms");
+                _longestAll = Math.Max(_longestAll, _longest);
+                _settle = SettleFrames;
+            });
+        }
+
+        protected override void Update()
+        {
+            var now = _clock.Elapsed.TotalMilliseconds;
+            var frame = now - _lastFrame;
+            _lastFrame = now;
+            if (_changing)
+            {
+                _longest = Math.Max(_longest, frame);
+                return;
+            }
+
+            if (--_settle > 0)
+            {
+                return;
+            }
+
+            if (_place.Length > 0)
+            {
+                var mb = Environment.WorkingSet / 1048576.0;
+                Say($"place {_place}: resident {mb:F1} MB");
+                if (double.IsNaN(_firstPlaceMb))
+                {
+                    _firstPlaceMb = mb;
+                }
+            }
+
+            if (_next == Places.Count)
+            {
+                Say($"first place {_firstPlaceMb:F1} MB");
+                Say($"after {Environment.WorkingSet / 1048576.0:F1} MB");
+                Say($"changes {Median(_seenAdded):F1} {Median(_firstAdded):F1} {_longestAll:F1} ms (median added for a seen place, for a first entry; longest frame)");
+                Environment.Exit(0);
+            }
+
+            if (TransitionManager.Instance is not { isDoingTransition: false })
+            {
+                return;
+            }
+
+            _place = Places[_next++];
+            _changing = true;
+            _longest = 0;
+            _changeStart = now;
+            QEvent.TransitionScene.Fire(_place, "");
+        }
+
+        private static double Median(List<double> values) => values.Count == 0 ? double.NaN : values.Order().ElementAt(values.Count / 2);
+
+        private static void Say(string text) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tour {text}"));
+    }
+}
