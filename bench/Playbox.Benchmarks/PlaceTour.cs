@@ -25,7 +25,9 @@ public static class PlaceTour
         var dataDir = args.Length > 0 ? args[0] : Directory.CreateTempSubdirectory("playbox-tour-").FullName;
         var paths = new GamePaths(GamePaths.FindContentRoot(), dataDir);
         var log = new Log();
-        var world = WorldSetup.Create(paths, log, [Playbox.Game.GameAssembly.Assembly]).World;
+        var setup = WorldSetup.Create(paths, log, [Playbox.Game.GameAssembly.Assembly]);
+        setup.Sprites.Decoder = RaylibImageDecoder.Decode;
+        var world = setup.World;
         GameRuntime.Start(world);
         DesktopAndroidSide.Register(world);
         world.Scenes.LoadSceneAsync("PersistentScene");

@@ -65,6 +65,9 @@ internal sealed unsafe class TextureCache : IDisposable
             return 0;
         }
 
+        // The GPU copy is what is drawn from now on; a picture from a file is decoded again
+        // only if something reads its pixels.
+        image.DropPixels();
         var texture = new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);

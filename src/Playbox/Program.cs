@@ -55,6 +55,7 @@ public static class Program
             var setup = WorldSetup.Create(paths, log, new[] { Playbox.Game.GameAssembly.Assembly });
             var world = setup.World;
             var sprites = setup.Sprites;
+            sprites.Decoder = RaylibImageDecoder.Decode;
             StartScene(world, options.Scene);
 
             using var audio = new RaylibAudioBackend(log);

@@ -21,7 +21,7 @@ public sealed class Image
 
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
 
     public Image(int width, int height, byte[] rgba)
@@ -33,7 +33,24 @@ public sealed class Image
 
         Width = width;
         Height = height;
-        Pixels = rgba;
+        _pixels = rgba;
+    }
+
+    /// <summary>
+    /// An image whose pixels are made when first read, and can be let go of and made again while
+    /// nothing has changed them (<see cref="DropPixels"/>): a picture from a file costs only its
+    /// size until it is drawn or read. The source must give width x height x 4 bytes.
+    /// </summary>
+    public Image(int width, int height, Func<byte[]> source)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"image size {width}x{height} must be positive");
+        }
+
+        Width = width;
+        Height = height;
+        _source = source;
     }
 
     public int Width { get; }
@@ -42,8 +59,30 @@ public sealed class Image
 
     public TextureFormat Format { get; init; } = TextureFormat.Rgba32;
 
+    private readonly Func<byte[]>? _source;
+    private byte[]? _pixels;
+    private int _madeAtVersion;
+
     /// <summary>RGBA bytes, row by row from the top. Call <see cref="MarkChanged"/> after writing directly.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? Make();
+
+    /// <summary>Whether the pixels are in memory now (an image from a source makes them when first read).</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>
+    /// Lets go of the pixels when they can be made again exactly as they are: the image has a
+    /// source and nothing changed them since. The back end calls it once a copy is on the GPU.
+    /// </summary>
+    public bool DropPixels()
+    {
+        if (_source is null || _pixels is null || Version != _madeAtVersion)
+        {
+            return false;
+        }
+
+        _pixels = null;
+        return true;
+    }
 
     public int Version { get; private set; }
 
@@ -150,6 +189,53 @@ public sealed class Image
     }
 
     public static Image LoadPng(string path) => DecodePng(BoundedFile.ReadAllBytes(path, BoundedFile.ContentLimit));
+
+    private const int MaxLazySide = 16384;
+
+    /// <summary>
+    /// A PNG file's size from its header alone (the signature and the first chunk, which must be
+    /// IHDR); false when the file is too short or not a PNG, so the caller decodes it whole and
+    /// reports what is wrong.
+    /// </summary>
+    public static bool TryReadPngSize(string path, out int width, out int height)
+    {
+        width = height = 0;
+        Span<byte> head = stackalloc byte[24];
+        if (BoundedFile.ReadHead(path, head) < head.Length)
+        {
+            return false;
+        }
+
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        if (!head[..16].SequenceEqual(signature))
+        {
+            return false;
+        }
+
+        var w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+        var h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+
+        // A size the decoder would refuse, or one too big to hold, is left to the whole decode to report.
+        if (w <= 0 || h <= 0 || w > MaxLazySide || h > MaxLazySide)
+        {
+            return false;
+        }
+
+        (width, height) = (w, h);
+        return true;
+    }
+
+    private byte[] Make()
+    {
+        var made = _source!();
+        if (made.Length != Width * Height * 4)
+        {
+            throw new InvalidDataException($"the pixels of a {Width}x{Height} image came as {made.Length} bytes");
+        }
+
+        _madeAtVersion = Version;
+        return _pixels = made;
+    }
 
     public int Index(int x, int y)
     {

@@ -59,7 +59,10 @@ public sealed class SpriteLoader : IAssetLoader
         if (file is not null && File.Exists(file))
         {
             var pivot = ManifestPivots(resources).TryGetValue(resourcePath, out var p) ? p : spec?.Pivot;
-            return Sprite.FromImage(Image.LoadPng(file), name, pivot, PixelsPerUnit);
+            var image = Image.TryReadPngSize(file, out var width, out var height)
+                ? new Image(width, height, () => Decode(file, width, height, resources.Log))
+                : Decoder(BoundedFile.ReadAllBytes(file, BoundedFile.ContentLimit));
+            return Sprite.FromImage(image, name, pivot, PixelsPerUnit);
         }
 
         _placeholders.Add(resourcePath);
@@ -73,6 +76,36 @@ public sealed class SpriteLoader : IAssetLoader
         }
 
         return Paint(spec.Label is null ? spec with { Label = name } : spec, name);
+    }
+
+    /// <summary>
+    /// Turns a PNG file's bytes into an image: the managed decoder, unless a back end gives a
+    /// faster one. Pictures are decoded when first drawn or read, not when loaded.
+    /// </summary>
+    public Func<byte[], Image> Decoder { get; set; } = Image.DecodePng;
+
+    /// <summary>
+    /// The pixels of a picture whose size its header gave. A file that changed or went bad since
+    /// is logged and drawn transparent: by now a scene holds the sprite, and the child plays on.
+    /// </summary>
+    private byte[] Decode(string file, int width, int height, Log log)
+    {
+        try
+        {
+            var image = Decoder(BoundedFile.ReadAllBytes(file, BoundedFile.ContentLimit));
+            if (image.Width == width && image.Height == height)
+            {
+                return image.Pixels;
+            }
+
+            log.Error($"=== the picture {file} is {image.Width}x{image.Height} now, not {width}x{height} as loaded; drawn transparent");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            log.Error($"=== cannot decode the picture {file}: {LogText.Escape(e.Message)}; drawn transparent");
+        }
+
+        return new byte[width * height * 4];
     }
 
     private Sprite Paint(PlaceholderSpec spec, string name)

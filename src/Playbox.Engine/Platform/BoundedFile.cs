@@ -64,6 +64,15 @@ public static class BoundedFile
         return total == buffer.Length ? buffer : buffer[..total];
     }
 
+    /// <summary>The first bytes of a file, as many as fit in the buffer (fewer when the file is shorter); returns how many.</summary>
+    public static int ReadHead(string path, Span<byte> buffer)
+    {
+#pragma warning disable RS0030 // a fixed few bytes: bounded by the buffer
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+#pragma warning restore RS0030
+        return stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+    }
+
     /// <summary>A whole text file as UTF-8 (a leading byte-order mark is dropped).</summary>
     public static string ReadAllText(string path, long limit)
     {

@@ -96,6 +96,47 @@ public sealed class SpriteLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_png_is_decoded_when_its_pixels_are_first_read_and_again_after_they_are_dropped()
+    {
+        var s = _resources.Load<Sprite>("Sprites/home/lamp_on")!;
+        Assert.False(s.Texture.HasPixels);
+        Assert.Equal((4, 2), (s.Texture.Width, s.Texture.Height));
+
+        Assert.Equal(Color.Red, s.Texture.GetPixel(0, 0));
+        Assert.True(s.Texture.HasPixels);
+        Assert.True(s.Texture.DropPixels());
+        Assert.False(s.Texture.HasPixels);
+        Assert.Equal(Color.Blue, s.Texture.GetPixel(3, 1));
+        Assert.Equal(0, s.Texture.Version);
+    }
+
+    [Fact]
+    public void Changed_pixels_are_kept_since_the_file_cannot_give_them_back()
+    {
+        var image = _resources.Load<Sprite>("Sprites/home/lamp_on")!.Texture;
+        image.SetPixel(1, 1, Color.Green);
+
+        Assert.False(image.DropPixels());
+        Assert.Equal(Color.Green, image.GetPixel(1, 1));
+    }
+
+    [Fact]
+    public void A_png_that_breaks_after_its_header_was_read_is_drawn_transparent_with_an_error()
+    {
+        var file = Path.Combine(_root, "Sprites", "home", "torn.png");
+        var whole = new Image(5, 3);
+        whole.Fill(Color.Red);
+        File.WriteAllBytes(file, whole.EncodePng()[..40]);
+
+        var s = _resources.Load<Sprite>("Sprites/home/torn")!;
+        Assert.Equal((5, 3), (s.Texture.Width, s.Texture.Height));
+        Assert.DoesNotContain(_sink.Errors, e => e.Contains("torn.png", StringComparison.Ordinal));
+
+        Assert.Equal(0f, s.Texture.GetPixel(2, 1).A);
+        Assert.Contains(_sink.Errors, e => e.Contains("torn.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_damaged_png_gives_no_sprite_and_an_error()
     {
         Assert.Null(_resources.Load<Sprite>("Sprites/home/broken"));
