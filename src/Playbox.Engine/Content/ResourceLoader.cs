@@ -14,6 +14,10 @@ public sealed class ResourceLoader
     private readonly List<IAssetLoader> _fallbacks = new();
     private readonly Dictionary<(string Path, Type Type), object?> _cache = new();
 
+    // Assets let go of by the last release: held weakly, so one that is still in use (or not yet
+    // collected) is handed out again as the same object, and one collected is read afresh.
+    private readonly Dictionary<(string Path, Type Type), WeakReference> _released = new();
+
     // Weak, so an unloaded asset that nothing holds any more is not kept alive by its name.
     private readonly ConditionalWeakTable<object, string> _paths = new();
     private readonly ConditionalWeakTable<object, string> _standIns = new();
@@ -47,6 +51,12 @@ public sealed class ResourceLoader
         if (_cache.TryGetValue(key, out var cached))
         {
             return cached;
+        }
+
+        if (_released.Remove(key, out var weak) && weak.Target is { } kept)
+        {
+            _cache[key] = kept;
+            return kept;
         }
 
         var loader = _loaders.FirstOrDefault(l => l.CanLoad(assetType)) ?? _fallbacks.FirstOrDefault(l => l.CanLoad(assetType));
@@ -88,54 +98,51 @@ public sealed class ResourceLoader
     public bool IsStandIn(object asset) => _standIns.TryGetValue(asset, out _);
 
     /// <summary>
-    /// Lets go of the cached assets that nothing else holds any more: each is kept only weakly
-    /// over a full garbage collection, and those still alive are cached again, so an asset in use
-    /// keeps its identity while one no longer used is read afresh by its next load. Returns how
-    /// many were let go. Paths known to be missing stay known.
+    /// Lets go of the cached assets that nothing else holds any more, with one full garbage
+    /// collection: an asset in use keeps its identity, one no longer used is read afresh by its next
+    /// load, and the pictures among those go from the GPU when the back end next sweeps. Returns
+    /// how many were let go. Paths known to be missing stay known.
     /// </summary>
     public int UnloadUnused()
     {
-        var weak = LetGoOfCache();
+        ReleaseUnused();
         GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        return DropCollected();
+    }
 
-        var dropped = 0;
-        foreach (var (key, asset) in weak)
+    /// <summary>
+    /// Lets go of the cached assets without collecting: each is held only weakly from now on, so the
+    /// next collection, whenever it comes, takes those nothing else holds. Cheap; call it as often
+    /// as a place is left behind, and collect once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)] // so no strong reference to an asset stays in a caller's frame while it collects
+    public void ReleaseUnused()
+    {
+        foreach (var (key, asset) in _cache)
         {
-            if (asset is null)
+            // A path known to be missing stays cached as such, so it is not looked for (and logged) again.
+            if (asset is not null)
             {
-                // A path known to be missing stays known, so it is not looked for (and logged) again.
-                _cache[key] = null;
+                _released[key] = new WeakReference(asset);
+                _cache.Remove(key);
             }
-            else if (asset.Target is { } alive)
+        }
+    }
+
+    /// <summary>Forgets the released assets that have been collected; returns how many.</summary>
+    private int DropCollected()
+    {
+        var dropped = 0;
+        foreach (var (key, weak) in _released)
+        {
+            if (!weak.IsAlive)
             {
-                _cache[key] = alive;
-            }
-            else
-            {
+                _released.Remove(key);
                 dropped++;
             }
         }
 
         return dropped;
-    }
-
-    /// <summary>
-    /// The cache emptied into weak references. A method of its own, so no strong reference to an
-    /// asset is left in the caller's frame while it collects.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private List<((string Path, Type Type) Key, WeakReference? Asset)> LetGoOfCache()
-    {
-        var weak = new List<((string Path, Type Type) Key, WeakReference? Asset)>(_cache.Count);
-        foreach (var (key, asset) in _cache)
-        {
-            weak.Add((key, asset is null ? null : new WeakReference(asset)));
-        }
-
-        _cache.Clear();
-        return weak;
     }
 
     /// <summary>Forgets a cached asset so the next load reads it again.</summary>

@@ -74,13 +74,27 @@ public static partial class CommonFunc
     /// Lets go of the loaded resources that nothing uses any more (a place's pictures, sounds and
     /// templates once the place is gone) and collects the garbage; what is still in use stays loaded.
     /// </summary>
-    public static void ReleaseOldUnused()
+    public static void ReleaseOldUnused() => ReleaseOldUnused(collect: true);
+
+    /// <summary>
+    /// As <see cref="ReleaseOldUnused()"/>; without <paramref name="collect"/> the resources are
+    /// only let go of, to be taken by the next collection: a scene change releases three times and
+    /// collects once, at the last, since every blocking collection is a stall under the cover.
+    /// </summary>
+    public static void ReleaseOldUnused(bool collect)
     {
         if (World?.Resources is { } resources)
         {
-            resources.UnloadUnused();
+            if (collect)
+            {
+                resources.UnloadUnused();
+            }
+            else
+            {
+                resources.ReleaseUnused();
+            }
         }
-        else
+        else if (collect)
         {
             GC.Collect();
         }

@@ -204,11 +204,11 @@ public sealed class TransitionManager : SingletonMonoBase<TransitionManager>
             Report("home builder");
         }
 
-        CommonFunc.ReleaseOldUnused();
+        CommonFunc.ReleaseOldUnused(collect: false);
         TouchState.InSceneChange = false;
         Report("after");
         QEvent.AfterTransitionScene.Fire(gotoScene, activeSceneKVSName);
-        CommonFunc.ReleaseOldUnused();
+        CommonFunc.ReleaseOldUnused(collect: false);
 
         FrameHooks.RunSceneAfterLoadAllDatas(activeSceneKVSName);
         Report("scene objects");
