@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Platform;
@@ -13,16 +12,19 @@ namespace Playbox.Engine.Raylib.Text;
 /// <summary>
 /// The window's text font: glyphs from a list of TrueType files (the game ships a Latin one and a
 /// Chinese one), each character taken from the first file that has it, rasterised at
-/// <see cref="BaseSize"/> pixels into one atlas holding just the characters in use. Texts ask for
-/// their characters as they are measured or drawn; new ones are gathered and the atlas is rebuilt
-/// once, before the next frame is drawn. Until then a character not yet in the atlas is measured
-/// with the headless approximation. Characters no file has are taken from raylib's built-in font
-/// (Latin only), enlarged; without any usable file that font is used alone. Letter spacing is one font pixel per <see cref="BaseSize"/> pixels of size.
+/// <see cref="BaseSize"/> pixels onto atlas pages holding just the characters in use. Texts ask for
+/// their characters as they are measured or drawn; new ones are gathered and added once, before the
+/// next frame is drawn, into the free room of the last page (or a new page): glyphs already placed
+/// never move and nothing is rasterised twice, so the first Chinese text costs its own characters
+/// only. Until then a character not yet placed is measured with the headless approximation.
+/// Characters no file has are taken from raylib's built-in font (Latin only), enlarged. Letter
+/// spacing is one font pixel per <see cref="BaseSize"/> pixels of size.
 ///
 /// A file reaches the native rasteriser only after <see cref="FontFileCheck"/> has read its tables;
 /// a refused file is logged by name and the next one (or the built-in font) takes its place. The
-/// atlas is packed here rather than by raylib's builder, which sizes its picture from the glyphs'
-/// total width and, with a few tall glyphs (only the Chinese font left, say), writes past it.
+/// pages are packed here (<see cref="GlyphShelves"/>) rather than by raylib's builder, which sizes
+/// its picture from the glyphs' total width and, with a few tall glyphs, writes past it; every
+/// glyph's pixels are copied with their bounds checked, whatever size it claims.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -30,15 +32,20 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private const int Padding = 4;
 
+    /// <summary>A page's side in pixels: some 700 glyphs at the base size, 8 MB of grey and alpha.</summary>
+    private const int PageSize = 2048;
+
     private readonly List<byte[]> _files = new();
     private readonly Log _log;
     private readonly HashSet<int> _wanted = new();
+    private readonly HashSet<int> _done = new();
     private readonly Dictionary<int, float> _advance = new();
-    private readonly List<int> _codepoints = new();
-    private Font _font;
-    private bool _ownsFont;
+    private readonly Dictionary<int, int> _pageOf = new();
+    private readonly List<Page> _pages = new();
+    private readonly GlyphShelves _shelves = new(PageSize);
     private bool _dirty = true;
     private bool _reportedMissing;
+    private bool _reportedUpload;
 
     public FontAtlas(IReadOnlyList<string> paths, Log log)
     {
@@ -89,7 +96,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    /// <summary>Rebuilds the atlas when characters were asked for since the last build. Needs the window's GL context.</summary>
+    /// <summary>Adds the characters asked for since the last call. Needs the window's GL context.</summary>
     public void Rebuild()
     {
         if (!_dirty)
@@ -98,32 +105,16 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         _dirty = false;
-        FreeFont();
-        if (_files.Count > 0 && TryBuild(out var font))
-        {
-            _font = font;
-            _ownsFont = true;
-        }
-        else
-        {
-            _font = RL.GetFontDefault();
-            _ownsFont = false;
-        }
-
-        _advance.Clear();
-        for (var i = 0; i < _font.GlyphCount; i++)
-        {
-            var g = _font.Glyphs[i];
-            _advance[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width;
-        }
+        var fresh = _wanted.Where(c => !_done.Contains(c)).Order().ToList();
+        _done.UnionWith(fresh);
+        Add(fresh);
     }
 
     /// <summary>The width of a line at a size (pixels of layout), as <see cref="DrawLine"/> draws it.</summary>
     public float LineWidth(ReadOnlySpan<char> line, float size)
     {
         Require(line);
-        var baseSize = _font.BaseSize > 0 ? _font.BaseSize : BaseSize;
-        var scale = size / baseSize;
+        var scale = size / BaseSize;
         float width = 0;
         var count = 0;
         for (var i = 0; i < line.Length; i++)
@@ -134,9 +125,7 @@ internal sealed unsafe class FontAtlas : IDisposable
                 continue;
             }
 
-            width += _advance.TryGetValue(cp, out var a)
-                ? a * scale
-                : (cp <= 0xFFFF && TextMetrics.IsWide((char)cp) ? 1f : TextMetrics.NarrowAdvance) * size;
+            width += Advance(cp, size, scale);
             count++;
         }
 
@@ -146,29 +135,40 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Draws a line with its top-left at the position, in the current matrix's units.</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, RaylibColor color)
     {
-        _codepoints.Clear();
+        var scale = size / BaseSize;
+        var x = 0f;
         for (var i = 0; i < line.Length; i++)
         {
             var cp = CodepointAt(line, ref i);
-            if (cp != '\r')
+            if (cp == '\r')
             {
-                _codepoints.Add(cp);
+                continue;
             }
-        }
 
-        if (_codepoints.Count == 0 || _font.GlyphCount == 0)
-        {
-            return;
-        }
+            // Placed the way raylib's own line drawing places them: the advance, then one font pixel.
+            if (cp != ' ' && cp != '\t' && _pageOf.TryGetValue(cp, out var page) && _pages[page].Font.Texture.Id != 0)
+            {
+                RL.DrawTextCodepoint(_pages[page].Font, cp, topLeft + new Vector2(x, 0), size, color);
+            }
 
-        var span = CollectionsMarshal.AsSpan(_codepoints);
-        fixed (int* p = span)
-        {
-            RL.DrawTextCodepoints(_font, p, span.Length, topLeft, size, size / Math.Max(1, _font.BaseSize), color);
+            x += Advance(cp, size, scale) + scale;
         }
     }
 
-    public void Dispose() => FreeFont();
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+        {
+            page.Free();
+        }
+
+        _pages.Clear();
+    }
+
+    private float Advance(int cp, float size, float scale) =>
+        _advance.TryGetValue(cp, out var a)
+            ? a * scale
+            : (cp <= 0xFFFF && TextMetrics.IsWide((char)cp) ? 1f : TextMetrics.NarrowAdvance) * size;
 
     private static int CodepointAt(ReadOnlySpan<char> text, ref int i)
     {
@@ -183,13 +183,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Rasterises every wanted character from the first file that has it and packs them into one
-    /// atlas. A file's glyph counts as missing when it has neither pixels nor an advance.
+    /// Rasterises the characters from the first file that has each and places them on the pages.
+    /// A file's glyph counts as missing when it has neither pixels nor an advance.
     /// </summary>
-    private bool TryBuild(out Font font)
+    private void Add(List<int> missing)
     {
-        font = default;
-        var missing = _wanted.Order().ToList();
         var loaded = new List<(nint Glyphs, int Count)>();
         var kept = new List<GlyphInfo>();
         var copies = new List<RlImage>();
@@ -241,39 +239,10 @@ internal sealed unsafe class FontAtlas : IDisposable
                 _log.Warning($"=== no font has {missing.Count} of the characters in use (first U+{missing[0]:X4}); they are left out");
             }
 
-            if (kept.Count == 0)
+            foreach (var glyph in kept)
             {
-                return false;
+                Place(glyph);
             }
-
-            var all = (GlyphInfo*)RL.MemAlloc((uint)(kept.Count * sizeof(GlyphInfo)));
-            for (var i = 0; i < kept.Count; i++)
-            {
-                all[i] = kept[i];
-            }
-
-            var recs = (Rectangle*)RL.MemAlloc((uint)(kept.Count * sizeof(Rectangle)));
-            var atlas = Pack(kept, recs);
-            var texture = RL.LoadTextureFromImage(atlas);
-            RL.UnloadImage(atlas);
-
-            // The glyph pictures belong to the files' arrays, freed below; the font keeps only the atlas.
-            for (var i = 0; i < kept.Count; i++)
-            {
-                all[i].Image = default;
-            }
-
-            if (texture.Id == 0)
-            {
-                RL.MemFree(all);
-                RL.MemFree(recs);
-                _log.Error("=== the font atlas could not be uploaded; texts use the built-in Latin font");
-                return false;
-            }
-
-            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-            font = new Font { BaseSize = BaseSize, GlyphCount = kept.Count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = all };
-            return true;
         }
         finally
         {
@@ -287,6 +256,59 @@ internal sealed unsafe class FontAtlas : IDisposable
                 RL.UnloadImage(copy);
             }
         }
+    }
+
+    /// <summary>
+    /// Copies one glyph's coverage into its place on a page (white carries the grey value, or the
+    /// alpha where the picture has one) and records it; the picture itself stays with its caller.
+    /// </summary>
+    private void Place(GlyphInfo glyph)
+    {
+        var image = glyph.Image;
+        var (w, h) = Size(image);
+        if (!_shelves.TryPlace(w + (2 * Padding), h + (2 * Padding), out var place))
+        {
+            return;
+        }
+
+        while (_pages.Count <= place.Page)
+        {
+            _pages.Add(Page.Create());
+            if (_pages[^1].Font.Texture.Id == 0 && !_reportedUpload)
+            {
+                _reportedUpload = true;
+                _log.Error("=== a font atlas page could not be made on the GPU; the characters on it are not drawn");
+            }
+        }
+
+        var page = _pages[place.Page];
+        var (px, py) = (place.X + Padding, place.Y + Padding);
+        var step = image.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (w > 0 && h > 0 && image.Data is not null && step != 0 && page.Font.Texture.Id != 0)
+        {
+            var pixels = new byte[w * h * 2];
+            var source = new ReadOnlySpan<byte>(image.Data, w * h * step);
+            for (var i = 0; i < w * h; i++)
+            {
+                pixels[i * 2] = 255;
+                pixels[(i * 2) + 1] = source[(i * step) + step - 1];
+            }
+
+            fixed (byte* p = pixels)
+            {
+                Rlgl.UpdateTexture(page.Font.Texture.Id, px, py, w, h, PixelFormat.UncompressedGrayAlpha, p);
+            }
+        }
+
+        page.Append(glyph with { Image = default }, new Rectangle(px, py, w, h));
+        _pageOf[glyph.Value] = place.Page;
+        _advance[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : w;
     }
 
     /// <summary>
@@ -321,99 +343,58 @@ internal sealed unsafe class FontAtlas : IDisposable
         return left;
     }
 
-    /// <summary>
-    /// Packs the glyph pictures in rows into one grey-and-alpha picture made big enough for all of
-    /// them (every glyph with <see cref="Padding"/> around it), and fills each glyph's rectangle.
-    /// Pixels are copied with their bounds checked, whatever size a glyph claims.
-    /// </summary>
-    private static RlImage Pack(List<GlyphInfo> glyphs, Rectangle* recs)
-    {
-        long area = 0;
-        var widest = 1;
-        foreach (var g in glyphs)
-        {
-            var (w, h) = Size(g.Image);
-            area += (long)(w + (2 * Padding)) * (h + (2 * Padding));
-            widest = Math.Max(widest, w + (2 * Padding));
-        }
-
-        var width = 256;
-        while (width < widest || (long)width * width < area * 5 / 4)
-        {
-            width *= 2;
-        }
-
-        // Shelf packing: place left to right, start a new row when the next glyph does not fit.
-        var places = new (int X, int Y)[glyphs.Count];
-        int x = 0, y = 0, rowHeight = 0;
-        for (var i = 0; i < glyphs.Count; i++)
-        {
-            var (w, h) = Size(glyphs[i].Image);
-            if (x + w + (2 * Padding) > width)
-            {
-                x = 0;
-                y += rowHeight;
-                rowHeight = 0;
-            }
-
-            places[i] = (x + Padding, y + Padding);
-            x += w + (2 * Padding);
-            rowHeight = Math.Max(rowHeight, h + (2 * Padding));
-        }
-
-        var height = Math.Max(1, y + rowHeight);
-        var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
-        var target = new Span<byte>(pixels, width * height * 2);
-        target.Clear();
-        for (var i = 0; i < glyphs.Count; i++)
-        {
-            var image = glyphs[i].Image;
-            var (w, h) = Size(image);
-            var (px, py) = places[i];
-            recs[i] = new Rectangle(px, py, w, h);
-            var step = image.Format switch
-            {
-                PixelFormat.UncompressedGrayscale => 1,
-                PixelFormat.UncompressedGrayAlpha => 2,
-                PixelFormat.UncompressedR8G8B8A8 => 4,
-                _ => 0,
-            };
-            if (image.Data is null || step == 0)
-            {
-                continue;
-            }
-
-            // The coverage is the grey value, or the alpha where the picture has one; white carries it.
-            var source = new ReadOnlySpan<byte>(image.Data, w * h * step);
-            for (var row = 0; row < h; row++)
-            {
-                for (var col = 0; col < w; col++)
-                {
-                    var at = (((py + row) * width) + px + col) * 2;
-                    target[at] = 255;
-                    target[at + 1] = source[(((row * w) + col) * step) + step - 1];
-                }
-            }
-        }
-
-        return new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-    }
-
     /// <summary>A glyph picture's size, none when it claims a size no glyph at this base size has.</summary>
     private static (int W, int H) Size(RlImage image) =>
         image.Width is > 0 and <= 16 * BaseSize && image.Height is > 0 and <= 16 * BaseSize ? (image.Width, image.Height) : (0, 0);
 
-    private void FreeFont()
+    /// <summary>One atlas page: a raylib font over a texture of its own, its glyph arrays grown as glyphs come.</summary>
+    private sealed class Page
     {
-        if (!_ownsFont)
+        private int _capacity;
+
+        public Font Font;
+
+        public static Page Create()
         {
-            return;
+            var page = new Page();
+            var blank = (byte*)RL.MemAlloc((uint)(PageSize * PageSize * 2));
+            new Span<byte>(blank, PageSize * PageSize * 2).Clear();
+            var image = new RlImage { Data = blank, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var texture = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            if (texture.Id != 0)
+            {
+                RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+
+            page.Font = new Font { BaseSize = BaseSize, GlyphPadding = Padding, Texture = texture };
+            return page;
         }
 
-        RL.UnloadTexture(_font.Texture);
-        RL.MemFree(_font.Glyphs);
-        RL.MemFree(_font.Recs);
-        _font = default;
-        _ownsFont = false;
+        public void Append(GlyphInfo glyph, Rectangle rec)
+        {
+            if (Font.GlyphCount == _capacity)
+            {
+                _capacity = Math.Max(64, _capacity * 2);
+                Font.Glyphs = (GlyphInfo*)RL.MemRealloc(Font.Glyphs, (uint)(_capacity * sizeof(GlyphInfo)));
+                Font.Recs = (Rectangle*)RL.MemRealloc(Font.Recs, (uint)(_capacity * sizeof(Rectangle)));
+            }
+
+            Font.Glyphs[Font.GlyphCount] = glyph;
+            Font.Recs[Font.GlyphCount] = rec;
+            Font.GlyphCount++;
+        }
+
+        public void Free()
+        {
+            if (Font.Texture.Id != 0)
+            {
+                RL.UnloadTexture(Font.Texture);
+            }
+
+            RL.MemFree(Font.Glyphs);
+            RL.MemFree(Font.Recs);
+            Font = default;
+        }
     }
 }
