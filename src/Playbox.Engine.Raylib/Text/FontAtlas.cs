@@ -32,8 +32,11 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private const int Padding = 4;
 
-    /// <summary>A page's side in pixels: some 700 glyphs at the base size, 8 MB of grey and alpha.</summary>
-    private const int PageSize = 2048;
+    /// <summary>
+    /// A page's side in pixels: some 190 glyphs at the base size, 2 MB of grey and alpha. A blank
+    /// page is uploaded whole when begun, so a bigger one would stall the first text of a run.
+    /// </summary>
+    private const int PageSize = 1024;
 
     private readonly List<byte[]> _files = new();
     private readonly Log _log;
