@@ -350,8 +350,13 @@ public sealed class SaveStore
         return ClearInside(full, folder, keepTopLevel: false);
     }
 
-    /// <summary>Deletes everything in the data folder except the names given as kept when the store was made.</summary>
-    public bool ClearDataFolder() => ClearInside(DataFolder, "(data folder)", keepTopLevel: true);
+    /// <summary>
+    /// Deletes everything in the data folder except the names given as kept when the store was made
+    /// and the top-level names in <paramref name="alsoKept"/> (files that are not saves, such as
+    /// the device preferences).
+    /// </summary>
+    public bool ClearDataFolder(IReadOnlyCollection<string>? alsoKept = null) =>
+        ClearInside(DataFolder, "(data folder)", keepTopLevel: true, alsoKept);
 
     /// <summary>Forgets every parsed file; the next read of each reads the disk again.</summary>
     public void ClearCache() => _cache.Clear();
@@ -636,7 +641,7 @@ public sealed class SaveStore
         }
     }
 
-    private bool ClearInside(string full, string shown, bool keepTopLevel)
+    private bool ClearInside(string full, string shown, bool keepTopLevel, IReadOnlyCollection<string>? alsoKept = null)
     {
         foreach (var k in _cache.Keys.Where(k => k.StartsWith(full + Path.DirectorySeparatorChar, StringComparison.Ordinal)).ToList())
         {
@@ -651,7 +656,7 @@ public sealed class SaveStore
         var ok = true;
         foreach (var entry in new DirectoryInfo(full).EnumerateFileSystemInfos())
         {
-            if (keepTopLevel && _keptWhenCleared.Contains(entry.Name))
+            if (keepTopLevel && (_keptWhenCleared.Contains(entry.Name) || alsoKept?.Contains(entry.Name) == true))
             {
                 continue;
             }

@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Frame;
 
@@ -24,7 +25,8 @@ public static partial class CommonFunc
             return null;
         }
 
-        var template = FrameHooks.ItemBaseTemplate();
+        // The test rooms opened without the base scene have no save manager; they hand their template through the hook.
+        var template = SaveAndLoadManager.Instance?.itemBasePrefab ?? FrameHooks.ItemBaseTemplate();
         if (template is null || template.IsDestroyed)
         {
             world.Log.Error($"=====异常：CreateItemBase({itemId})====没有物品模板======");
@@ -96,14 +98,18 @@ public static partial class CommonFunc
         return item;
     }
 
-    /// <summary>
-    /// Gives one use back to an amount group and destroys the item's object at once. The amount
-    /// groups' counters belong to the save manager, which is not built yet: the count is left
-    /// alone (logged once) and only the item goes.
-    /// </summary>
+    /// <summary>Gives one use back to the item's amount group and destroys the item's object at once.</summary>
     public static void RecoverUsingAmount(string amountGroupId, Component item)
     {
-        NotBuilt.Once(World, "amount groups (giving back a use of group " + amountGroupId + ")");
+        if (SaveAndLoadManager.Instance is { } saves)
+        {
+            saves.ChangeTmpUsingAmount(amountGroupId, -1);
+        }
+        else
+        {
+            World?.Log.Error("===异常：没有SaveAndLoadManager，无法归还数量===" + amountGroupId);
+        }
+
         if (item != null)
         {
             item.World.DestroyImmediate(item.Object);

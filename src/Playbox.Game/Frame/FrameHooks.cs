@@ -5,7 +5,7 @@ namespace Playbox.Game.Frame;
 
 /// <summary>
 /// The calls the frame makes into subsystems that are not built yet (the save manager's item
-/// template, the role manager, the scene object store). Each does nothing until its subsystem sets
+/// template, the role manager, the character store). Each does nothing until its subsystem sets
 /// it; <see cref="Reset"/> puts them all back to the same defaults they start with. When a
 /// subsystem lands, its call site calls it directly and its hook goes.
 /// </summary>
@@ -16,9 +16,6 @@ public static class FrameHooks
 
     /// <summary>Tells the character manager the child leaves a play scene normally (a pending elevator ride is forgotten).</summary>
     public static Action OnNormalExitGameScene { get; set; } = Nothing;
-
-    /// <summary>Activates the loaded scene objects and the character view of a place (save key).</summary>
-    public static Action<string> RunSceneAfterLoadAllDatas { get; set; } = NothingFor;
 
     /// <summary>The character loading of a place (scene name, save key), run as a routine of its own.</summary>
     public static Func<string, string, IEnumerator> LoadAllPlayers { get; set; } = NoPlayers;
@@ -33,7 +30,6 @@ public static class FrameHooks
     {
         IsRoleViewInChanging = NotChanging;
         OnNormalExitGameScene = Nothing;
-        RunSceneAfterLoadAllDatas = NothingFor;
         LoadAllPlayers = NoPlayers;
         ItemBaseTemplate = NoTemplate;
         UnlockedCustomRolePositions = NoneUnlocked;
@@ -42,10 +38,6 @@ public static class FrameHooks
     private static bool NotChanging() => false;
 
     private static void Nothing()
-    {
-    }
-
-    private static void NothingFor(string sceneKVSName)
     {
     }
 

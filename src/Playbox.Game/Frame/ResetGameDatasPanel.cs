@@ -1,5 +1,6 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.UI;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Frame;
 
@@ -22,7 +23,16 @@ public sealed class ResetGameDatasPanel : Behaviour
 
     public void OnClickConfirmResetBtn()
     {
-        TempDataReset.Run(World);
+        if (SaveAndLoadManager.Instance is { } saves)
+        {
+            saves.ClearNotImportantDatas();
+            saves.InitTempKVSDatas();
+        }
+        else
+        {
+            World.Log.Error("===异常：没有SaveAndLoadManager，无法重置数据===");
+        }
+
         contentObj?.SetActive(false);
     }
 

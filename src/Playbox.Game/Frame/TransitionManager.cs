@@ -5,6 +5,7 @@ using Playbox.Engine.Routines;
 using Playbox.Engine.Scenes;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.HomeBuilder;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Frame;
 
@@ -210,7 +211,7 @@ public sealed class TransitionManager : SingletonMonoBase<TransitionManager>
         QEvent.AfterTransitionScene.Fire(gotoScene, activeSceneKVSName);
         CommonFunc.ReleaseOldUnused(collect: false);
 
-        FrameHooks.RunSceneAfterLoadAllDatas(activeSceneKVSName);
+        SaveAndLoadManager.Instance?.RunSceneAfterLoadAllDatas(activeSceneKVSName);
         Report("scene objects");
         yield return null;
 

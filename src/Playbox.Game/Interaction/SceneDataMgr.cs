@@ -1,19 +1,26 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
+using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Interaction;
 
 /// <summary>
-/// The part of a play scene's data manager that touch needs, until the scene object store grows
-/// it: present exactly in play scenes (which is how the dispatcher tells a play scene from the
-/// world map), it names the scene's panning background and its object root "Root", under which
-/// lifted objects are put.
+/// The scene object store of a play scene (present exactly in play scenes, which is how touch
+/// and the camera tell a play scene from the map). Leaving the scene writes every savable object
+/// below "Root" into "Temp/" + save name + ".kvs" under its path + "---" + template type name;
+/// entering it again makes each object anew from its template below the still inactive Root and
+/// applies its record, and only then is Root activated, so every object wakes with its data in
+/// place. The scene data itself therefore holds nothing savable below Root: a scene's savable
+/// objects come from its save file, first seeded from the shipped default.
 /// </summary>
-public sealed class SceneDataMgr : SingletonMonoBase<SceneDataMgr>
+public sealed class SceneDataMgr : DataBaseMgr
 {
     /// <summary>The name of the scene's object root.</summary>
     public const string RootName = "Root";
+
+    private static SceneDataMgr? ins;
 
     /// <summary>The scene's panning background; set in the scene data.</summary>
     public BackGround? backGround;
@@ -25,22 +32,194 @@ public sealed class SceneDataMgr : SingletonMonoBase<SceneDataMgr>
     [NonSerializedState]
     public bool isInSelfSceneMode;
 
-    public static SceneDataMgr? Ins => Instance;
+    /// <summary>The objects made by the load under way, by path.</summary>
+    [NonSerializedState]
+    public Dictionary<string, SceneObject> cloneObjsDic = new(StringComparer.Ordinal);
+
+    static SceneDataMgr()
+    {
+        GameRuntime.TrackSlot(() => ins = null);
+    }
+
+    /// <summary>The store of the current play scene; none outside play scenes.</summary>
+    public static SceneDataMgr? Ins => ins == null ? null : ins;
 
     /// <summary>The bounds of the scene background's box collider; empty at the origin without a background.</summary>
     public Bounds SceneBgBounds => backGround != null ? backGround.BgBounds : default;
 
-    protected override void Awake()
+    /// <summary>
+    /// Every load of this visit failed and the shipped default was put back unread: the scene on
+    /// view is not what the file holds, so leaving it must not write over that default.
+    /// </summary>
+    public bool LoadGaveUp { get; set; }
+
+    public void StartRun(string sceneKVSName) => LoadData(sceneKVSName);
+
+    /// <summary>Activates Root: the objects of the load wake now, their records already applied.</summary>
+    public void RealRun() => root?.Object.SetActive(true);
+
+    public void ClearCache() => cloneObjsDic.Clear();
+
+    /// <summary>Destroys at once what the last load made, so a retry starts from the scene data.</summary>
+    public void DestroyLoadedObjs()
     {
-        base.Awake();
-        if (IsDuplicate)
+        foreach (var obj in cloneObjsDic.Values)
+        {
+            if (obj != null && !obj.IsDestroyed)
+            {
+                World.DestroyImmediate(obj);
+            }
+        }
+
+        cloneObjsDic.Clear();
+    }
+
+    public void SaveInGame(string sceneKVSName) => Save(sceneKVSName);
+
+    /// <summary>
+    /// Writes the scene file anew from the objects below Root. The file is built in memory and
+    /// replaced in one atomic write, so objects that are gone leave no key and a crash mid-save
+    /// keeps the last save; an object whose record cannot be made is logged and left out.
+    /// </summary>
+    public void Save(string sceneKVSName)
+    {
+        if (root is null)
+        {
+            World.Log.Error("===异常：场景没有Root，无法保存===" + sceneKVSName);
+            return;
+        }
+
+        if (LoadGaveUp)
+        {
+            World.Log.Error("===异常：场景" + sceneKVSName + "数据加载失败，已重置为默认数据，不保存当前场景===");
+            return;
+        }
+
+        var batch = Store.BeginBatch(FilePath(sceneKVSName), replaceFile: true);
+        SaveChild(RootName, root, batch);
+        batch.Commit();
+    }
+
+    /// <summary>
+    /// Loads the scene file: its keys in the order they were written (ancestors first), each path
+    /// made once from its template below its parent, then its record applied. Throws at the first
+    /// key that cannot be restored; the caller destroys what was made and re-seeds.
+    /// </summary>
+    public void LoadData(string sceneKVSName)
+    {
+        var path = FilePath(sceneKVSName);
+        if (!Store.FileExists(path))
         {
             return;
         }
 
+        var keys = Store.GetKeys(path).Reverse().ToList();
+        cloneObjsDic.Clear();
+        foreach (var key in keys)
+        {
+            var at = key.IndexOf(splitStr, StringComparison.Ordinal);
+            if (at < 0)
+            {
+                throw new InvalidOperationException("===Scene key without a template type===" + key);
+            }
+
+            var objPath = key[..at];
+            var typeName = key[(at + splitStr.Length)..];
+            if (!cloneObjsDic.TryGetValue(objPath, out var obj))
+            {
+                obj = MakeAt(objPath, typeName);
+            }
+
+            ApplyCompValue(obj.Transform, key, path);
+        }
+    }
+
+    protected override void Awake()
+    {
         if (root == null)
         {
             root = Object.Scene?.GetRootObjects().FirstOrDefault(o => o.Name == RootName)?.Transform;
         }
+
+        ins = this;
+        isInSelfSceneMode = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ins, this))
+        {
+            ins = null;
+        }
+    }
+
+    private static string FilePath(string sceneKVSName) => CommonFunc.GetKVSFilePath(sceneKVSName + ".kvs");
+
+    private void SaveChild(string parentPath, Transform parentTrans, SaveBatch batch)
+    {
+        for (var i = 0; i < parentTrans.ChildCount; i++)
+        {
+            var child = parentTrans.GetChild(i);
+            var childPath = parentPath.Length == 0 ? child.Name : parentPath + "/" + child.Name;
+            if (child.Object.GetComponent<BaseSavePrefab>() is { } comp)
+            {
+                try
+                {
+                    comp.SaveData();
+                    batch.Set(childPath + splitStr + comp.prefabTypeName, comp);
+                }
+                catch (Exception e)
+                {
+                    World.Log.Error("===异常：场景物品保存失败===" + childPath + "=== " + e.Message);
+                }
+            }
+
+            if (child.ChildCount > 0)
+            {
+                SaveChild(childPath, child, batch);
+            }
+        }
+    }
+
+    private SceneObject MakeAt(string objPath, string typeName)
+    {
+        var cut = objPath.LastIndexOf('/');
+        var parentPath = cut < 0 ? "" : objPath[..cut];
+        var name = objPath[(cut + 1)..];
+        var parent = FindParent(parentPath);
+        if (parent is null)
+        {
+            World.Log.Error("异常：场景物品找不到父节点===" + parentPath);
+            throw new InvalidOperationException("===Scene Item cant find parent node===ResetSceneData===");
+        }
+
+        if (!CommonFunc.GetPrefab(typeName, out var template) || template is null)
+        {
+            throw new InvalidOperationException("===Scene item template missing===" + typeName);
+        }
+
+        // Made inactive and only then placed: below the inactive Root it stays asleep until RealRun.
+        var obj = World.Instantiate(template, null, worldPositionStays: false, active: false);
+        cloneObjsDic[objPath] = obj;
+        obj.Transform.SetParent(parent, keepWorld: false);
+        obj.Name = name;
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>A saved parent path starts at "Root"; the rest is found below it.</summary>
+    private Transform? FindParent(string parentPath)
+    {
+        if (root is null)
+        {
+            return null;
+        }
+
+        if (parentPath == RootName)
+        {
+            return root;
+        }
+
+        return parentPath.StartsWith(RootName + "/", StringComparison.Ordinal) ? root.Find(parentPath[(RootName.Length + 1)..]) : null;
     }
 }

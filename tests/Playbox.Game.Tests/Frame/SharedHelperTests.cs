@@ -6,6 +6,7 @@ using Playbox.Engine.Localization;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Tests.Frame;
 
@@ -128,18 +129,17 @@ public sealed class SharedHelperTests
     }
 
     [Fact]
-    public void Giving_a_use_back_destroys_the_item_at_once_and_says_once_that_amounts_are_not_built()
+    public void Giving_a_use_back_destroys_the_item_at_once_and_counts_one_back_in_its_group()
     {
-        using var game = new GameHarness();
-        var first = new SceneObject(game.World, "Cookie").AddComponent<ItemProbe>();
-        var second = new SceneObject(game.World, "Cookie2").AddComponent<ItemProbe>();
+        using var game = new GameHarness().Boot();
+        var saves = SaveAndLoadManager.Instance!;
+        saves.ChangeTmpUsingAmount("402", 3);
+        var item = new SceneObject(game.World, "Napkin").AddComponent<ItemProbe>();
 
-        CommonFunc.RecoverUsingAmount("7", first);
-        Assert.True(first.Object.IsDestroyed, "destroyed at once, not at the end of the frame");
-        CommonFunc.RecoverUsingAmount("7", second);
+        CommonFunc.RecoverUsingAmount("402", item);
 
-        var notices = game.LogSink.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("not built yet: amount groups", StringComparison.Ordinal));
-        Assert.Equal(1, notices);
+        Assert.True(item.Object.IsDestroyed, "destroyed at once, not at the end of the frame");
+        Assert.Equal(2, saves.UsingAmountOf("402"));
     }
 
     [Fact]

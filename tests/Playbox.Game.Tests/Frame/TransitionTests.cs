@@ -192,19 +192,18 @@ public sealed class TransitionTests
         ExpectException("saved objects damaged");
         using var game = new GameHarness().BootToStartScreen();
         var tm = TransitionManager.Instance!;
-        FrameHooks.RunSceneAfterLoadAllDatas = _ => throw new InvalidOperationException("saved objects damaged");
+        game.AddScene("Scenes-9", _ => throw new InvalidOperationException("scene data damaged"));
         var steps = new List<string>();
         tm.StepReached += steps.Add;
 
-        game.ChangeScene("Scenes-1");
+        game.ChangeScene("Scenes-9");
 
-        Assert.Contains(game.Errors, e => e.Contains("saved objects damaged", StringComparison.Ordinal));
+        Assert.Contains(game.Errors, e => e.Contains("did not load", StringComparison.Ordinal));
         Assert.Equal("failed", steps[^1]);
         Assert.False(tm.cover!.IsShown, "the cover is down");
         Assert.Equal(0f, tm.cover.alpha);
         Assert.True(TouchState.CanTouch, "touch is back on");
 
-        FrameHooks.Reset();
         game.ChangeScene("Scenes-2");
         Assert.Equal("visible", steps[^1]);
         Assert.Equal("Scenes-2", game.World.Scenes.ActiveScene.Name);

@@ -1,21 +1,24 @@
-using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
 using Playbox.Game.Frame;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Interaction.Items;
 
 /// <summary>
-/// The save component of a catalogued item, as far as the item needs it until the save layer
-/// grows it: the template type name and the item id, put on the object before it wakes (by
-/// <see cref="CommonFunc.CreateItemBase"/>, by a save load, or in the scene data), so that the
-/// item's <see cref="ItemBase"/> finds its record when it wakes.
+/// The save component of a catalogued item: the item id, its place, sprite, sorting group and the
+/// six touch flags of its <see cref="ItemBase"/>. The id is put on the object before it wakes (by
+/// <see cref="CommonFunc.CreateItemBase"/>, by a save load, or in the scene data) and read by the
+/// item itself when it wakes; <see cref="LoadData"/> therefore leaves the id alone.
 /// </summary>
-public sealed class ItemBasePrefab : Behaviour, IItemIdTarget
+public sealed class ItemBasePrefab : BaseSavePrefab, IItemIdTarget
 {
-    /// <summary>The type name of the template that re-creates the object.</summary>
-    public string prefabTypeName = "";
-
     /// <summary>The item id of the item tables, a decimal number as text ("10326").</summary>
     public string itemId = "";
+
+    public TransData transData = new();
+    public SpriteRendererData spriteData = new();
+    public ItemBaseData itemBaseData = new();
+    public SortingGroupData sortingGroupData = new();
 
     public void SetItemId(string prefabTypeName, string itemId)
     {
@@ -28,5 +31,59 @@ public sealed class ItemBasePrefab : Behaviour, IItemIdTarget
     {
         itemId = id;
         Object.SetActive(true);
+    }
+
+    public override void LoadData()
+    {
+        LoadTransData(Transform, transData);
+        LoadSpriteData(Object.GetComponent<SpriteRenderer>(), spriteData);
+        LoadSortingGroupData(Object.GetComponent<SortingGroup>(), sortingGroupData);
+        if (Object.GetComponent<Drag>() is { } item)
+        {
+            itemBaseData.ApplyTo(item);
+        }
+    }
+
+    public override void SaveData()
+    {
+        SaveTransData(Transform, transData);
+        SaveSpriteData(Object.GetComponent<SpriteRenderer>(), spriteData);
+        SaveSortingGroupData(Object.GetComponent<SortingGroup>(), sortingGroupData);
+        if (Object.GetComponent<Drag>() is { } item)
+        {
+            itemBaseData.TakeFrom(item);
+        }
+    }
+
+    /// <summary>The item's touch flags, as the item keeps them.</summary>
+    [Serializable]
+    public sealed class ItemBaseData
+    {
+        public bool canInteract;
+        public bool isTouch;
+        public bool isPull;
+        public bool ismove;
+        public bool canSound;
+        public bool stateChangeSprite;
+
+        internal void TakeFrom(Drag item)
+        {
+            canInteract = item.canInteract;
+            isTouch = item.isTouch;
+            isPull = item.isPull;
+            ismove = item.ismove;
+            canSound = item.canSound;
+            stateChangeSprite = item.stateChangeSprite;
+        }
+
+        internal void ApplyTo(Drag item)
+        {
+            item.canInteract = canInteract;
+            item.isTouch = isTouch;
+            item.isPull = isPull;
+            item.ismove = ismove;
+            item.canSound = canSound;
+            item.stateChangeSprite = stateChangeSprite;
+        }
     }
 }

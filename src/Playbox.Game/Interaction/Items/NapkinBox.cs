@@ -1,13 +1,14 @@
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Interaction.Items;
 
 /// <summary>
 /// A napkin box that always offers one napkin in its holder (its first child): it fills the
 /// holder on its first frame, and a napkin taken out asks for the next one. The box itself can be
-/// carried. The amount groups that cap how many napkins a scene may hold come with the save
-/// layer; until then every request makes one.
+/// carried. The napkins count in an amount group, so a box offers one only while the group has room;
+/// a napkin given back lets the first empty box of its group offer the next.
 /// </summary>
 public class NapkinBox : ItemDrag, INapkinBox
 {
@@ -36,12 +37,30 @@ public class NapkinBox : ItemDrag, INapkinBox
             return;
         }
 
+        // A test room opened on its own has no save manager and so nothing that counts: it offers freely.
+        if (SaveAndLoadManager.Instance is { } saves)
+        {
+            if (saves.CantGetNewGroupUsingItem(groupId))
+            {
+                return;
+            }
+
+            saves.ChangeTmpUsingAmount(groupId, 1);
+        }
+
         CommonFunc.CreateItemBase(itemId, holder, enableGravity: false);
     }
 
     protected override void Start()
     {
         base.Start();
+        SaveAndLoadManager.Instance?.BindNapkinBox(this);
         CreateNewNapkinIfEmpty();
+    }
+
+    protected override void OnDestroy()
+    {
+        SaveAndLoadManager.Instance?.UnbindNapkinBox(this);
+        base.OnDestroy();
     }
 }

@@ -1,0 +1,43 @@
+using Playbox.Engine.Core;
+using Playbox.Engine.Saving;
+
+namespace Playbox.Game.Persistence;
+
+/// <summary>
+/// The common base of the stores that write objects under keys of path + "---" + template type
+/// name, and apply a stored record to a freshly made copy of the template.
+/// </summary>
+public abstract class DataBaseMgr : Behaviour
+{
+    /// <summary>The separator between an object's path and its template type name in a save key.</summary>
+    public string splitStr = "---";
+
+    protected SaveStore Store => World.GetSystem<SaveSystem>().Store;
+
+    /// <summary>
+    /// Reads the record under <paramref name="key"/> of <paramref name="filePath"/> into the first
+    /// savable component of <paramref name="trans"/> (fields the record lacks keep the template's
+    /// values) and applies it. Any failure is logged with the key and thrown, so the caller's retry
+    /// can re-seed the file.
+    /// </summary>
+    public void ApplyCompValue(Transform trans, string key, string filePath)
+    {
+        try
+        {
+            var comp = trans.Object.GetComponent<BaseSavePrefab>()
+                ?? throw new InvalidOperationException("the object has no savable component");
+            var read = Store.ReadInto(filePath, key, comp);
+            if (read.Status != SaveReadStatus.Found)
+            {
+                throw new InvalidOperationException($"{read.Status}: {read.Error}");
+            }
+
+            comp.LoadData();
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("===ApplyCompValue====Error===objPath:" + key + "=== " + e.Message);
+            throw new InvalidOperationException("===ApplyCompValue====Error===ResetData===", e);
+        }
+    }
+}

@@ -1,0 +1,254 @@
+using Playbox.Engine.Content;
+using Playbox.Engine.Core;
+using Playbox.Engine.Saving;
+using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
+
+namespace Playbox.Game.Persistence;
+
+/// <summary>
+/// Owns the save folder. At its wake: a data folder without "Important/GameVersion.kvs" is a first
+/// start, so it is emptied and the important files seeded; then every missing default of "Temp/"
+/// is seeded and the amount groups loaded. Leaving a play scene saves it; entering one loads it,
+/// re-seeding the scene's default after each failed try. Nothing is saved at any other moment
+/// (not on pause, not on quit): changes since the scene was entered are lost when the app ends
+/// inside it, which is the game's rule.
+/// </summary>
+public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadManager>
+{
+    /// <summary>Attempts per load before the default is left in place unread.</summary>
+    public const int MaxTryTimes = 10;
+
+    /// <summary>The amount-group table; set in the scene data.</summary>
+    public LimitGroupCfgs? limitGroupCfgs;
+
+    /// <summary>The generic item template that <see cref="CommonFunc.CreateItemBase"/> copies; set in the scene data.</summary>
+    public SceneObject? itemBasePrefab;
+
+    private SaveStore Store => World.GetSystem<SaveSystem>().Store;
+
+    /// <summary>The shipped version marker; its existence tells a started game from a first start.</summary>
+    public static string GameVersionFile => CommonFunc.GetKVSFilePath("GameVersion.kvs", isImportant: true);
+
+    public void SaveAll(string sceneName, string sceneKVSName)
+    {
+        if (SceneDataMgr.Ins is null)
+        {
+            return;
+        }
+
+        JustSaveAll(sceneName, sceneKVSName);
+    }
+
+    /// <summary>Saves the open play scene without leaving it (the home builder's save button).</summary>
+    public void TempSaveAll(string sceneName, string sceneKVSName)
+    {
+        if (SceneDataMgr.Ins is not null)
+        {
+            JustSaveAll(sceneName, sceneKVSName);
+        }
+    }
+
+    /// <summary>Each part is saved on its own: one that fails is logged and the rest is still saved.</summary>
+    public void JustSaveAll(string sceneName, string sceneKVSName)
+    {
+        World.Log.Warning("保存数据，保存" + sceneKVSName + "场景数据");
+        Guard("scene objects", () => SceneDataMgr.Ins?.SaveInGame(sceneKVSName));
+        Guard("amount groups", SaveGroupTmpUsingAmount);
+    }
+
+    public void LoadAll(string sceneName, string sceneKVSName)
+    {
+        if (SceneDataMgr.Ins is not { } store)
+        {
+            return;
+        }
+
+        LoadSceneBaseDatas(store, sceneKVSName);
+        World.Log.Warning("加载数据，已加载" + sceneKVSName + "场景数据");
+    }
+
+    /// <summary>Wakes the loaded scene objects; called by the scene change right after the load.</summary>
+    public void RunSceneAfterLoadAllDatas(string sceneKVSName)
+    {
+        if (SceneDataMgr.Ins is { } store)
+        {
+            store.RealRun();
+            World.Log.Warning("场景" + sceneKVSName + "数据加载完成，已激活显示场景中物体");
+        }
+    }
+
+    /// <summary>Deletes everything in "Temp/"; "Important/" (the version marker, the sound switch) stays.</summary>
+    public void ClearNotImportantDatas()
+    {
+        if (Directory.Exists(Path.Combine(Store.DataFolder, ConstValue.Temp)))
+        {
+            Store.ClearFolder(ConstValue.Temp);
+        }
+    }
+
+    /// <summary>Seeds the defaults of "Temp/" again and reloads the amount groups.</summary>
+    public void InitTempKVSDatas() => InitDefaultDatas();
+
+    public void ResetLoadSceneDefaultData(string sceneName, string sceneKVSName) => ForceCopyResToKVSPath(sceneKVSName, false);
+
+    /// <summary>
+    /// Replaces one save file by its shipped default ("Important/" + name or "DefaultData/" + name),
+    /// in one atomic write (a damaged file is kept beside itself first). Without a shipped default
+    /// the file is emptied the same way, so the next load finds nothing and succeeds.
+    /// </summary>
+    public void ForceCopyResToKVSPath(string resName, bool isImportant)
+    {
+        var target = CommonFunc.GetKVSFilePath(resName + ".kvs", isImportant);
+        var asset = World.Resources?.Load<TextAsset>((isImportant ? "Important/" : "DefaultData/") + resName);
+        if (asset is null)
+        {
+            World.Log.Error("Resources目录中没有===" + resName + "===文件");
+            if (Store.FileExists(target))
+            {
+                Store.BeginBatch(target, replaceFile: true).Commit();
+            }
+
+            return;
+        }
+
+        if (Store.WriteBytes(target, System.Text.Encoding.UTF8.GetBytes(asset.Text)))
+        {
+            World.Log.Info("====原先没有" + resName + "数据，从Resouces中复制过去===");
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDuplicate)
+        {
+            return;
+        }
+
+        if (World.Paths is not null)
+        {
+            CheckVersionAndFixKVS();
+            InitDefaultDatas();
+        }
+
+        QEvent.BeforeTransitionScene.Listen(this, SaveAll);
+        QEvent.AfterTransitionScene.Listen(this, LoadAll);
+    }
+
+    private void CheckVersionAndFixKVS()
+    {
+        if (Store.FileExists(GameVersionFile))
+        {
+            return;
+        }
+
+        ClearPersistentDir();
+        InitImportantDatas();
+    }
+
+    /// <summary>
+    /// The first-start wipe: only the game's own data folder, never a folder that could be
+    /// anything else (a file system root or the user's home, as a mistyped --data-dir could give).
+    /// </summary>
+    private void ClearPersistentDir()
+    {
+        var folder = Store.DataFolder;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrWhiteSpace(folder) || Path.GetPathRoot(folder) == folder + Path.DirectorySeparatorChar ||
+            Path.GetPathRoot(folder) == folder ||
+            (home.Length > 0 && Path.TrimEndingDirectorySeparator(home) == folder))
+        {
+            World.Log.Error("===异常：不清空数据目录===" + folder);
+            return;
+        }
+
+        // The device preferences (the language choice) are not game data: a first start keeps them.
+        Store.ClearDataFolder([PreferenceStore.FileName.Split('/')[0]]);
+        Store.ClearCache();
+    }
+
+    private void InitImportantDatas()
+    {
+        var names = ShippedList(ConstValue.KVSImportantFiles);
+        if (names is null)
+        {
+            World.Log.Error("===加载Resources目录下文件===KVSImportantFiles.txt===出错===");
+            return;
+        }
+
+        foreach (var name in names)
+        {
+            if (!Store.FileExists(CommonFunc.GetKVSFilePath(name + ".kvs", isImportant: true)))
+            {
+                ForceCopyResToKVSPath(name, true);
+            }
+        }
+    }
+
+    private void InitDefaultDatas()
+    {
+        var names = ShippedList(ConstValue.KVSDefaultFiles);
+        if (names is null)
+        {
+            World.Log.Error("===加载Resources目录下文件===KVSDefaultFiles.txt===出错===");
+            World.Log.Error("===SaveAndLoadManager.InitDefaultDatas===Fail===");
+            return;
+        }
+
+        foreach (var name in names)
+        {
+            if (!Store.FileExists(CommonFunc.GetKVSFilePath(name + ".kvs")))
+            {
+                ForceCopyResToKVSPath(name, false);
+            }
+        }
+
+        InitUsingCardAmount();
+    }
+
+    /// <summary>A shipped list of file names, trimmed, with empty entries left out; none when it is missing.</summary>
+    private List<string>? ShippedList(string assetName)
+    {
+        var asset = World.Resources?.Load<TextAsset>(assetName);
+        return asset?.Text.Split(ConstValue.KVSDefaultFilesSplit)
+            .Select(n => n.Trim())
+            .Where(n => n.Length > 0)
+            .ToList();
+    }
+
+    private void LoadSceneBaseDatas(SceneDataMgr store, string sceneKVSName)
+    {
+        store.LoadGaveUp = false;
+        for (var attempt = 1; attempt <= MaxTryTimes; attempt++)
+        {
+            try
+            {
+                store.StartRun(sceneKVSName);
+                store.ClearCache();
+                return;
+            }
+            catch (Exception e)
+            {
+                World.Log.Error(e.Message);
+                World.Log.Error("===异常：加载场景(基本)数据出现异常===已重置场景数据===");
+                store.DestroyLoadedObjs();
+                ForceCopyResToKVSPath(sceneKVSName, false);
+            }
+        }
+
+        store.LoadGaveUp = true;
+    }
+
+    private void Guard(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("===异常：保存" + what + "失败=== " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Playbox.Engine.Saving;
+using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
+using Playbox.Game.Persistence;
+
+namespace Playbox.Game.Tests.Persistence;
+
+public sealed class SaveManagerTests
+{
+    [Theory]
+    [InlineData("a first start (no version marker)", false, false)]
+    [InlineData("a later start", true, true)]
+    public void Only_a_start_without_the_version_marker_empties_the_data_folder_and_the_preferences_always_stay(
+        string situation, bool started, bool oldSavesStay)
+    {
+        using var game = new GameHarness();
+        var data = game.DataDir;
+        Write(data, "Temp/Scenes-3.kvs", "old scene");
+        Write(data, "Important/GlobalAudio.kvs", "old switch");
+        Write(data, PreferenceStore.FileName, "{}");
+        if (started)
+        {
+            Write(data, "Important/GameVersion.kvs", "as shipped before");
+        }
+
+        game.Boot();
+
+        Assert.Equal((situation, oldSavesStay), (situation, File.Exists(Path.Combine(data, "Temp/Scenes-3.kvs"))));
+        Assert.Equal((situation, oldSavesStay), (situation, File.Exists(Path.Combine(data, "Important/GlobalAudio.kvs"))));
+        Assert.True(File.Exists(Path.Combine(data, PreferenceStore.FileName)), situation + ": the preferences stay");
+        Assert.True(File.Exists(Path.Combine(data, "Important/GameVersion.kvs")), situation + ": the marker is there");
+    }
+
+    [Fact]
+    public void Seeding_copies_only_missing_files_so_a_second_start_keeps_what_the_first_seeded()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        var marker = Path.Combine(game.DataDir, "Important/GameVersion.kvs");
+        var store = game.World.GetSystem<SaveSystem>().Store;
+        Assert.Equal(SaveReadStatus.Found, store.Read<string>("Important/GameVersion.kvs", "GameVersion").Status);
+        File.WriteAllText(marker, "changed since");
+
+        SaveAndLoadManager.Instance!.InitTempKVSDatas();
+
+        Assert.Equal("changed since", File.ReadAllText(marker));
+    }
+
+    [Fact]
+    public void Leaving_the_map_saves_nothing_and_leaving_a_play_scene_saves_it_and_the_counters()
+    {
+        using var game = new GameHarness();
+        game.AddScene("Scenes-40", StoreScene.Build());
+        game.BootToStartScreen();
+        game.ChangeScene("MapScenes");
+        game.ChangeScene("Scenes-40");
+        var temp = Path.Combine(game.DataDir, "Temp");
+        Assert.False(File.Exists(Path.Combine(temp, "UsingAmount.kvs")), "nothing saved on leaving the map");
+
+        CommonFunc.CreateItemBase("10101", SceneDataMgr.Ins!.root, enableGravity: false);
+        game.ChangeScene("MapScenes");
+
+        Assert.True(File.Exists(Path.Combine(temp, "Scenes-40.kvs")));
+        Assert.True(File.Exists(Path.Combine(temp, "UsingAmount.kvs")));
+    }
+
+    private static void Write(string dataDir, string relative, string text)
+    {
+        var full = Path.Combine(dataDir, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+    }
+}
