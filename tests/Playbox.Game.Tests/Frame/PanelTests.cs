@@ -168,10 +168,11 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void The_reset_clears_the_temporary_saves_and_keeps_the_important_ones()
+    public void The_reset_clears_the_temporary_saves_seeds_the_shipped_scenes_again_and_keeps_the_important_ones()
     {
         using var t = new MapFixture();
         var store = t.World.GetSystem<SaveSystem>().Store;
+        store.DeleteKey("Temp/Scenes-1.kvs", "Root/Apple---ItemBasePrefab");
         CameraManager.Instance!.SaveCamInfo("Scenes-3");
         store.Set("Temp/Scenes-3.kvs", "Root/Cup---ItemBasePrefab", "a cup");
         Directory.CreateDirectory(Path.Combine(t.Game.DataDir, "Temp", "Photos"));
@@ -183,7 +184,9 @@ public sealed class PanelTests
         panel.contentObj = new SceneObject(t.World, "Box");
         panel.OnClickConfirmResetBtn();
 
-        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(t.Game.DataDir, "Temp")));
+        var left = Directory.EnumerateFileSystemEntries(Path.Combine(t.Game.DataDir, "Temp")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(["Scenes-1.kvs", "Scenes-2.kvs"], left);
+        Assert.True(store.KeyExists("Temp/Scenes-1.kvs", "Root/Apple---ItemBasePrefab"), "the room's apple is back as shipped");
         Assert.False(store.FileExists("Temp/CameraSceneInfo.kvs"));
         Assert.False(store.KeyExists("Temp/Scenes-3.kvs", "Root/Cup---ItemBasePrefab"));
         Assert.False(store.Get("Important/GlobalAudio.kvs", "AudioOn", true));

@@ -1,6 +1,7 @@
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
+using Playbox.Game.Interaction.Items;
 using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Tests.Persistence;
@@ -62,6 +63,45 @@ public sealed class SaveManagerTests
 
         Assert.True(File.Exists(Path.Combine(temp, "Scenes-40.kvs")));
         Assert.True(File.Exists(Path.Combine(temp, "UsingAmount.kvs")));
+    }
+
+    public static TheoryData<string> ShippedScenes()
+    {
+        var list = File.ReadAllText(Path.Combine(GameHarness.ContentRoot, "Resources", "KVSDefaultFiles.txt"));
+        var data = new TheoryData<string>();
+        foreach (var name in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            data.Add(name);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedScenes))]
+    public void A_first_visit_shows_every_shipped_default_awake_without_a_reset(string scene)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+
+        game.ChangeScene(scene);
+
+        var root = SceneDataMgr.Ins!.root!;
+        Assert.True(root.Object.ActiveInHierarchy);
+        Assert.NotEqual(0, root.ChildCount);
+        Assert.All(Enumerable.Range(0, root.ChildCount), i => Assert.NotNull(root.GetChild(i).Object.GetComponent<ItemBase>()?.itemData_SO));
+        Assert.DoesNotContain(game.Errors, e => e.Contains("重置", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_first_room_starts_with_its_apple_and_milk_where_the_layout_puts_them()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+
+        game.ChangeScene("Scenes-1");
+
+        var root = SceneDataMgr.Ins!.root!;
+        Assert.Equal(new System.Numerics.Vector3(-2.2f, -4.6f, 0), root.Find("Apple")!.LocalPosition);
+        Assert.Equal("10104", root.Find("Milk")!.Object.GetComponent<ItemBasePrefab>()!.itemId);
     }
 
     private static void Write(string dataDir, string relative, string text)

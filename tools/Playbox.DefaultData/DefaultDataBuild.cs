@@ -1,0 +1,135 @@
+using System.Numerics;
+using System.Text.Json;
+using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Hosting;
+using Playbox.Engine.Saving;
+using Playbox.Game.Frame;
+using Playbox.Game.Persistence;
+
+namespace Playbox.DefaultData;
+
+/// <summary>What the layouts make: the text of every output file by its full path, and default files no layout makes any more.</summary>
+public sealed record DefaultDataOutputs(IReadOnlyList<(string Path, string Text)> Files, IReadOnlyList<string> Orphans);
+
+/// <summary>
+/// A layout is a list of objects below Root: "path" ("Root/Apple", a parent listed earlier or Root
+/// itself), "template" (a name of the template path table), and optionally "itemId",
+/// "position" [x, y, z], "angle" (degrees about z) and "sortingOrder" (of its sorting group).
+/// </summary>
+public static class DefaultDataBuild
+{
+    private const string Separator = "---";
+
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public static DefaultDataOutputs Run(string contentRoot)
+    {
+        var layoutDir = Path.Combine(contentRoot, "Layouts");
+        var outDir = Path.Combine(contentRoot, "Resources", "DefaultData");
+        var temp = Path.Combine(Path.GetTempPath(), "playbox-defaultdata-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(temp);
+        try
+        {
+            var sink = new MemoryLogSink();
+            var world = WorldSetup.Create(new GamePaths(contentRoot, temp), new Log(sink), [typeof(SaveAndLoadManager).Assembly]).World;
+            var table = world.Resources!.Load<PrefabPathConfigs>("GameConfigs/PrefabPathConfigs")
+                ?? throw new InvalidDataException("the template path table GameConfigs/PrefabPathConfigs is missing");
+            var templates = table.prefabPathList.ToDictionary(p => p.prefabName, p => p.prefabPath, StringComparer.Ordinal);
+            var store = new SaveStore(temp, world.Log);
+
+            var files = new List<(string, string)>();
+            var names = new List<string>();
+            var layouts = Directory.Exists(layoutDir)
+                ? Directory.GetFiles(layoutDir, "*.json").Order(StringComparer.Ordinal).ToList()
+                : [];
+            foreach (var layout in layouts)
+            {
+                var name = Path.GetFileNameWithoutExtension(layout);
+                var saveFile = "Temp/" + name + ".kvs";
+                Build(world, store, templates, layout, saveFile);
+                var errors = sink.Errors.ToList();
+                if (errors.Count > 0)
+                {
+                    throw new InvalidDataException(name + ": " + string.Join("; ", errors));
+                }
+
+                files.Add((Path.Combine(outDir, name + ".txt"), File.ReadAllText(Path.Combine(temp, saveFile))));
+                names.Add(name);
+            }
+
+            files.Add((Path.Combine(contentRoot, "Resources", "KVSDefaultFiles.txt"), string.Join(",", names)));
+            var made = files.Select(f => f.Item1).ToHashSet(StringComparer.Ordinal);
+            var orphans = Directory.Exists(outDir)
+                ? Directory.GetFiles(outDir).Where(f => !made.Contains(f)).Order(StringComparer.Ordinal).ToList()
+                : [];
+            return new DefaultDataOutputs(files, orphans);
+        }
+        finally
+        {
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    private static void Build(World world, SaveStore store, Dictionary<string, string> templates, string layout, string saveFile)
+    {
+        var shown = Path.GetFileName(layout);
+        using var doc = JsonDocument.Parse(File.ReadAllText(layout), Options);
+        var batch = store.BeginBatch(saveFile, replaceFile: true);
+        var paths = new HashSet<string>(StringComparer.Ordinal) { "Root" };
+        foreach (var entry in doc.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            var path = entry.GetProperty("path").GetString() ?? "";
+            var typeName = entry.GetProperty("template").GetString() ?? "";
+            var cut = path.LastIndexOf('/');
+            if (cut <= 0 || !paths.Contains(path[..cut]) || !paths.Add(path))
+            {
+                throw new InvalidDataException($"{shown}: '{path}' needs a parent listed before it (or Root) and a path of its own");
+            }
+
+            if (!templates.TryGetValue(typeName, out var templatePath) || world.Resources!.Load<SceneObject>(templatePath) is not { } template)
+            {
+                throw new InvalidDataException($"{shown}: '{path}' names the template '{typeName}', which the template table cannot load");
+            }
+
+            var obj = world.Instantiate(template, null, worldPositionStays: false, active: false);
+            var comp = obj.GetComponent<BaseSavePrefab>()
+                ?? throw new InvalidDataException($"{shown}: the template '{typeName}' of '{path}' is not savable");
+            comp.prefabTypeName = typeName;
+            if (entry.TryGetProperty("itemId", out var id))
+            {
+                if (comp is not IItemIdTarget target)
+                {
+                    throw new InvalidDataException($"{shown}: '{path}' has an item id but its template takes none");
+                }
+
+                target.SetItemId(typeName, id.GetString() ?? "");
+            }
+
+            if (entry.TryGetProperty("position", out var p))
+            {
+                var v = p.EnumerateArray().Select(e => e.GetSingle()).ToArray();
+                obj.Transform.LocalPosition = new Vector3(v[0], v[1], v.Length > 2 ? v[2] : 0);
+            }
+
+            if (entry.TryGetProperty("angle", out var a))
+            {
+                obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a.GetSingle() * MathF.PI / 180f);
+            }
+
+            if (entry.TryGetProperty("sortingOrder", out var order) && obj.GetComponent<SortingGroup>() is { } group)
+            {
+                group.SortingOrder = order.GetInt32();
+            }
+
+            comp.SaveData();
+            batch.Set(path + Separator + typeName, comp);
+        }
+
+        if (!batch.Commit())
+        {
+            throw new InvalidDataException($"{shown}: the scene file could not be written");
+        }
+    }
+}
