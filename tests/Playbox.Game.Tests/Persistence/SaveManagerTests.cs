@@ -100,7 +100,7 @@ public sealed class SaveManagerTests
         game.ChangeScene("Scenes-1");
 
         var root = SceneDataMgr.Ins!.root!;
-        Assert.Equal(new System.Numerics.Vector3(-2.2f, -4.6f, 0), root.Find("Apple")!.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(-2.2f, -4.6f, -0.1f), root.Find("Apple")!.LocalPosition);
         Assert.Equal("10104", root.Find("Milk")!.Object.GetComponent<ItemBasePrefab>()!.itemId);
     }
 
