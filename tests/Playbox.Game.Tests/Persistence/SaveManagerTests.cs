@@ -104,6 +104,26 @@ public sealed class SaveManagerTests
         Assert.Equal("10104", root.Find("Milk")!.Object.GetComponent<ItemBasePrefab>()!.itemId);
     }
 
+    [Fact]
+    public void A_scene_whose_loads_all_fail_is_not_saved_over_its_reseeded_default_and_loads_it_next_time()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var table = GameConfigMgr.Instance!.prefabPathDict;
+        var itemTemplate = table["ItemBasePrefab"];
+        table.Remove("ItemBasePrefab");
+
+        game.ChangeScene("Scenes-1");
+        Assert.Equal(10, game.Errors.Count(e => e.Contains("已重置场景数据", StringComparison.Ordinal)));
+        Assert.True(SceneDataMgr.Ins!.LoadGaveUp);
+        table["ItemBasePrefab"] = itemTemplate;
+        CommonFunc.CreateItemBase("10102", SceneDataMgr.Ins.root, enableGravity: false);
+        game.ChangeScene("MapScenes");
+        game.ChangeScene("Scenes-1");
+
+        var root = SceneDataMgr.Ins!.root!;
+        Assert.Equal(["Apple", "Milk"], Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Name).Order(StringComparer.Ordinal));
+    }
+
     private static void Write(string dataDir, string relative, string text)
     {
         var full = Path.Combine(dataDir, relative);
