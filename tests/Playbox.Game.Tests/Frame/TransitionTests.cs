@@ -189,7 +189,8 @@ public sealed class TransitionTests
     [Fact]
     public void A_fault_inside_a_change_is_logged_and_the_cover_still_fades_out_and_requests_are_taken_again()
     {
-        ExpectException("saved objects damaged");
+        ExpectException("scene data damaged");
+        ExpectException("did not load");
         using var game = new GameHarness().BootToStartScreen();
         var tm = TransitionManager.Instance!;
         game.AddScene("Scenes-9", _ => throw new InvalidOperationException("scene data damaged"));
