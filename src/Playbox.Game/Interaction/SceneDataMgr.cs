@@ -32,6 +32,10 @@ public sealed class SceneDataMgr : DataBaseMgr
     [NonSerializedState]
     public bool isInSelfSceneMode;
 
+    /// <summary>The scene's drawing board, saved as a picture with the scene; set by the board when it starts.</summary>
+    [NonSerializedState]
+    public ScreenCapture? lineCapture;
+
     /// <summary>The objects made by the load under way, by path.</summary>
     [NonSerializedState]
     public Dictionary<string, SceneObject> cloneObjsDic = new(StringComparer.Ordinal);
@@ -95,6 +99,7 @@ public sealed class SceneDataMgr : DataBaseMgr
             return;
         }
 
+        SaveDrawLines();
         var batch = Store.BeginBatch(FilePath(sceneKVSName), replaceFile: true);
         SaveChild(RootName, root, batch);
         batch.Commit();
@@ -150,6 +155,24 @@ public sealed class SceneDataMgr : DataBaseMgr
         if (ReferenceEquals(ins, this))
         {
             ins = null;
+        }
+    }
+
+    /// <summary>A capture that fails is logged and the scene's objects are still saved.</summary>
+    public void SaveDrawLines()
+    {
+        if (lineCapture == null)
+        {
+            return;
+        }
+
+        try
+        {
+            lineCapture.CaptureScreenshot();
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("===异常：画板保存失败=== " + e.Message);
         }
     }
 
