@@ -7,6 +7,7 @@ using Playbox.Game.Characters;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 using Playbox.Game.Interaction.Targets;
+using Playbox.Game.Persistence;
 using Playbox.Game.Tests.Interaction;
 using Playbox.Game.Tests.Interaction.Targets;
 
@@ -73,14 +74,26 @@ internal static class RoleScene
     public static void Falling(Drag item) => item.SetRigid_Gravity();
 
     /// <summary>
-    /// Records the amount groups given a use back: the counters announce the group whose count
-    /// changed; until they exist, giving back logs the group it would have given to.
+    /// Records the amount groups given a use back, as the save manager's counters announce them;
+    /// the fixture gets a save manager counting groups "7" and "8" when it has none.
     /// </summary>
     public static Func<string, bool> GroupsGivenBack(TouchFixture t)
     {
+        if (SaveAndLoadManager.Instance is null)
+        {
+            var o = new SceneObject(t.World, "SaveAndLoadManager");
+            o.SetActive(false);
+            var saves = o.AddComponent<SaveAndLoadManager>();
+            saves.limitGroupCfgs = new LimitGroupCfgs
+            {
+                groupsCfg = [new LimitGroupCfg { groupId = "7", limitAmount = 5 }, new LimitGroupCfg { groupId = "8", limitAmount = 5 }],
+            };
+            o.SetActive(true);
+        }
+
         var changed = new List<string>();
         QEvent.UpdateGroupItemAmount.AddListener(changed.Add);
-        return id => changed.Contains(id) || t.Game.LogSink.Contains("group " + id + ")");
+        return changed.Contains;
     }
 
     /// <summary>The players' store of the scene (the last tapped character).</summary>
