@@ -183,6 +183,14 @@ public sealed class SceneDataMgr : DataBaseMgr
         for (var i = 0; i < parentTrans.ChildCount; i++)
         {
             var child = parentTrans.GetChild(i);
+
+            // A character and what it holds belong to the character store, not to the scene file:
+            // its path could not be found again when the scene loads before the characters do.
+            if (child.Object.GetComponent<PlayerController>() is not null)
+            {
+                continue;
+            }
+
             var childPath = parentPath.Length == 0 ? child.Name : parentPath + "/" + child.Name;
             if (child.Object.GetComponent<BaseSavePrefab>() is { } comp)
             {

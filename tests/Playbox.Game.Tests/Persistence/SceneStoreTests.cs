@@ -139,6 +139,22 @@ public sealed class SceneStoreTests
             keys);
     }
 
+    [Fact]
+    public void A_character_below_Root_and_what_it_holds_stay_out_of_the_scene_file()
+    {
+        using var game = Enter();
+        var root = SceneDataMgr.Ins!.root!;
+        var character = new SceneObject(game.World, "Mia");
+        character.Transform.SetParent(root, keepWorld: false);
+        character.AddComponent<PlayerController>();
+        CommonFunc.CreateItemBase("10101", character.Transform, enableGravity: false);
+        var loose = CommonFunc.CreateItemBase("10102", root, enableGravity: false)!;
+
+        game.ChangeScene("MapScenes");
+
+        Assert.Equal(["Root/" + loose.Name + "---ItemBasePrefab"], game.World.GetSystem<SaveSystem>().Store.GetKeys(File));
+    }
+
     private static GameHarness Enter()
     {
         var game = new GameHarness();
