@@ -98,14 +98,113 @@ public static class ContentWriter
 
     private static JsonObject Is(string parameter, int value) => new() { ["parameter"] = parameter, ["mode"] = "equals", ["value"] = value };
 
-    public static JsonObject Prefab(string name, string rig) => new()
+    /// <summary>
+    /// A character as the game plays it: the rig and its animator on the root (tag "player", layer
+    /// "Player"), the record, the controller and the sway; the body, the feet ("playerFoot"), the
+    /// two hands whose holding node "Hand" follows the hand bone, the reaching arms, the head with
+    /// its mouth and the hat point. Sizes follow the rig's scale, the root standing at the feet.
+    /// </summary>
+    public static JsonObject Prefab(string name, string rig)
     {
-        ["kind"] = "template",
-        ["name"] = name,
-        ["components"] = new JsonArray(
-            new JsonObject { ["type"] = "SkeletonAnimation", ["fields"] = new JsonObject { ["skeletonData"] = new JsonObject { ["asset"] = $"Skeletons/{rig}" }, ["animationName"] = RoleClips.ClipName(A.待机), ["loop"] = true } },
-            new JsonObject { ["type"] = "SkeletonRenderer", ["fields"] = new JsonObject { ["sortingLayerName"] = SortingLayer } }),
-    };
+        var s = RigWriter.Sizes.First(z => z.Name == rig).Scale;
+        var components = new JsonArray(
+            Component("SkeletonAnimation", new JsonObject { ["skeletonData"] = Asset($"Skeletons/{rig}"), ["animationName"] = RoleClips.ClipName(A.待机), ["loop"] = true }),
+            Component("SkeletonRenderer", new JsonObject { ["sortingLayerName"] = SortingLayer }),
+            Component("SkeletonAnimator", new JsonObject { ["definition"] = Asset("Skeletons/RoleAnimator") }),
+            Component("SortingGroup", new JsonObject { ["sortingLayerName"] = SortingLayer }),
+            Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.8f * s, 2.3f * s), ["offset"] = Vec(0, 1.15f * s) }),
+            Component("Rigidbody2D", new JsonObject { ["bodyType"] = "Static", ["gravityScale"] = 0 }),
+            Component("Goblins", new JsonObject { ["stopBoneNames"] = new JsonArray("head") }),
+            Component("RoleCharacterData", null),
+            // Every layer but the characters' own: a carried character looks for seats, not for itself.
+            Component("PlayerController", new JsonObject { ["layer"] = ~(1 << PlayerLayer), ["playerBody"] = Ref("Body"), ["footColllider"] = Ref("Foot") }));
+        var children = new JsonArray
+        {
+            Node("Body", new JsonArray(
+                Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.7f * s, 1.2f * s), ["offset"] = Vec(0, 1.0f * s), ["isTrigger"] = true }),
+                Component("PlayerBody", null))),
+            Node("Foot", new JsonArray(Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.6f * s, 0.16f * s), ["offset"] = Vec(0, 0.08f * s), ["isTrigger"] = true })), tag: "playerFoot"),
+            HandNode("LeftHand"),
+            HandNode("RightHand"),
+            HandTarget("LeftHand", s),
+            HandTarget("RightHand", s),
+            HandRegion("LeftHand", s),
+            HandRegion("RightHand", s),
+            Node("Head", new JsonArray(
+                Component("BoneFollower", new JsonObject { ["boneName"] = "head" }),
+                Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.8f * s, 0.8f * s), ["offset"] = Vec(0, 0.3f * s), ["isTrigger"] = true }),
+                Component("PlayerHead", new JsonObject { ["mouth"] = Ref("Head/Mouth"), ["selectedOptions"] = "Item" })),
+                children: new JsonArray(
+                    Node("Mouth", new JsonArray(), at: Vec(0, 0.12f * s)),
+                    Node("HeadDress", new JsonArray(
+                        Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.6f * s, 0.3f * s), ["isTrigger"] = true }),
+                        Component("HeadDressCollider", new JsonObject { ["selectedOptions"] = "头饰" })), at: Vec(0, 0.62f * s)))),
+        };
+
+        return new JsonObject { ["kind"] = "template", ["name"] = name, ["tag"] = "player", ["layer"] = "Player", ["components"] = components, ["children"] = children };
+    }
+
+    private const int PlayerLayer = 11;
+
+    // The holding node follows the rig's hand bone, so a held item moves with the arm's clips.
+    private static JsonObject HandNode(string bone) => Node(
+        bone,
+        new JsonArray(Component("BoneFollower", new JsonObject { ["boneName"] = bone, ["followRotation"] = true }), Component("HandBone", null)),
+        children: new JsonArray(Node("Hand", new JsonArray(), tag: "player_hand")));
+
+    // The drop target of a hand and the reaching arm stand where the hand hangs in the idle pose.
+    private static JsonObject HandTarget(string part, float s)
+    {
+        var x = (part == "LeftHand" ? -0.3f : 0.3f) * s;
+        return Node(part + "Target", new JsonArray(
+            Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.4f * s, 0.4f * s), ["isTrigger"] = true }),
+            Component("PlayerHand", new JsonObject { ["partType"] = part, ["selectedOptions"] = "Item", ["handRegion"] = Ref(part + "Region") })), at: Vec(x, 0.95f * s));
+    }
+
+    // The arm reaches toward an item carried near it; the region is wider than the hand.
+    private static JsonObject HandRegion(string part, float s) => Node(part + "Region", new JsonArray(
+        Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.9f * s, 0.9f * s), ["isTrigger"] = true }),
+        Component("PlayerHandRegion", new JsonObject { ["partType"] = part, ["selectedOptions"] = "Item" })), at: Vec((part == "LeftHand" ? -0.45f : 0.45f) * s, 0.95f * s));
+
+    private static JsonObject Node(string name, JsonArray components, string? tag = null, JsonArray? at = null, JsonArray? children = null)
+    {
+        var n = new JsonObject { ["name"] = name };
+        if (tag is not null)
+        {
+            n["tag"] = tag;
+        }
+
+        n["layer"] = "Player";
+        if (at is not null)
+        {
+            n["transform"] = new JsonObject { ["position"] = at };
+        }
+
+        n["components"] = components;
+        if (children is not null)
+        {
+            n["children"] = children;
+        }
+
+        return n;
+    }
+
+    private static JsonObject Component(string type, JsonObject? fields)
+    {
+        var c = new JsonObject { ["type"] = type };
+        if (fields is not null)
+        {
+            c["fields"] = fields;
+        }
+
+        return c;
+    }
+
+    private static JsonObject Asset(string path) => new() { ["asset"] = path };
+
+    private static JsonObject Ref(string path) => new() { ["ref"] = path };
+
+    private static JsonArray Vec(float x, float y) => new(MathF.Round(x, 3), MathF.Round(y, 3));
 
     public static string PrefabName(string rig) => "RolePrefab" + rig[^1];
 
