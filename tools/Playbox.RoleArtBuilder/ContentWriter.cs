@@ -161,10 +161,11 @@ public static class ContentWriter
             Component("PlayerHand", new JsonObject { ["partType"] = part, ["selectedOptions"] = "Item", ["handRegion"] = Ref(part + "Region") })), at: Vec(x, 0.95f * s));
     }
 
-    // The arm reaches toward an item carried near it; the region is wider than the hand.
+    // The arm reaches toward an item carried near it; the region is wider than the hand and takes
+    // no drops itself (no kinds), or it would catch the items meant for the hand.
     private static JsonObject HandRegion(string part, float s) => Node(part + "Region", new JsonArray(
         Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.9f * s, 0.9f * s), ["isTrigger"] = true }),
-        Component("PlayerHandRegion", new JsonObject { ["partType"] = part, ["selectedOptions"] = "Item" })), at: Vec((part == "LeftHand" ? -0.45f : 0.45f) * s, 0.95f * s));
+        Component("PlayerHandRegion", new JsonObject { ["partType"] = part })), at: Vec((part == "LeftHand" ? -0.45f : 0.45f) * s, 0.95f * s));
 
     private static JsonObject Node(string name, JsonArray components, string? tag = null, JsonArray? at = null, JsonArray? children = null)
     {
@@ -225,6 +226,11 @@ public static class ContentWriter
                 ["components"] = new JsonArray(new JsonObject { ["type"] = "SpriteRenderer", ["fields"] = new JsonObject { ["sprite"] = new JsonObject { ["asset"] = "Sprites/demo/room" }, ["sortingLayerName"] = "Default", ["sortingOrder"] = -10 } }),
             },
         };
+
+        // The tables and the last tapped character live on these managers; without them a
+        // character keeps the rig's own look and its taps are not remembered.
+        children.Add(new JsonObject { ["name"] = "RoleManager", ["components"] = new JsonArray(Component("RoleManager", null)) });
+        children.Add(new JsonObject { ["name"] = "PlayersDataMgr", ["components"] = new JsonArray(Component("PlayersDataMgr", null)) });
 
         // Every size in every ready look, big to small, so each can be compared with the others.
         var skins = new[] { "", "look2", "look3" };
