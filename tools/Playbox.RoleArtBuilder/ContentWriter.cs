@@ -152,11 +152,13 @@ public static class ContentWriter
         new JsonArray(Component("BoneFollower", new JsonObject { ["boneName"] = bone, ["followRotation"] = true }), Component("HandBone", null)),
         children: new JsonArray(Node("Hand", new JsonArray(), tag: "player_hand")));
 
-    // The drop target of a hand and the reaching arm stand where the hand hangs in the idle pose.
+    // The drop target of a hand follows the hand bone: a seated or waving hand takes an item where
+    // it is drawn, and never where the head now is.
     private static JsonObject HandTarget(string part, float s)
     {
         var x = (part == "LeftHand" ? -0.3f : 0.3f) * s;
         return Node(part + "Target", new JsonArray(
+            Component("BoneFollower", new JsonObject { ["boneName"] = part }),
             Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.4f * s, 0.4f * s), ["isTrigger"] = true }),
             Component("PlayerHand", new JsonObject { ["partType"] = part, ["selectedOptions"] = "Item", ["handRegion"] = Ref(part + "Region") })), at: Vec(x, 0.95f * s));
     }
@@ -164,6 +166,7 @@ public static class ContentWriter
     // The arm reaches toward an item carried near it; the region is wider than the hand and takes
     // no drops itself (no kinds), or it would catch the items meant for the hand.
     private static JsonObject HandRegion(string part, float s) => Node(part + "Region", new JsonArray(
+        Component("BoneFollower", new JsonObject { ["boneName"] = part }),
         Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.9f * s, 0.9f * s), ["isTrigger"] = true }),
         Component("PlayerHandRegion", new JsonObject { ["partType"] = part })), at: Vec((part == "LeftHand" ? -0.45f : 0.45f) * s, 0.95f * s));
 
