@@ -182,6 +182,33 @@ public sealed class RoleManager : SingletonMonoBase<RoleManager>
         return false;
     }
 
+    /// <summary>
+    /// One character per built-in record, each from its own size's template, under the manager,
+    /// 3 apart along x in list order, wearing a copy of its record. A record whose template is
+    /// missing is skipped (the lookup logs it).
+    /// </summary>
+    public void InitRoles()
+    {
+        for (var i = 0; i < defaultRoleDatas.Count; i++)
+        {
+            var record = defaultRoleDatas[i];
+            if (!CommonFunc.GetRolePrefab(false, (int)record.sizeType, out var template) || template is null)
+            {
+                continue;
+            }
+
+            var role = World.Instantiate(template, Transform, worldPositionStays: false, active: false);
+            CommonFunc.NormalizeTrans(role.Transform);
+            role.Transform.LocalPosition = new System.Numerics.Vector3(3f * i, 0, 0);
+            if (role.GetComponent<RoleCharacterData>() is { } holder)
+            {
+                holder.data = record.DeepCopy();
+            }
+
+            role.SetActive(true);
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -1,8 +1,10 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
+using Playbox.Game.Characters;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction.Items;
+using Playbox.Game.Interaction.Machines;
 
 namespace Playbox.Game.Interaction;
 
@@ -32,6 +34,13 @@ public class PlayerHead : OnCollider, ITriggerEnter2D, ITriggerExit2D
 
     [NonSerializedState]
     public PlayerController? player;
+
+    /// <summary>The hair machine last used.</summary>
+    [NonSerializedState]
+    public HairMachine? machine;
+
+    /// <summary>The source of <see cref="RandomHairId"/>; tests seed it.</summary>
+    public Random Random { get; set; } = new();
 
     [NonSerializedState]
     public bool isEating;
@@ -78,6 +87,52 @@ public class PlayerHead : OnCollider, ITriggerEnter2D, ITriggerExit2D
     public override void OnExitWhenOtherTouchBegan<T>(T obj, Transform? oldParent)
     {
     }
+
+    /// <summary>
+    /// Cuts the scissors' hair style <paramref name="index"/> onto the character: the cut-hair
+    /// effect at the head, every part of the style put into the record, the character dressed
+    /// again once. Without a machine on the scissors, with a style it does not have, or without
+    /// a character to dress, it is logged and nothing changes.
+    /// </summary>
+    public void ChangeHair(SceneObject? scissors, int index)
+    {
+        var hairs = scissors?.GetComponent<HairMachine>();
+        if (hairs == null)
+        {
+            World.Log.Error("===PlayerHead.ChangeHair===剪刀上没有HairMachine===");
+            return;
+        }
+
+        if (index < 0 || index >= hairs.hairList.Count)
+        {
+            World.Log.Error($"===PlayerHead.ChangeHair===发型{index}超出范围（共{hairs.hairList.Count}个）===");
+            return;
+        }
+
+        var character = player?.roleCharData ?? Object.GetComponentInParent<RoleCharacterData>(includeInactive: true);
+        if (character == null || RoleManager.Instance == null)
+        {
+            World.Log.Error("===PlayerHead.ChangeHair===没有可换装的角色===");
+            return;
+        }
+
+        machine = hairs;
+        QEvent.PlayEffect.Fire(ParticleEffectType.剪刀碎发, Transform.ChildCount > 1 ? Transform.GetChild(1) : Transform);
+        foreach (var part in hairs.hairList[index].hairParts)
+        {
+            character.data.wholeData.Set(part.groupType, part.groupIndex, part.colorInfo);
+        }
+
+        character.UpdateShow();
+    }
+
+    /// <summary>A hair style for a new character: 4 to 8 for a man, 0 to 3 for a woman, 0 otherwise (both ends included).</summary>
+    public int RandomHairId(sex sex) => sex switch
+    {
+        sex.man => Random.Next(4, 9),
+        sex.women => Random.Next(0, 4),
+        _ => 0,
+    };
 
     public void EatFood(ItemBase item)
     {
