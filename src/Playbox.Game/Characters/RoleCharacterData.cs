@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
 using Playbox.Engine.Skeleton;
 using Playbox.Engine.UI;
 using Playbox.Game.Frame;
@@ -37,19 +38,36 @@ public sealed class RoleCharacterData : Behaviour
     [NonSerializedState]
     public RepackedSkin? dressedSkin;
 
+    /// <summary>Face pictures put on by animations, by slot and key; they stay through later dressings.</summary>
+    [NonSerializedState]
+    public Dictionary<(RoleSlot Slot, string Key), Sprite> faceLooks = new();
+
+    /// <summary>Puts a picture into a slot under its key; it shows from the next dressing.</summary>
+    public void ChangeClothing(RoleSlot slot, string key, Sprite sprite) => faceLooks[(slot, key)] = sprite;
+
+    /// <summary>Dresses the skeleton again from the record and the face pictures.</summary>
+    public bool ChangeRoleWholeByData()
+    {
+        if (GetComponent<SkeletonAnimation>() is not { } skeleton)
+        {
+            return false;
+        }
+
+        if (RoleManager.Instance is not { } manager)
+        {
+            DebugTool.LogError("=== no RoleManager: " + data.Name + " keeps the rig's own look ===");
+            return false;
+        }
+
+        return RoleDresser.Dress(skeleton, data, manager, ref dressedSkin, faceLooks);
+    }
+
     /// <summary>Shows the character as its record says: dressed from the outfit when it has one, then every hand re-poses the item it holds.</summary>
     public void UpdateShow()
     {
-        if (data.wholeData.partGroups.Count > 0 && GetComponent<SkeletonAnimation>() is { } skeleton)
+        if (data.wholeData.partGroups.Count > 0)
         {
-            if (RoleManager.Instance is { } manager)
-            {
-                RoleDresser.Dress(skeleton, data, manager, ref dressedSkin);
-            }
-            else
-            {
-                DebugTool.LogError("=== no RoleManager: " + data.Name + " keeps the rig's own look ===");
-            }
+            ChangeRoleWholeByData();
         }
 
         UpdateHandsState();

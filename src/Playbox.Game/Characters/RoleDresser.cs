@@ -14,8 +14,13 @@ namespace Playbox.Game.Characters;
 /// </summary>
 public static class RoleDresser
 {
-    /// <summary>True when the skeleton now shows the outfit; false, and the skin untouched, without the tables or the rig.</summary>
-    public static bool Dress(SkeletonAnimation skeleton, RoleData data, RoleManager manager, ref RepackedSkin? previous)
+    /// <summary>
+    /// True when the skeleton now shows the outfit; false, and the skin untouched, without the
+    /// tables or the rig. <paramref name="faces"/> are pictures put into a slot under a key of
+    /// their own (an animation's face), laid out as the rig lays out that key, or else as it lays
+    /// out the slot's own picture.
+    /// </summary>
+    public static bool Dress(SkeletonAnimation skeleton, RoleData data, RoleManager manager, ref RepackedSkin? previous, IReadOnlyDictionary<(RoleSlot Slot, string Key), Sprite>? faces = null)
     {
         var world = skeleton.World;
         if (skeleton.Skeleton is not { } rig || manager.partGroupsSet is not { } set || manager.partGroupsLib is not { } catalogue
@@ -34,6 +39,15 @@ public static class RoleDresser
                 {
                     dressed.Remap(rig.Data.DefaultSkin, slot, slot, sprite);
                 }
+            }
+        }
+
+        foreach (var ((slot, key), sprite) in faces ?? new Dictionary<(RoleSlot, string), Sprite>())
+        {
+            var name = slot.ToString();
+            if (!dressed.Remap(rig.Data.DefaultSkin, name, key, sprite) && rig.Data.DefaultSkin.GetAttachment(name, name) is { } own)
+            {
+                dressed.SetAttachment(name, key, own.WithSprite(sprite));
             }
         }
 
