@@ -146,6 +146,21 @@ public static class ContentWriter
 
     private const int PlayerLayer = 11;
 
+    /// <summary>
+    /// A character as the character bar and the editor show it: the same rig drawn as a picture
+    /// on their canvas, idling, with its record; no collider, body, hands or controller, since
+    /// it is only looked at. The rectangle stands on the feet and holds the whole figure.
+    /// </summary>
+    public static JsonObject UiPrefab(string name, string rig)
+    {
+        var s = RigWriter.Sizes.First(z => z.Name == rig).Scale;
+        var components = new JsonArray(
+            Component("RectTransform", new JsonObject { ["pivot"] = Vec(0.5f, 0), ["sizeDelta"] = Vec(80 * s, 230 * s) }),
+            Component("SkeletonGraphic", new JsonObject { ["skeletonData"] = Asset($"Skeletons/{rig}"), ["startingAnimation"] = RoleClips.ClipName(A.待机), ["loop"] = true }),
+            Component("RoleCharacterData", null));
+        return new JsonObject { ["kind"] = "template", ["name"] = name, ["components"] = components };
+    }
+
     // The holding node follows the rig's hand bone, so a held item moves with the arm's clips.
     private static JsonObject HandNode(string bone) => Node(
         bone,
@@ -211,6 +226,8 @@ public static class ContentWriter
     private static JsonArray Vec(float x, float y) => new(MathF.Round(x, 3), MathF.Round(y, 3));
 
     public static string PrefabName(string rig) => "RolePrefab" + rig[^1];
+
+    public static string UiPrefabName(string rig) => "RoleUIPrefab" + rig[^1];
 
     public static JsonObject TestRoom()
     {

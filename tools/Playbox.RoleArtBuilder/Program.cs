@@ -40,6 +40,7 @@ foreach (var (rig, scale) in RigWriter.Sizes)
 {
     files[Path.Combine("content", "Resources", "Skeletons", rig + ".json")] = JsonText.Write(RigWriter.Rig(rig, scale, wardrobe.Looks, clips), Made);
     files[Path.Combine("content", "Resources", "Prefabs", "Roles", ContentWriter.PrefabName(rig) + ".json")] = JsonText.Write(ContentWriter.Prefab(ContentWriter.PrefabName(rig), rig), Made);
+    files[Path.Combine("content", "Resources", "Prefabs", "Roles", ContentWriter.UiPrefabName(rig) + ".json")] = JsonText.Write(ContentWriter.UiPrefab(ContentWriter.UiPrefabName(rig), rig), Made);
 }
 
 files[Path.Combine("content", "Resources", "Skeletons", "RoleAnimator.json")] = JsonText.Write(ContentWriter.Animator(), Made);

@@ -9,7 +9,8 @@ using Playbox.Game.Interaction;
 namespace Playbox.Game.Characters;
 
 /// <summary>
-/// Holds a character's record. On its first frame the character is shown and scaled: inside the
+/// Holds a character's record, on a scene character or on its picture in the bar or the editor.
+/// On its first frame the character is shown and scaled: inside the
 /// character bar it undoes the bar canvas's scale so it keeps its scene size.
 /// </summary>
 public sealed class RoleCharacterData : Behaviour
@@ -48,7 +49,9 @@ public sealed class RoleCharacterData : Behaviour
     /// <summary>Dresses the skeleton again from the record and the face pictures.</summary>
     public bool ChangeRoleWholeByData()
     {
-        if (GetComponent<SkeletonAnimation>() is not { } skeleton)
+        var scene = GetComponent<SkeletonAnimation>();
+        var picture = scene == null ? GetComponent<SkeletonGraphic>() : null;
+        if (scene == null && picture == null)
         {
             return false;
         }
@@ -59,7 +62,10 @@ public sealed class RoleCharacterData : Behaviour
             return false;
         }
 
-        return RoleDresser.Dress(skeleton, data, manager, ref dressedSkin, faceLooks);
+        // The bar and the editor show a character as a picture on their canvas, dressed the same way.
+        return scene != null
+            ? RoleDresser.Dress(scene, data, manager, ref dressedSkin, faceLooks)
+            : RoleDresser.Dress(picture!, data, manager, ref dressedSkin, faceLooks);
     }
 
     /// <summary>Shows the character as its record says: dressed from the outfit when it has one, then every hand re-poses the item it holds.</summary>

@@ -20,10 +20,11 @@ public static class RoleDresser
     /// their own (an animation's face), laid out as the rig lays out that key, or else as it lays
     /// out the slot's own picture.
     /// </summary>
-    public static bool Dress(SkeletonAnimation skeleton, RoleData data, RoleManager manager, ref RepackedSkin? previous, IReadOnlyDictionary<(RoleSlot Slot, string Key), Sprite>? faces = null)
+    public static bool Dress<T>(T skeleton, RoleData data, RoleManager manager, ref RepackedSkin? previous, IReadOnlyDictionary<(RoleSlot Slot, string Key), Sprite>? faces = null)
+        where T : Component, ISkeletonComponent
     {
         var world = skeleton.World;
-        if (skeleton.Skeleton is not { } rig || manager.partGroupsSet is not { } set || manager.partGroupsLib is not { } catalogue
+        if (skeleton.Player.Skeleton is not { } rig || manager.partGroupsSet is not { } set || manager.partGroupsLib is not { } catalogue
             || manager.slotsLib is not { } pictures || manager.touMingSet is not { } placeholders)
         {
             return false;
