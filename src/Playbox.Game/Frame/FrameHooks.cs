@@ -1,11 +1,10 @@
-using System.Collections;
 using Playbox.Engine.Core;
 
 namespace Playbox.Game.Frame;
 
 /// <summary>
 /// The calls the frame makes into subsystems that are not built yet (the save manager's item
-/// template, the role manager, the character store). Each does nothing until its subsystem sets
+/// template, the role manager). Each does nothing until its subsystem sets
 /// it; <see cref="Reset"/> puts them all back to the same defaults they start with. When a
 /// subsystem lands, its call site calls it directly and its hook goes.
 /// </summary>
@@ -17,9 +16,6 @@ public static class FrameHooks
     /// <summary>Tells the character manager the child leaves a play scene normally (a pending elevator ride is forgotten).</summary>
     public static Action OnNormalExitGameScene { get; set; } = Nothing;
 
-    /// <summary>The character loading of a place (scene name, save key), run as a routine of its own.</summary>
-    public static Func<string, string, IEnumerator> LoadAllPlayers { get; set; } = NoPlayers;
-
     /// <summary>The generic item template that <see cref="CommonFunc.CreateItemBase"/> copies.</summary>
     public static Func<SceneObject?> ItemBaseTemplate { get; set; } = NoTemplate;
 
@@ -30,7 +26,6 @@ public static class FrameHooks
     {
         IsRoleViewInChanging = NotChanging;
         OnNormalExitGameScene = Nothing;
-        LoadAllPlayers = NoPlayers;
         ItemBaseTemplate = NoTemplate;
         UnlockedCustomRolePositions = NoneUnlocked;
     }
@@ -39,11 +34,6 @@ public static class FrameHooks
 
     private static void Nothing()
     {
-    }
-
-    private static IEnumerator NoPlayers(string sceneName, string sceneKVSName)
-    {
-        yield break;
     }
 
     private static SceneObject? NoTemplate() => null;

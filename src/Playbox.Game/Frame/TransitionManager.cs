@@ -216,7 +216,10 @@ public sealed class TransitionManager : SingletonMonoBase<TransitionManager>
         yield return null;
 
         Report("characters");
-        yield return StartRoutine(FrameHooks.LoadAllPlayers(gotoScene, activeSceneKVSName));
+        if (SaveAndLoadManager.Instance is { } saves)
+        {
+            yield return StartRoutine(saves.LoadAllRoles(gotoScene, activeSceneKVSName));
+        }
 
         CommonFunc.ReleaseOldUnused();
         Report("roles loaded");

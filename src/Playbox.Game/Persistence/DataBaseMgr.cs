@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Saving;
 
 namespace Playbox.Game.Persistence;
@@ -20,13 +21,16 @@ public abstract class DataBaseMgr : Behaviour
     /// values) and applies it. Any failure is logged with the key and thrown, so the caller's retry
     /// can re-seed the file.
     /// </summary>
-    public void ApplyCompValue(Transform trans, string key, string filePath)
+    public void ApplyCompValue(Transform trans, string key, string filePath) => ApplyCompValue(Store, World.Log, trans, key, filePath);
+
+    /// <summary>The same read-and-apply for a store that keeps objects without deriving from this base.</summary>
+    public static void ApplyCompValue(SaveStore store, Log log, Transform trans, string key, string filePath)
     {
         try
         {
             var comp = trans.Object.GetComponent<BaseSavePrefab>()
                 ?? throw new InvalidOperationException("the object has no savable component");
-            var read = Store.ReadInto(filePath, key, comp);
+            var read = store.ReadInto(filePath, key, comp);
             if (read.Status != SaveReadStatus.Found)
             {
                 throw new InvalidOperationException($"{read.Status}: {read.Error}");
@@ -36,7 +40,7 @@ public abstract class DataBaseMgr : Behaviour
         }
         catch (Exception e)
         {
-            World.Log.Error("===ApplyCompValue====Error===objPath:" + key + "=== " + e.Message);
+            log.Error("===ApplyCompValue====Error===objPath:" + key + "=== " + e.Message);
             throw new InvalidOperationException("===ApplyCompValue====Error===ResetData===", e);
         }
     }

@@ -54,6 +54,7 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
     {
         World.Log.Warning("保存数据，保存" + sceneKVSName + "场景数据");
         Guard("scene objects", () => SceneDataMgr.Ins?.SaveInGame(sceneKVSName));
+        SaveCharacters(sceneKVSName);
         Guard("amount groups", SaveGroupTmpUsingAmount);
     }
 
