@@ -70,6 +70,55 @@ public sealed class CharacterStoreTests
         Assert.Equal(3, Characters().Count);
     }
 
+    [Fact]
+    public void Custom_characters_come_first_newest_first_then_the_built_in_ones_one_per_frame()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var store = game.World.GetSystem<SaveSystem>().Store;
+        foreach (var name in new[] { "Bo", "Mia" })
+        {
+            store.Set(PlayersDataMgr.CustomSelfDataFile, name, new RoleData { Name = name, sizeType = RoleSize.Small });
+            store.Set(PlayersDataMgr.SceneInfoFile, name, "Scenes-1---Root");
+        }
+
+        store.Set(PlayersDataMgr.SelfDataFile, "Role2", new RoleData { Name = "Role2", sizeType = RoleSize.Middle });
+        store.Set(PlayersDataMgr.SceneInfoFile, "Role2", "Scenes-1---Root");
+
+        var order = new List<string>();
+        var grewByMoreThanOne = false;
+        QEvent.TransitionScene.Fire("Scenes-1", "");
+        game.StepUntil(() =>
+        {
+            var made = PlayersDataMgr.Instance!.playerTransDic.Keys.Where(k => !order.Contains(k)).ToList();
+            grewByMoreThanOne |= made.Count > 1;
+            order.AddRange(made);
+            return TransitionManager.Instance is { isDoingTransition: false };
+        });
+
+        Assert.Equal(["Mia", "Bo", "Role2"], order);
+        Assert.False(grewByMoreThanOne, "two characters were made in one frame");
+        Assert.Single(Characters(), c => c.data.Name == "Role2");
+    }
+
+    [Fact]
+    public void Custom_characters_beyond_the_free_places_stay_in_their_file_unshown()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var store = game.World.GetSystem<SaveSystem>().Store;
+        var names = new[] { "C1", "C2", "C3", "C4", "C5", "C6" };
+        foreach (var name in names)
+        {
+            store.Set(PlayersDataMgr.CustomSelfDataFile, name, new RoleData { Name = name });
+            store.Set(PlayersDataMgr.SceneInfoFile, name, "Scenes-1---Root");
+        }
+
+        game.ChangeScene("Scenes-1");
+
+        Assert.Equal(["C2", "C3", "C4", "C5", "C6"], Characters().Select(c => c.data.Name).Where(n => n.StartsWith('C')).Order(StringComparer.Ordinal));
+        Assert.Contains(game.Errors, e => e == "keysAmount:6===MaxCanShowAmount:5");
+        Assert.True(store.KeyExists(PlayersDataMgr.CustomSelfDataFile, "C1"));
+    }
+
     private static List<RoleCharacterData> Characters(params string[] names)
     {
         var scene = SceneDataMgr.Ins!.Object.Scene!;
