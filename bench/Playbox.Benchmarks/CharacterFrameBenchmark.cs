@@ -17,22 +17,14 @@ namespace Playbox.Benchmarks;
 [MemoryDiagnoser]
 public class CharacterFrameBenchmark
 {
-    private readonly DrawList _drawList = new();
+    private BenchScene _scene = null!;
     private World _world = null!;
-    private ManualRealClock _clock = null!;
-    private RenderSystem _render = null!;
-    private Action _draw = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _clock = new ManualRealClock();
-        _world = new World(_clock, new Log());
-        _render = _world.GetSystem<RenderSystem>();
-        _draw = () => _render.Build(_drawList);
-        var camera = new SceneObject(_world, "Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().OrthographicSize = 6;
+        _scene = new BenchScene();
+        _world = _scene.World;
 
         var rig = Rig();
         for (var i = 0; i < 20; i++)
@@ -53,12 +45,7 @@ public class CharacterFrameBenchmark
     public void Cleanup() => _world.Shutdown();
 
     [Benchmark]
-    public int Frame()
-    {
-        _clock.Advance(1f / 60f);
-        _world.Frame(_draw);
-        return _drawList.Quads.Length;
-    }
+    public int Frame() => _scene.Frame();
 
     private static SkeletonData Rig()
     {

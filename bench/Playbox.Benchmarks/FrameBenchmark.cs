@@ -16,11 +16,8 @@ namespace Playbox.Benchmarks;
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
-    private readonly DrawList _drawList = new();
+    private BenchScene _scene = null!;
     private World _world = null!;
-    private ManualRealClock _clock = null!;
-    private RenderSystem _render = null!;
-    private Action _draw = null!;
 
     [Params(1000, 4000, 16000, 64000)]
     public int Sprites { get; set; }
@@ -28,13 +25,8 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _clock = new ManualRealClock();
-        _world = new World(_clock, new Log());
-        _render = _world.GetSystem<RenderSystem>();
-        _draw = () => _render.Build(_drawList);
-        var camera = new SceneObject(_world, "Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().OrthographicSize = 6;
+        _scene = new BenchScene();
+        _world = _scene.World;
 
         var image = new Image(32, 32);
         image.Fill(Color.White);
@@ -60,12 +52,7 @@ public class FrameBenchmark
     public void Cleanup() => _world.Shutdown();
 
     [Benchmark]
-    public int Frame()
-    {
-        _clock.Advance(1f / 60f);
-        _world.Frame(_draw);
-        return _drawList.Quads.Length;
-    }
+    public int Frame() => _scene.Frame();
 
     /// <summary>Keeps one endless yoyo move running, as props idling in a scene do.</summary>
     public sealed class Bobber : Behaviour
