@@ -3,6 +3,7 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Scenes;
 using Playbox.Engine.Tweens;
 using Playbox.Engine.UI;
+using Playbox.Game.Characters;
 using Playbox.Game.WorldMap;
 using UIImage = Playbox.Engine.UI.Image;
 
@@ -41,6 +42,9 @@ public sealed partial class UIManager : SingletonMonoBase<UIManager>
 
     /// <summary>The play scenes' buttons; set in the scene.</summary>
     public SceneObject? gameSceneBtns;
+
+    /// <summary>The play scenes' buttons and the character bar's pages; set in the scene.</summary>
+    public GameSceneBtns? gameSceneBtnsComp;
 
     /// <summary>Where new pop-up panels are placed; set in the scene.</summary>
     public Transform? panelsParent;

@@ -277,7 +277,10 @@ public partial class PlayerController
     internal void ShowGoodsButtons(RoleAniGoodsType goodsType)
     {
         shownGoodsType = goodsType;
-        NotBuilt.Once(World, "the scene buttons' goods buttons");
+        if (UIManager.Instance?.gameSceneBtnsComp is { } buttons && buttons)
+        {
+            buttons.ShowAniGoodsUI(goodsType, this);
+        }
     }
 
     private void OnAnimationEvent(TrackEntry entry, SkeletonEvent e)
