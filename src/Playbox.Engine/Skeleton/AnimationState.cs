@@ -14,8 +14,10 @@ namespace Playbox.Engine.Skeleton;
 /// <see cref="DefaultMix"/>) from what was playing, value by value (turns the short way round);
 /// a value only one side animates fades to or from the pose below the track.
 ///
-/// Events and completions are gathered during an update and handed out after it, when the state
-/// is consistent again, so handlers may set animations. Handlers that throw are logged. Events
+/// Starts, events and completions are gathered during an update and handed out after it, when
+/// the state is consistent again, so handlers may set animations. An entry starts once for each
+/// pass it begins (a loop: every pass), in the first update that plays it, before that pass's
+/// events. Handlers that throw are logged. Events
 /// added with <see cref="AddEvent"/> belong to this state alone: two characters sharing a rig each
 /// hear only their own.
 /// </summary>
@@ -30,7 +32,7 @@ public sealed class AnimationState
     private readonly List<Track?> _tracks = new();
     private readonly Dictionary<(string From, string To), float> _mixes = new();
     private readonly Dictionary<string, List<SkeletonEvent>> _addedEvents = new(StringComparer.Ordinal);
-    private readonly List<(TrackEntry Entry, SkeletonEvent? Event)> _pending = new();
+    private readonly List<(TrackEntry Entry, SkeletonEvent? Event, Notice Kind)> _pending = new();
     private readonly List<TrackEntry> _chain = new();
     private readonly Pose _base = new();
     private readonly Pose _scratch = new();
@@ -45,6 +47,9 @@ public sealed class AnimationState
         _data = data;
         _log = log;
     }
+
+    /// <summary>Each pass that begins on any track, after the entry's own handlers.</summary>
+    public event Action<TrackEntry>? Started;
 
     /// <summary>Each completion on any track, after the entry's own handlers.</summary>
     public event Action<TrackEntry>? Completed;
@@ -385,7 +390,7 @@ public sealed class AnimationState
         }
     }
 
-    /// <summary>Gathers the events and completions of one entry's step from track time a to b.</summary>
+    /// <summary>Gathers the starts, events and completions of one entry's step from track time a to b.</summary>
     private void CollectEvents(TrackEntry e, float a, float b)
     {
         var d = e.Duration;
@@ -396,11 +401,12 @@ public sealed class AnimationState
                 return;
             }
 
+            NoteStart(e, 0);
             if (b >= d)
             {
                 Collect(e, a, float.PositiveInfinity);
                 e.CompletedCount = 1;
-                _pending.Add((e, null));
+                _pending.Add((e, null, Notice.Completed));
             }
             else
             {
@@ -412,6 +418,7 @@ public sealed class AnimationState
 
         var k0 = MathF.Floor(a / d);
         var k1 = MathF.Floor(b / d);
+        NoteStart(e, (int)Math.Min(k0, int.MaxValue - 1));
         if (k0 == k1)
         {
             Collect(e, a - (k0 * d), b - (k0 * d));
@@ -423,17 +430,31 @@ public sealed class AnimationState
         var whole = Math.Min(k1 - k0 - 1, 100f);
         for (var k = 0; k < whole; k++)
         {
+            NoteStart(e, e.StartedCount);
             Collect(e, 0f, float.PositiveInfinity);
             Complete(e);
         }
 
+        NoteStart(e, e.StartedCount);
         Collect(e, 0f, b - (k1 * d));
+    }
+
+    /// <summary>Notes that pass number <paramref name="pass"/> (from 0) has begun, unless it was noted already.</summary>
+    private void NoteStart(TrackEntry e, int pass)
+    {
+        if (e.StartedCount > pass)
+        {
+            return;
+        }
+
+        e.StartedCount = pass + 1;
+        _pending.Add((e, null, Notice.Started));
     }
 
     private void Complete(TrackEntry e)
     {
         e.CompletedCount++;
-        _pending.Add((e, null));
+        _pending.Add((e, null, Notice.Completed));
     }
 
     /// <summary>The rig's and this state's events of the entry's animation with lo &lt;= time &lt; hi, in time order.</summary>
@@ -454,12 +475,12 @@ public sealed class AnimationState
 
             if (b is null || (a is not null && a.Time <= b.Time))
             {
-                _pending.Add((e, a));
+                _pending.Add((e, a, Notice.Event));
                 i++;
             }
             else
             {
-                _pending.Add((e, b));
+                _pending.Add((e, b, Notice.Event));
                 j++;
             }
         }
@@ -477,18 +498,23 @@ public sealed class AnimationState
         {
             for (var i = 0; i < _pending.Count; i++)
             {
-                var (entry, e) = _pending[i];
+                var (entry, e, kind) = _pending[i];
                 try
                 {
-                    if (e is null)
+                    switch (kind)
                     {
-                        entry.RaiseCompleted();
-                        Completed?.Invoke(entry);
-                    }
-                    else
-                    {
-                        entry.RaiseEvent(e);
-                        Event?.Invoke(entry, e);
+                        case Notice.Started:
+                            entry.RaiseStarted();
+                            Started?.Invoke(entry);
+                            break;
+                        case Notice.Completed:
+                            entry.RaiseCompleted();
+                            Completed?.Invoke(entry);
+                            break;
+                        default:
+                            entry.RaiseEvent(e!);
+                            Event?.Invoke(entry, e!);
+                            break;
                     }
                 }
                 catch (Exception ex)
@@ -498,7 +524,7 @@ public sealed class AnimationState
                         throw;
                     }
 
-                    _log.Exception($"a handler of '{entry.Animation.Name}' {(e is null ? "completing" : $"event '{e.Name}'")}", ex);
+                    _log.Exception($"a handler of '{entry.Animation.Name}' {kind switch { Notice.Started => "starting", Notice.Completed => "completing", _ => $"event '{e!.Name}'" }}", ex);
                 }
             }
         }
@@ -507,6 +533,13 @@ public sealed class AnimationState
             _pending.Clear();
             _draining = false;
         }
+    }
+
+    private enum Notice
+    {
+        Event,
+        Started,
+        Completed,
     }
 
     private sealed class Track

@@ -9,8 +9,9 @@ namespace Playbox.Engine.Skeleton;
 /// after time moved on and before the pose is applied, every layer takes at most one transition:
 /// transitions from any state first, then those from the current state, in the order added.
 ///
-/// Parameters are this character's own; so are events added with <see cref="AddEvent"/>, which
-/// only this animator hears even when other characters play the same clip. Unknown states and
+/// Parameters are this character's own; so are events added with <see cref="AddEvent"/> and the
+/// clip notices <see cref="ClipStarted"/> and <see cref="ClipCompleted"/>, which only this
+/// animator hears even when other characters play the same clip, and which end with it. Unknown states and
 /// parameters are logged (parameters once per name) and skipped.
 /// </summary>
 public sealed class SkeletonAnimator : Component
@@ -26,6 +27,15 @@ public sealed class SkeletonAnimator : Component
 
     /// <summary>Every event of the clips this character plays: the rig's own and those added here.</summary>
     public event Action<TrackEntry, SkeletonEvent>? Event;
+
+    /// <summary>
+    /// A pass of a clip begins on any layer of this character (a looping clip: every pass), in the
+    /// skeleton step that first plays it and before the clip's events of that pass.
+    /// </summary>
+    public event Action<TrackEntry>? ClipStarted;
+
+    /// <summary>A clip played to its end on any layer of this character (a looping clip: every pass).</summary>
+    public event Action<TrackEntry>? ClipCompleted;
 
     /// <summary>Setting another definition starts over: parameters at their starting values, no state entered yet.</summary>
     public AnimatorDefinition? Definition
@@ -126,6 +136,8 @@ public sealed class SkeletonAnimator : Component
         {
             _player.Animating -= Step;
             _player.State.Event -= OnStateEvent;
+            _player.State.Started -= OnClipStarted;
+            _player.State.Completed -= OnClipCompleted;
             _player = null;
         }
     }
@@ -146,6 +158,8 @@ public sealed class SkeletonAnimator : Component
         _player = source.Player;
         _player.Animating += Step;
         _player.State.Event += OnStateEvent;
+        _player.State.Started += OnClipStarted;
+        _player.State.Completed += OnClipCompleted;
         foreach (var run in Runs())
         {
             _player.State.SetTrackWeight(run.Layer.Index, run.Weight);
@@ -155,6 +169,10 @@ public sealed class SkeletonAnimator : Component
     }
 
     private void OnStateEvent(TrackEntry entry, SkeletonEvent e) => Event?.Invoke(entry, e);
+
+    private void OnClipStarted(TrackEntry entry) => ClipStarted?.Invoke(entry);
+
+    private void OnClipCompleted(TrackEntry entry) => ClipCompleted?.Invoke(entry);
 
     private LayerRun[] Runs()
     {

@@ -16,6 +16,9 @@ public sealed class TrackEntry
         Delay = delay;
     }
 
+    /// <summary>Each time a pass of the animation begins: once for a single play, every pass for a loop.</summary>
+    public event Action<TrackEntry>? Started;
+
     /// <summary>Each time the animation plays to its end: once for a single play, every loop for a loop.</summary>
     public event Action<TrackEntry>? Completed;
 
@@ -62,6 +65,9 @@ public sealed class TrackEntry
     /// <summary>The entry this one is fading in over, or none once the fade is done.</summary>
     public TrackEntry? MixingFrom { get; internal set; }
 
+    /// <summary>How many passes have begun.</summary>
+    public int StartedCount { get; internal set; }
+
     /// <summary>How many times it has played to its end.</summary>
     public int CompletedCount { get; internal set; }
 
@@ -72,6 +78,8 @@ public sealed class TrackEntry
 
     /// <summary>How far the fade-in has come, 0..1.</summary>
     internal float MixAlpha => MixDuration <= 0f ? 1f : Math.Clamp(MixTime / MixDuration, 0f, 1f);
+
+    internal void RaiseStarted() => Started?.Invoke(this);
 
     internal void RaiseCompleted() => Completed?.Invoke(this);
 

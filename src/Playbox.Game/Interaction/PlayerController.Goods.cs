@@ -105,13 +105,6 @@ public partial class PlayerController
         UpdateShowGoodsAniUI(IsHandHasAniGoods(other), IsHandHasAniGoods(other) != null ? other : null);
     }
 
-    /// <summary>The seated or idle pose, and both hands re-pose what they hold.</summary>
-    public void ResetToSeatOrIdle()
-    {
-        PlayAnimation(Data is { Down: true } ? RoleAnimation.坐下 : RoleAnimation.待机);
-        ResetRoleAniAndHandsItems();
-    }
-
     /// <summary>
     /// Readies the hands for a goods animation: the goods always end in the left hand and the other
     /// hand is emptied; photo poses change nothing, the cash register empties both hands. The

@@ -113,11 +113,7 @@ public partial class PlayerController : Drag
         }
 
         isTouchValid = true;
-        if (!IsInPlayerView)
-        {
-            PlayAnimation(Data is { Down: true } ? RoleAnimation.坐下 : RoleAnimation.待机);
-            ResetRoleAniAndHandsItems();
-        }
+        ResetRoleAniAndHandsItems();
 
         var parent = Transform.Parent;
         QEvent.Ontouch.Fire(true);
@@ -245,65 +241,6 @@ public partial class PlayerController : Drag
         }
     }
 
-    /// <summary>
-    /// Plays an animation by its member name on the animator. Another animation breaks off a
-    /// running throw-to-eat; an animation with face pictures in the animation table puts them on
-    /// and dresses the character again first; the goods animations first prepare the hands.
-    /// </summary>
-    public virtual void PlayAnimation(RoleAnimation aniType)
-    {
-        if (isDoingPaoTouChi && aniType != RoleAnimation.抛投吃)
-        {
-            BreakPaoTouChiAni();
-        }
-
-        StopGoodsEffectBeforePlayAni();
-        PutOnFace(aniType);
-        currentAniType = aniType;
-        if (aniType >= RoleAnimation.吹风机向他人 && aniType <= RoleAnimation.拍照姿势3)
-        {
-            PlaceItemsBeforePlayGoodsAni(aniType);
-        }
-
-        if (aniType == RoleAnimation.抛投吃)
-        {
-            isDoingPaoTouChi = true;
-        }
-
-        player_Animator?.Play(aniType.ToString());
-    }
-
-    /// <summary>The animation's face pictures into the slots their names choose, then one dressing.</summary>
-    private void PutOnFace(RoleAnimation aniType)
-    {
-        if (roleCharData == null || RoleManager.Instance?.aniLib?.Find(aniType) is not { } entry)
-        {
-            return;
-        }
-
-        foreach (var path in entry.useEmoSpritePaths)
-        {
-            if (GameMgr.LoadSprite(World, path) is not { } sprite)
-            {
-                continue;
-            }
-
-            foreach (var slot in RoleFaceSlots.For(sprite.Name))
-            {
-                roleCharData.ChangeClothing(slot, sprite.Name, sprite);
-            }
-        }
-
-        roleCharData.ChangeRoleWholeByData();
-    }
-
-    /// <summary>Both hands re-pose what they hold (after a new pose or a new outfit).</summary>
-    public void ResetRoleAniAndHandsItems()
-    {
-        leftHandComp?.UpdateHandState();
-        rightHandComp?.UpdateHandState();
-    }
-
     protected override void Awake()
     {
         base.Awake();
@@ -340,6 +277,8 @@ public partial class PlayerController : Drag
         {
             player_Animator.Event += OnAnimationEvent;
         }
+
+        BindClipNotices();
     }
 
     protected override void Start() => InitSitDown();

@@ -95,14 +95,14 @@ public class AnimationStateTests
 
     /// <summary>
     /// A 1 s animation with events "start" at 0, "mid" at 0.5, "end" at 1 and "late" at 1.5 (past its
-    /// end), updated in equal steps. Each delivery is "track time:name".
+    /// end), updated in equal steps. Each delivery is "track time:name"; "begin" is a pass beginning.
     /// </summary>
     [Theory]
-    [InlineData("a single play", false, 0.25f, 5, "0.25:start 0.75:mid 1:end 1:late 1:complete")]
-    [InlineData("a loop", true, 0.25f, 9, "0.25:start 0.75:mid 1:end 1:late 1:complete 1.25:start 1.75:mid 2:end 2:late 2:complete 2.25:start")]
-    [InlineData("one long step over whole loops", true, 2.5f, 1, "2.5:start 2.5:mid 2.5:end 2.5:late 2.5:complete 2.5:start 2.5:mid 2.5:end 2.5:late 2.5:complete 2.5:start")]
-    [InlineData("a single play in one long step", false, 3f, 2, "3:start 3:mid 3:end 3:late 3:complete")]
-    public void Events_and_completions_come_once_each_as_playback_passes_them(string name, bool loop, float step, int steps, string expected)
+    [InlineData("a single play", false, 0.25f, 5, "0.25:begin 0.25:start 0.75:mid 1:end 1:late 1:complete")]
+    [InlineData("a loop", true, 0.25f, 9, "0.25:begin 0.25:start 0.75:mid 1:end 1:late 1:complete 1:begin 1.25:start 1.75:mid 2:end 2:late 2:complete 2:begin 2.25:start")]
+    [InlineData("one long step over whole loops", true, 2.5f, 1, "2.5:begin 2.5:start 2.5:mid 2.5:end 2.5:late 2.5:complete 2.5:begin 2.5:start 2.5:mid 2.5:end 2.5:late 2.5:complete 2.5:begin 2.5:start")]
+    [InlineData("a single play in one long step", false, 3f, 2, "3:begin 3:start 3:mid 3:end 3:late 3:complete")]
+    public void Passes_begin_events_and_completions_come_once_each_as_playback_passes_them(string name, bool loop, float step, int steps, string expected)
     {
         var f = new SkeletonFixture();
         var a = f.Data.AddAnimation(new Animation("steps") { Duration = 1f });
@@ -115,6 +115,7 @@ public class AnimationStateTests
         var heard = new List<string>();
         state.Event += (e, ev) => heard.Add(Stamp(e, ev.Name));
         state.Completed += e => heard.Add(Stamp(e, "complete"));
+        state.Started += e => heard.Add(Stamp(e, "begin"));
         var entry = state.SetAnimation(0, "steps", loop)!;
         for (var i = 0; i < steps; i++)
         {
@@ -123,6 +124,7 @@ public class AnimationStateTests
 
         Assert.Equal((name, expected), (name, string.Join(' ', heard)));
         Assert.Equal((name, loop ? (int)(step * steps) : 1), (name, entry.CompletedCount));
+        Assert.Equal((name, loop ? (int)(step * steps) + 1 : 1), (name, entry.StartedCount));
     }
 
     [Fact]

@@ -187,6 +187,38 @@ public class SkeletonAnimatorTests
         Assert.Equal(new[] { "eat:chew:" }, heard["kid-3"]);
     }
 
+    /// <summary>
+    /// Three characters share the definition; the first two listen to their clip notices. The
+    /// first plays "eat" (1 s) in place of "idle" before any time passed in it (so "idle" never
+    /// began); the others stay in "idle" (a 1 s loop). Layer 1 loops "lift" (1 s). Frames are 1/8 s.
+    /// Each notice is "track:clip:begin" or "track:clip:end".
+    /// </summary>
+    [Fact]
+    public void Clip_notices_are_each_characters_own_once_per_pass_and_stop_with_it()
+    {
+        var (f, def) = Build();
+        var kids = new[] { "kid-1", "kid-2", "kid-3" }.Select(n => Character(f, def, n)).ToArray();
+        var heard = new Dictionary<string, List<string>>();
+        foreach (var kid in kids.Take(2))
+        {
+            var log = heard[kid.Object.Name] = new List<string>();
+            kid.ClipStarted += e => log.Add($"{e.TrackIndex}:{e.Animation.Name}:begin");
+            kid.ClipCompleted += e => log.Add($"{e.TrackIndex}:{e.Animation.Name}:end");
+        }
+
+        f.T.Step();
+        kids[0].Play("eat");
+        kids[2].Play("eat");
+        f.T.Step(9);
+
+        Assert.Equal(new[] { "0:eat:begin", "1:lift:begin", "0:eat:end", "1:lift:end", "1:lift:begin", "0:idle:begin" }, heard["kid-1"]);
+        Assert.Equal(new[] { "0:idle:begin", "1:lift:begin", "0:idle:end", "0:idle:begin", "1:lift:end", "1:lift:begin" }, heard["kid-2"]);
+
+        f.World.Destroy(kids[1].Object);
+        f.T.Step(9);
+        Assert.Equal(6, heard["kid-2"].Count);
+    }
+
     [Fact]
     public void Play_restarts_a_state_from_its_beginning_even_when_it_is_playing()
     {
