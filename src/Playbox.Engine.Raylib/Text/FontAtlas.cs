@@ -33,8 +33,15 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int Padding = 4;
 
     /// <summary>
-    /// A page's side in pixels: some 190 glyphs at the base size, 2 MB of grey and alpha. A blank
-    /// page is uploaded whole when begun, so a bigger one would stall the first text of a run.
+    /// Characters rasterised by one <see cref="Rebuild"/>, some 7 ms of work here: a screen that brings
+    /// thousands of new Chinese characters at once gets them over a few frames instead of stalling
+    /// one (a character not yet placed is left out of the drawing and measured approximately).
+    /// </summary>
+    public const int MaxGlyphsPerRebuild = 300;
+
+    /// <summary>
+    /// A page's side in pixels: some 190 glyphs at the base size, 2 MB of grey and alpha, kept in
+    /// memory only while the page is the one being filled.
     /// </summary>
     private const int PageSize = 1024;
 
@@ -99,7 +106,10 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    /// <summary>Adds the characters asked for since the last call. Needs the window's GL context.</summary>
+    /// <summary>
+    /// Adds the characters asked for since the last call, at most <see cref="MaxGlyphsPerRebuild"/>
+    /// of them (lowest first); the rest come on the next calls. Needs the window's GL context.
+    /// </summary>
     public void Rebuild()
     {
         if (!_dirty)
@@ -107,11 +117,19 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         }
 
-        _dirty = false;
-        var fresh = _wanted.Where(c => !_done.Contains(c)).Order().ToList();
+        var fresh = _wanted.Where(c => !_done.Contains(c)).Order().Take(MaxGlyphsPerRebuild + 1).ToList();
+        _dirty = fresh.Count > MaxGlyphsPerRebuild;
+        if (_dirty)
+        {
+            fresh.RemoveAt(fresh.Count - 1);
+        }
+
         _done.UnionWith(fresh);
         Add(fresh);
     }
+
+    /// <summary>True while characters asked for wait for a later <see cref="Rebuild"/>.</summary>
+    public bool HasPending => _dirty;
 
     /// <summary>The width of a line at a size (pixels of layout), as <see cref="DrawLine"/> draws it.</summary>
     public float LineWidth(ReadOnlySpan<char> line, float size)
@@ -246,6 +264,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             {
                 Place(glyph);
             }
+
+            Upload();
         }
         finally
         {
@@ -293,25 +313,43 @@ internal sealed unsafe class FontAtlas : IDisposable
             PixelFormat.UncompressedR8G8B8A8 => 4,
             _ => 0,
         };
-        if (w > 0 && h > 0 && image.Data is not null && step != 0 && page.Font.Texture.Id != 0)
+        if (w > 0 && h > 0 && image.Data is not null && step != 0 && page.Pixels is { } pixels)
         {
-            var pixels = new byte[w * h * 2];
             var source = new ReadOnlySpan<byte>(image.Data, w * h * step);
-            for (var i = 0; i < w * h; i++)
+            for (var y = 0; y < h; y++)
             {
-                pixels[i * 2] = 255;
-                pixels[(i * 2) + 1] = source[(i * step) + step - 1];
+                var row = pixels.AsSpan((((py + y) * PageSize) + px) * 2, w * 2);
+                for (var x = 0; x < w; x++)
+                {
+                    row[x * 2] = 255;
+                    row[(x * 2) + 1] = source[(((y * w) + x) * step) + step - 1];
+                }
             }
 
-            fixed (byte* p = pixels)
-            {
-                Rlgl.UpdateTexture(page.Font.Texture.Id, px, py, w, h, PixelFormat.UncompressedGrayAlpha, p);
-            }
+            // The whole box, padding included, so what bilinear filtering reads around the glyph goes up too.
+            page.MarkRows(place.Y, place.Y + h + (2 * Padding));
         }
 
         page.Append(glyph with { Image = default }, new Rectangle(px, py, w, h));
         _pageOf[glyph.Value] = place.Page;
         _advance[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : w;
+    }
+
+    /// <summary>
+    /// Sends each page's new rows to the GPU in one update, rather than one per glyph; a page left
+    /// behind by a newer one takes no more glyphs and lets go of its pixels.
+    /// </summary>
+    private void Upload()
+    {
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            var page = _pages[i];
+            page.Upload();
+            if (i < _pages.Count - 1)
+            {
+                page.Pixels = null;
+            }
+        }
     }
 
     /// <summary>
@@ -350,28 +388,57 @@ internal sealed unsafe class FontAtlas : IDisposable
     private static (int W, int H) Size(RlImage image) =>
         image.Width is > 0 and <= 16 * BaseSize && image.Height is > 0 and <= 16 * BaseSize ? (image.Width, image.Height) : (0, 0);
 
-    /// <summary>One atlas page: a raylib font over a texture of its own, its glyph arrays grown as glyphs come.</summary>
+    /// <summary>
+    /// One atlas page: a raylib font over a texture of its own, its glyph arrays grown as glyphs
+    /// come. The texture is made without pixels: only rows that hold glyph boxes are ever sent, and
+    /// drawing samples nothing outside a box.
+    /// </summary>
     private sealed class Page
     {
         private int _capacity;
+        private int _dirtyTop = int.MaxValue;
+        private int _dirtyBottom;
 
         public Font Font;
+
+        /// <summary>The page's grey and alpha while glyphs can still be added to it; none once left behind or without a texture.</summary>
+        public byte[]? Pixels;
 
         public static Page Create()
         {
             var page = new Page();
-            var blank = (byte*)RL.MemAlloc((uint)(PageSize * PageSize * 2));
-            new Span<byte>(blank, PageSize * PageSize * 2).Clear();
-            var image = new RlImage { Data = blank, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            var texture = RL.LoadTextureFromImage(image);
-            RL.UnloadImage(image);
-            if (texture.Id != 0)
+            var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedGrayAlpha, 1);
+            var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            if (id != 0)
             {
                 RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+                page.Pixels = new byte[PageSize * PageSize * 2];
             }
 
             page.Font = new Font { BaseSize = BaseSize, GlyphPadding = Padding, Texture = texture };
             return page;
+        }
+
+        /// <summary>Rows from <paramref name="top"/> up to <paramref name="bottom"/> changed since the last upload.</summary>
+        public void MarkRows(int top, int bottom)
+        {
+            _dirtyTop = Math.Min(_dirtyTop, Math.Max(0, top));
+            _dirtyBottom = Math.Max(_dirtyBottom, Math.Min(PageSize, bottom));
+        }
+
+        /// <summary>Sends the changed rows, whole rows so they are one contiguous run of the page's pixels.</summary>
+        public void Upload()
+        {
+            if (Pixels is { } pixels && _dirtyBottom > _dirtyTop)
+            {
+                fixed (byte* p = &pixels[_dirtyTop * PageSize * 2])
+                {
+                    Rlgl.UpdateTexture(Font.Texture.Id, 0, _dirtyTop, PageSize, _dirtyBottom - _dirtyTop, PixelFormat.UncompressedGrayAlpha, p);
+                }
+            }
+
+            _dirtyTop = int.MaxValue;
+            _dirtyBottom = 0;
         }
 
         public void Append(GlyphInfo glyph, Rectangle rec)
