@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Playbox.Engine.Core;
 
 namespace Playbox.Engine.Drawing;
@@ -25,32 +24,62 @@ namespace Playbox.Engine.Drawing;
 /// with last frame and are re-sorted by insertion: a scene where little moved costs a pass over
 /// its renderers, not a sort from nothing. Since the keys make a total order, the result is the
 /// same as a full sort whatever changed; a frame where much moved falls back to one.
+///
+/// What the frame needs of each renderer after the walk (its culling layer, its bounds, and a
+/// plain sprite's one quad) is copied into arrays of structs as the walk meets it, in the order
+/// the objects lie in memory; the sort moves indices into them, and the passes read them in draw
+/// order without going back to the renderers, so a big scene is not a chase through its objects.
 /// </summary>
 internal sealed class DrawSorter
 {
-    private static readonly Comparison<Node> ByKey = Compare;
-
     // The key of the top-level unit, which has no group of its own.
     private static readonly object TopLevel = new();
 
-    private readonly List<Node> _pool = new();
     private readonly List<Renderer> _result = new();
     private readonly Dictionary<object, KeptOrder> _kept = new(ReferenceEqualityComparer.Instance);
-    private Node[] _scratch = [];
+    private readonly List<ChildList> _groups = new();
+    private SortKey[] _keys = new SortKey[64];
+    private Entry[] _entries = new Entry[64];
+    private QuadCommand[] _quads = new QuadCommand[64];
+    private int[] _drawOrder = new int[64];
+    private int[] _scratch = [];
     private int _used;
+    private int _highWater;
+    private int _groupsUsed;
+    private int _drawCount;
     private int _place;
     private int _frame;
     private SortingLayers _layers = null!;
 
+    /// <summary>How many renderers the last <see cref="Walk"/> put in draw order.</summary>
+    public int Count => _drawCount;
+
+    /// <summary>Every drawable renderer in draw order, back first; the list is reused by the next call.</summary>
     public List<Renderer> Sort(World world, SortingLayers layers)
     {
+        Walk(world, layers);
+        _result.Clear();
+        for (var i = 0; i < _drawCount; i++)
+        {
+            _result.Add(_entries[_drawOrder[i]].Renderer!);
+        }
+
+        return _result;
+    }
+
+    /// <summary>
+    /// Walks, prepares and sorts the renderers; the draw order is then read through
+    /// <see cref="EntryAt"/> and <see cref="Draw"/> until the next walk.
+    /// </summary>
+    public void Walk(World world, SortingLayers layers)
+    {
         _used = 0;
+        _groupsUsed = 0;
         _place = 0;
+        _drawCount = 0;
         _frame++;
         _layers = layers;
-        _result.Clear();
-        var root = Rent();
-        root.Key = TopLevel;
+        var root = NewGroup(TopLevel);
         for (var i = 0; i < world.WalkedSceneCount; i++)
         {
             foreach (var top in world.SceneAt(i).Roots)
@@ -61,13 +90,14 @@ internal sealed class DrawSorter
 
         Flatten(root);
 
-        // Drop the references so destroyed renderers are not kept alive by the pool.
-        for (var i = 0; i < _used; i++)
+        // What this walk did not overwrite would hold destroyed renderers and their pictures alive.
+        if (_highWater > _used)
         {
-            _pool[i].Renderer = null;
-            _pool[i].Key = null;
-            _pool[i].Children.Clear();
+            Array.Clear(_entries, _used, _highWater - _used);
+            Array.Clear(_quads, _used, _highWater - _used);
         }
+
+        _highWater = _used;
 
         // Groups not seen this frame are gone or hidden; their orders would only hold them.
         foreach (var (key, kept) in _kept)
@@ -77,29 +107,37 @@ internal sealed class DrawSorter
                 _kept.Remove(key);
             }
         }
-
-        return _result;
     }
 
-    private static int Compare(Node a, Node b)
+    /// <summary>Forgets the last walk's draw order, for a world with nothing to draw.</summary>
+    public void Clear()
     {
-        var c = a.Rank.CompareTo(b.Rank);
-        if (c != 0)
-        {
-            return c;
-        }
-
-        c = a.Order.CompareTo(b.Order);
-        if (c != 0)
-        {
-            return c;
-        }
-
-        c = b.Z.CompareTo(a.Z);
-        return c != 0 ? c : a.Place.CompareTo(b.Place);
+        _used = 0;
+        _drawCount = 0;
+        Array.Clear(_entries, 0, _highWater);
+        Array.Clear(_quads, 0, _highWater);
+        _highWater = 0;
     }
 
-    private void Visit(SceneObject o, Node parent)
+    /// <summary>The renderer at a place of the draw order (0 is drawn first), with what the passes need of it.</summary>
+    public ref readonly Entry EntryAt(int drawIndex) => ref _entries[_drawOrder[drawIndex]];
+
+    /// <summary>Adds the drawing of the renderer at a place of the draw order.</summary>
+    public void Draw(int drawIndex, DrawList list)
+    {
+        var node = _drawOrder[drawIndex];
+        ref readonly var entry = ref _entries[node];
+        if (entry.HasQuad)
+        {
+            list.AddQuad(in _quads[node]);
+        }
+        else
+        {
+            entry.Renderer!.Emit(list);
+        }
+    }
+
+    private void Visit(SceneObject o, int parent)
     {
         if (!o.ActiveInHierarchy)
         {
@@ -112,9 +150,8 @@ internal sealed class DrawSorter
         {
             if (components[i] is SortingGroup g && g.IsActiveAndEnabled && !g.IsDestroyed)
             {
-                inside = Rent();
-                Fill(inside, g.SortingLayerName, g.SortingOrder, o, null);
-                inside.Key = g;
+                inside = NewGroup(g);
+                Fill(inside, g.SortingLayerName, g.SortingOrder, o);
                 Adopt(parent, inside);
                 break;
             }
@@ -124,8 +161,13 @@ internal sealed class DrawSorter
         {
             if (components[i] is Renderer r && r.IsActiveAndEnabled && !r.IsDestroyed && r.Prepare())
             {
-                var leaf = Rent();
-                Fill(leaf, r.SortingLayerName, r.SortingOrder, o, r);
+                var leaf = NewNode();
+                Fill(leaf, r.SortingLayerName, r.SortingOrder, o);
+                ref var entry = ref _entries[leaf];
+                entry.Renderer = r;
+                entry.Layer = o.Layer;
+                entry.Bounds = r.PreparedBounds;
+                entry.HasQuad = r is SpriteRenderer s && s.PreparedSingleQuad(ref _quads[leaf]);
                 Adopt(inside, leaf);
             }
         }
@@ -136,54 +178,55 @@ internal sealed class DrawSorter
         }
     }
 
-    private void Fill(Node n, string layer, int order, SceneObject o, Renderer? r)
+    private void Fill(int node, string layer, int order, SceneObject o)
     {
-        n.Rank = _layers.RankOf(layer);
-        n.Order = order;
-        n.Z = o.Transform.Position.Z;
-        n.Place = _place++;
-        n.Renderer = r;
+        _keys[node] = new SortKey(_layers.RankOf(layer), order, o.Transform.Position.Z, _place++);
     }
 
-    private void Flatten(Node n)
+    private void Flatten(int group)
     {
-        if (n.Renderer is not null)
+        var list = _groups[_entries[group].Group];
+        SortChildren(group, list);
+        for (var i = 0; i < list.Count; i++)
         {
-            _result.Add(n.Renderer);
-            return;
-        }
-
-        SortChildren(n);
-        foreach (var c in n.Children)
-        {
-            Flatten(c);
+            var child = list.Items[i];
+            if (_entries[child].Group >= 0)
+            {
+                Flatten(child);
+            }
+            else
+            {
+                _drawOrder[_drawCount++] = child;
+            }
         }
     }
 
-    private static void Adopt(Node parent, Node child)
+    private void Adopt(int parent, int child)
     {
-        child.Index = parent.Children.Count;
-        parent.Children.Add(child);
+        var list = _groups[_entries[parent].Group];
+        _entries[child].Index = list.Count;
+        list.Add(child);
     }
 
     /// <summary>
     /// Sorts a group's children, starting from last frame's order when the group has as many now
     /// (it is only a starting point: whatever was added, removed or moved, the sort is complete).
     /// </summary>
-    private void SortChildren(Node n)
+    private void SortChildren(int group, ChildList list)
     {
-        var children = CollectionsMarshal.AsSpan(n.Children);
-        if (!_kept.TryGetValue(n.Key!, out var kept))
+        var children = list.Items.AsSpan(0, list.Count);
+        var key = _entries[group].Key!;
+        if (!_kept.TryGetValue(key, out var kept))
         {
             kept = new KeptOrder();
-            _kept[n.Key!] = kept;
+            _kept[key] = kept;
         }
 
         if (kept.Count == children.Length && children.Length > 1)
         {
             if (_scratch.Length < children.Length)
             {
-                _scratch = new Node[Math.Max(children.Length, _scratch.Length * 2)];
+                _scratch = new int[Math.Max(children.Length, _scratch.Length * 2)];
             }
 
             for (var i = 0; i < children.Length; i++)
@@ -192,13 +235,11 @@ internal sealed class DrawSorter
             }
 
             _scratch.AsSpan(0, children.Length).CopyTo(children);
-            Array.Clear(_scratch, 0, children.Length);
         }
 
-        if (!InsertionSort(children))
+        if (!InsertionSort(children, _keys))
         {
-            n.Children.Sort(ByKey);
-            children = CollectionsMarshal.AsSpan(n.Children);
+            children.Sort(new ByKey(_keys));
         }
 
         if (kept.Order.Length < children.Length)
@@ -208,7 +249,7 @@ internal sealed class DrawSorter
 
         for (var i = 0; i < children.Length; i++)
         {
-            kept.Order[i] = children[i].Index;
+            kept.Order[i] = _entries[children[i]].Index;
         }
 
         kept.Count = children.Length;
@@ -220,14 +261,14 @@ internal sealed class DrawSorter
     /// span left a permutation of itself) once the moves pass a few per element, where a full
     /// sort is cheaper.
     /// </summary>
-    private static bool InsertionSort(Span<Node> items)
+    private static bool InsertionSort(Span<int> items, SortKey[] keys)
     {
         var budget = (items.Length * 4) + 32;
         for (var i = 1; i < items.Length; i++)
         {
             var item = items[i];
             var j = i - 1;
-            while (j >= 0 && Compare(items[j], item) > 0)
+            while (j >= 0 && SortKey.Compare(keys[items[j]], keys[item]) > 0)
             {
                 items[j + 1] = items[j];
                 j--;
@@ -244,33 +285,100 @@ internal sealed class DrawSorter
         return true;
     }
 
-    private Node Rent()
+    private int NewNode()
     {
-        if (_used == _pool.Count)
+        if (_used == _keys.Length)
         {
-            _pool.Add(new Node());
+            var size = _keys.Length * 2;
+            Array.Resize(ref _keys, size);
+            Array.Resize(ref _entries, size);
+            Array.Resize(ref _quads, size);
+            Array.Resize(ref _drawOrder, size);
         }
 
-        var n = _pool[_used++];
-        n.Children.Clear();
-        n.Renderer = null;
-        return n;
+        _entries[_used] = new Entry { Group = -1 };
+        return _used++;
     }
 
-    private sealed class Node
+    private int NewGroup(object key)
     {
-        public readonly List<Node> Children = new();
-        public int Rank;
-        public int Order;
-        public float Z;
-        public int Place;
+        var node = NewNode();
+        if (_groupsUsed == _groups.Count)
+        {
+            _groups.Add(new ChildList());
+        }
 
-        /// <summary>The place among its parent's children in the walk.</summary>
-        public int Index;
+        _groups[_groupsUsed].Count = 0;
+        _entries[node].Group = _groupsUsed++;
+        _entries[node].Key = key;
+        return node;
+    }
+
+    /// <summary>What a renderer or group is compared by (see the rule above).</summary>
+    private readonly record struct SortKey(int Rank, int Order, float Z, int Place)
+    {
+        public static int Compare(in SortKey a, in SortKey b)
+        {
+            var c = a.Rank.CompareTo(b.Rank);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.Order.CompareTo(b.Order);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = b.Z.CompareTo(a.Z);
+            return c != 0 ? c : a.Place.CompareTo(b.Place);
+        }
+    }
+
+    private readonly struct ByKey(SortKey[] keys) : IComparer<int>
+    {
+        public int Compare(int x, int y) => SortKey.Compare(keys[x], keys[y]);
+    }
+
+    /// <summary>A renderer or a group met by the walk.</summary>
+    internal struct Entry
+    {
         public Renderer? Renderer;
 
+        /// <summary>The object's layer, for the cameras' culling masks.</summary>
+        public int Layer;
+
+        public Rect Bounds;
+
+        /// <summary>The renderer's whole drawing is the one quad kept beside the entry.</summary>
+        public bool HasQuad;
+
+        /// <summary>The place among its parent's children in the walk.</summary>
+        internal int Index;
+
+        /// <summary>A group's list of children among the sorter's lists; -1 for a renderer.</summary>
+        internal int Group;
+
         /// <summary>What a group's kept order is filed under: its <see cref="SortingGroup"/>, or the top level.</summary>
-        public object? Key;
+        internal object? Key;
+    }
+
+    /// <summary>The entries inside one group, by index, in the order the walk met them.</summary>
+    private sealed class ChildList
+    {
+        public int[] Items = new int[16];
+        public int Count;
+
+        public void Add(int node)
+        {
+            if (Count == Items.Length)
+            {
+                Array.Resize(ref Items, Items.Length * 2);
+            }
+
+            Items[Count++] = node;
+        }
     }
 
     /// <summary>A group's children as it ended last frame: their walk indices in drawing order.</summary>

@@ -103,6 +103,18 @@ public sealed class RenderSystem : EngineSystem
     /// </summary>
     public IReadOnlyList<Renderer> SortedRenderers() => _renderers.Count == 0 ? Array.Empty<Renderer>() : _sorter.Sort(World, SortingLayers);
 
+    /// <summary>Walks and sorts the renderers for the passes that follow; none to draw leaves the sorter empty.</summary>
+    private void SortForPasses()
+    {
+        if (_renderers.Count == 0)
+        {
+            _sorter.Clear();
+            return;
+        }
+
+        _sorter.Walk(World, SortingLayers);
+    }
+
     /// <summary>Fills the list with this frame's drawing. With no camera for the screen it is only cleared to black (logged once).</summary>
     public void Build(DrawList list)
     {
@@ -130,10 +142,10 @@ public sealed class RenderSystem : EngineSystem
             return;
         }
 
-        var sorted = SortedRenderers();
+        SortForPasses();
         foreach (var camera in _passOrder)
         {
-            EmitPass(list, camera, ScreenSize, sorted);
+            EmitPass(list, camera, ScreenSize);
         }
 
         EmitOverlays(list);
@@ -175,7 +187,8 @@ public sealed class RenderSystem : EngineSystem
 
         var list = _captureList ??= new DrawList();
         list.Clear();
-        EmitPass(list, camera, target.Size, SortedRenderers());
+        SortForPasses();
+        EmitPass(list, camera, target.Size);
         var backend = CaptureBackend;
         var done = false;
         try
@@ -236,7 +249,7 @@ public sealed class RenderSystem : EngineSystem
 
     internal void Unregister(Camera c) => _cameras.Remove(c);
 
-    private void EmitPass(DrawList list, Camera camera, Vector2 targetSize, IReadOnlyList<Renderer> sorted)
+    private void EmitPass(DrawList list, Camera camera, Vector2 targetSize)
     {
         var view = camera.ViewRect(targetSize);
         Color? clear = camera.ClearFlags switch
@@ -246,25 +259,30 @@ public sealed class RenderSystem : EngineSystem
             _ => null,
         };
         list.BeginPass(new CameraPass(camera, view, targetSize, clear));
-        _visible.Clear();
-        // By index: a foreach over the interface would box an enumerator every pass.
-        for (var i = 0; i < sorted.Count; i++)
-        {
-            var r = sorted[i];
-            if (camera.Sees(r.Object.Layer) && r.PreparedBounds.Overlaps(view))
-            {
-                _visible.Add(r);
-            }
-        }
-
+        var sorter = _sorter;
+        var count = sorter.Count;
         if (_masks.Count == 0 && _lights.Count == 0)
         {
-            foreach (var r in _visible)
+            for (var i = 0; i < count; i++)
             {
-                r.Emit(list);
+                ref readonly var e = ref sorter.EntryAt(i);
+                if (camera.Sees(e.Layer) && e.Bounds.Overlaps(view))
+                {
+                    sorter.Draw(i, list);
+                }
             }
 
             return;
+        }
+
+        _visible.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var e = ref sorter.EntryAt(i);
+            if (camera.Sees(e.Layer) && e.Bounds.Overlaps(view))
+            {
+                _visible.Add(e.Renderer!);
+            }
         }
 
         _effects.Emit(this, list, camera, view, _visible, _masks, _lights);

@@ -68,6 +68,11 @@ public sealed class SpriteRenderer : Renderer, IColorable
     private QuadCommand _quad;
     private bool _reportedTiles;
 
+    // What the quads were last laid out from; the same again (and an unmoved transform) keeps them.
+    private Layout _laidOut;
+    private int _laidOutPlacement;
+    private bool _hasLayout;
+
     public Sprite? Sprite
     {
         get => sprite;
@@ -164,6 +169,23 @@ public sealed class SpriteRenderer : Renderer, IColorable
 
     internal override bool Prepare() => color.A > 0f && ComputeGeometry();
 
+    /// <summary>
+    /// The drawing as of the last <see cref="Prepare"/> when it is one quad (a simple sprite): written
+    /// into <paramref name="quad"/> as <see cref="Emit"/> would add it. False, and nothing written, otherwise.
+    /// </summary>
+    internal bool PreparedSingleQuad(ref QuadCommand quad)
+    {
+        if (_quads.Count != 1)
+        {
+            return false;
+        }
+
+        quad = _quads[0];
+        quad.Tint = color * quad.Tint;
+        quad.Source = this;
+        return true;
+    }
+
     internal override void Emit(DrawList list)
     {
         foreach (var q in _quads)
@@ -175,14 +197,24 @@ public sealed class SpriteRenderer : Renderer, IColorable
     private protected override bool ComputeGeometry()
     {
         var s = sprite;
-        _quads.Clear();
         if (s is null || s.Texture.IsReleased)
         {
+            _quads.Clear();
             _quad = default;
+            _hasLayout = false;
             return false;
         }
 
-        var m = Transform.LocalToWorldMatrix;
+        var transform = Transform;
+        var layout = new Layout(s, flipX, flipY, textureOffset, drawMode, size, sliceBorder, splitTint, firstColor, secondColor, tintExtent);
+        if (_hasLayout && transform.Version == _laidOutPlacement && layout == _laidOut)
+        {
+            return true;
+        }
+
+        _quads.Clear();
+        _hasLayout = false;
+        var m = transform.LocalToWorldMatrix;
         if (!SpritePieces.Build(_pieces, s, drawMode, size, sliceBorder, splitTint, tintExtent))
         {
             if (!_reportedTiles)
@@ -214,6 +246,9 @@ public sealed class SpriteRenderer : Renderer, IColorable
         _quad = Place(area.X, area.Y, area.X + area.Width, area.Y + area.Height, m);
         ReadOnlySpan<Vector2> corners = [_quad.P0, _quad.P1, _quad.P2, _quad.P3];
         PreparedBounds = Rect.Enclosing(corners);
+        _laidOut = layout;
+        _laidOutPlacement = transform.Version;
+        _hasLayout = true;
         return true;
     }
 
@@ -238,4 +273,18 @@ public sealed class SpriteRenderer : Renderer, IColorable
         var p = Vector3.Transform(new Vector3(x, y, 0), m);
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>Everything besides the transform that the quads are laid out from (the tint is applied when they are sent).</summary>
+    private readonly record struct Layout(
+        Sprite Sprite,
+        bool FlipX,
+        bool FlipY,
+        Vector2 TextureOffset,
+        SpriteDrawMode DrawMode,
+        Vector2 Size,
+        Vector4 SliceBorder,
+        SplitTintAxis SplitTint,
+        Color FirstColor,
+        Color SecondColor,
+        Vector2 TintExtent);
 }

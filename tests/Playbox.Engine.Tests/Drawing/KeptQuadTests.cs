@@ -1,0 +1,125 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
+
+namespace Playbox.Engine.Tests.Drawing;
+
+/// <summary>
+/// A sprite keeps its laid-out quad from frame to frame while nothing it depends on changes; each
+/// row changes one such thing after a first frame was drawn, and the next frame must draw the quad
+/// where it now belongs. The sprite is one unit square, centred, at (1, 0) under Parent, which is
+/// under Grandparent; both stand at the origin.
+/// </summary>
+public sealed class KeptQuadTests
+{
+    public static TheoryData<string, Action<Rig>, Rect> Changes() => new()
+    {
+        { "the parent moved", r => r.Parent.LocalPosition = new Vector3(2, 3, 0), new Rect(2.5f, 2.5f, 1, 1) },
+        { "the grandparent moved", r => r.Grandparent.LocalPosition = new Vector3(4, 0, 0), new Rect(4.5f, -0.5f, 1, 1) },
+        { "the parent scaled", r => r.Parent.LocalScale = new Vector3(2, 2, 1), new Rect(1, -1, 2, 2) },
+        { "the parent turned a quarter", r => r.Parent.LocalEulerAngles = new Vector3(0, 0, 90), new Rect(-0.5f, 0.5f, 1, 1) },
+        {
+            "the parent moved twice, read in between", r =>
+            {
+                r.Parent.LocalPosition = new Vector3(1, 0, 0);
+                _ = r.Parent.Position;
+                r.Parent.LocalPosition = new Vector3(2, 3, 0);
+            },
+            new Rect(2.5f, 2.5f, 1, 1)
+        },
+        { "reparented, keeping its local place", r => r.Sprite.Transform.SetParent(r.Other, keepWorld: false), new Rect(0.5f, 4.5f, 1, 1) },
+        {
+            "reparented, then the new parent moved", r =>
+            {
+                r.Sprite.Transform.SetParent(r.Other, keepWorld: true);
+                r.Other.LocalPosition = new Vector3(0, 7, 0);
+            },
+            new Rect(0.5f, 1.5f, 1, 1)
+        },
+        {
+            "the parent moved while the sprite was inactive", r =>
+            {
+                r.Sprite.Object.SetActive(false);
+                r.Fixture.Build();
+                r.Parent.LocalPosition = new Vector3(2, 3, 0);
+                r.Sprite.Object.SetActive(true);
+            },
+            new Rect(2.5f, 2.5f, 1, 1)
+        },
+        { "the picture swapped for a wider one", r => r.Sprite.Sprite = Sprite.FromImage(new Image(200, 100), "wide"), new Rect(0, -0.5f, 2, 1) },
+        {
+            "sliced to a new size", r =>
+            {
+                r.Sprite.DrawMode = SpriteDrawMode.Sliced;
+                r.Sprite.Size = new Vector2(3, 1);
+            },
+            new Rect(-0.5f, -0.5f, 3, 1)
+        },
+        {
+            "flipped with the pivot at the left", r =>
+            {
+                r.Sprite.Sprite = Sprite.FromImage(new Image(100, 100), "left", new Vector2(0, 0.5f));
+                r.Fixture.Build();
+                r.Sprite.FlipX = true;
+            },
+            new Rect(0, -0.5f, 1, 1)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_next_frame_draws_the_quad_where_the_change_puts_it(string change, Action<Rig> act, Rect expected)
+    {
+        var rig = new Rig(new DrawingFixture());
+        Assert.Equal(new Rect(0.5f, -0.5f, 1, 1), DrawnBounds(rig));
+
+        act(rig);
+
+        Assert.Equal((change, expected), (change, DrawnBounds(rig)));
+    }
+
+    [Fact]
+    public void A_new_tint_or_a_released_picture_shows_on_the_next_frame_of_an_unmoved_sprite()
+    {
+        var rig = new Rig(new DrawingFixture());
+        rig.Fixture.Build();
+
+        rig.Sprite.Color = new Color(1, 0, 0, 0.5f);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), Assert.Single(rig.Fixture.Build().Quads.ToArray()).Tint);
+
+        rig.Sprite.Sprite!.Texture.Release();
+        Assert.Empty(rig.Fixture.Build().Quads.ToArray());
+    }
+
+    private static Rect DrawnBounds(Rig rig)
+    {
+        var quad = Assert.Single(rig.Fixture.Build().Quads.ToArray(), q => q.Source == rig.Sprite);
+        var b = SpriteQuad.Bounds(quad);
+        return new Rect(MathF.Round(b.X, 4), MathF.Round(b.Y, 4), MathF.Round(b.Width, 4), MathF.Round(b.Height, 4));
+    }
+
+    public sealed class Rig
+    {
+        public Rig(DrawingFixture f)
+        {
+            Fixture = f;
+            Grandparent = f.Make("Grandparent").Transform;
+            Parent = f.Make("Parent", Grandparent).Transform;
+            Other = f.Make("Other").Transform;
+            Other.LocalPosition = new Vector3(0, 5, 0);
+            Sprite = f.MakeSprite("Sprite", position: new Vector3(1, 0, 0), parent: Parent);
+        }
+
+        public DrawingFixture Fixture { get; }
+
+        public Transform Grandparent { get; }
+
+        public Transform Parent { get; }
+
+        public Transform Other { get; }
+
+        public SpriteRenderer Sprite { get; }
+
+        public override string ToString() => "rig";
+    }
+}
