@@ -151,7 +151,7 @@ internal sealed class DrawSorter
             if (components[i] is SortingGroup g && g.IsActiveAndEnabled && !g.IsDestroyed)
             {
                 inside = NewGroup(g);
-                Fill(inside, g.SortingLayerName, g.SortingOrder, o);
+                Fill(inside, _layers.RankOf(g.SortingLayerName), g.SortingOrder, o);
                 Adopt(parent, inside);
                 break;
             }
@@ -162,7 +162,7 @@ internal sealed class DrawSorter
             if (components[i] is Renderer r && r.IsActiveAndEnabled && !r.IsDestroyed && r.Prepare())
             {
                 var leaf = NewNode();
-                Fill(leaf, r.SortingLayerName, r.SortingOrder, o);
+                Fill(leaf, r.RankIn(_layers), r.SortingOrder, o);
                 ref var entry = ref _entries[leaf];
                 entry.Renderer = r;
                 entry.Layer = o.Layer;
@@ -178,9 +178,9 @@ internal sealed class DrawSorter
         }
     }
 
-    private void Fill(int node, string layer, int order, SceneObject o)
+    private void Fill(int node, int rank, int order, SceneObject o)
     {
-        _keys[node] = new SortKey(_layers.RankOf(layer), order, o.Transform.Position.Z, _place++);
+        _keys[node] = new SortKey(rank, order, o.Transform.Position.Z, _place++);
     }
 
     private void Flatten(int group)

@@ -12,6 +12,10 @@ public abstract class Renderer : Component
     [SerializeField]
     private string sortingLayerName = SortingLayers.DefaultName;
 
+    private string? _rankedName;
+    private SortingLayers? _rankedIn;
+    private int _rank;
+
     /// <summary>The sorting layer by name; a name the table lacks draws on "Default" (logged once).</summary>
     public string SortingLayerName
     {
@@ -37,6 +41,22 @@ public abstract class Renderer : Component
     internal Rect PreparedBounds { get; private protected set; }
 
     private SortingLayers Layers => World.GetSystem<RenderSystem>().SortingLayers;
+
+    /// <summary>
+    /// The sorting layer's rank in the table, looked up again only when the name or the table is
+    /// another object than last time: the draw sort asks every frame for every renderer.
+    /// </summary>
+    internal int RankIn(SortingLayers layers)
+    {
+        if (!ReferenceEquals(sortingLayerName, _rankedName) || !ReferenceEquals(layers, _rankedIn))
+        {
+            _rank = layers.RankOf(sortingLayerName);
+            _rankedName = sortingLayerName;
+            _rankedIn = layers;
+        }
+
+        return _rank;
+    }
 
     /// <summary>Works out this frame's world geometry; false when there is nothing to draw.</summary>
     internal abstract bool Prepare();
