@@ -41,8 +41,6 @@ public sealed class RoleVoiceItem : Behaviour
     public static RoleAnimation? VoiceAnimation(RoleVoiceType vType)
     {
         var name = string.Format("{0}{1}", VoiceAnimationPrefix, vType);
-
-        // By name only: a voice outside the enumeration prints as a number, which must not parse.
-        return Enum.GetNames<RoleAnimation>().Contains(name) ? Enum.Parse<RoleAnimation>(name) : null;
+        return Enum.TryParse<RoleAnimation>(name, out var aniType) ? aniType : null;
     }
 }
