@@ -183,5 +183,10 @@ public sealed class RoleAnimationUI : Behaviour
             setUp(item, entry);
             item.SetActive(true);
         }
+
+        // Laid out at once: a scroll view that first meets its content before the canvas has sized
+        // it takes the jump to the real size for a swipe and glides the buttons off to the side.
+        World.GetSystem<CanvasSystem>().UpdateLayout();
+        ResetItemsViewToLeft(parent);
     }
 }

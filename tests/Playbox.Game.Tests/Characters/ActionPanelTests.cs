@@ -50,10 +50,13 @@ public sealed class ActionPanelTests
         using var s = new ActionPanelScene();
         var ui = s.Make<RoleAnimationUI>(Template);
         Press(ui.firstBtnNode);
-        s.T.Step();
         var content = ui.motionItemParent!;
         var first = ActiveChildren(content.Transform);
         var scroll = content.Object.GetComponentInParent<ScrollRect>()!;
+
+        // New buttons hold still at the start of the row.
+        s.T.Step(30);
+        Assert.Equal((0f, Vector2.Zero), (content.AnchoredPosition.X, scroll.Velocity));
 
         // Swiped along and still gliding when the child leaves the tab.
         content.AnchoredPosition = new Vector2(-700, 3);
