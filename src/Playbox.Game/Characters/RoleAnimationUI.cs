@@ -142,7 +142,7 @@ public sealed class RoleAnimationUI : Behaviour
     public void OnClickVoiceResetBtn() => ResetRoleAnimation();
 
     /// <summary>The last tapped scene character goes back to sitting or standing and re-poses what it holds.</summary>
-    public void ResetRoleAnimation() => LastTappedRole()?.ResetToSeatOrIdle();
+    public void ResetRoleAnimation() => LastTappedRole()?.ResetRoleAniAndHandsItems();
 
     protected override void Start() => InitShow();
 

@@ -1,6 +1,7 @@
 using Playbox.Engine.Audio;
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
 using UiImage = Playbox.Engine.UI.Image;
 
 namespace Playbox.Game.Characters;
@@ -8,8 +9,6 @@ namespace Playbox.Game.Characters;
 /// <summary>A voice button of the action panel; a voice is played as the animation "Voice_" + its name.</summary>
 public sealed class RoleVoiceItem : Behaviour
 {
-    public const string VoiceAnimationPrefix = "Voice_";
-
     public UiImage? icon;
 
     [NonSerializedState]
@@ -40,7 +39,7 @@ public sealed class RoleVoiceItem : Behaviour
     /// <summary>The animation named "Voice_" + the voice's name, or none when there is no such animation.</summary>
     public static RoleAnimation? VoiceAnimation(RoleVoiceType vType)
     {
-        var name = string.Format("{0}{1}", VoiceAnimationPrefix, vType);
+        var name = string.Format("{0}{1}", PlayerController.VoiceAnimationPrefix, vType);
         return Enum.TryParse<RoleAnimation>(name, out var aniType) ? aniType : null;
     }
 }
