@@ -1,6 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.UI;
 using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Characters;
 
@@ -146,7 +147,7 @@ public sealed class RoleAnimationUI : Behaviour
 
     protected override void Start() => InitShow();
 
-    private static Interaction.PlayerController? LastTappedRole() =>
+    private static PlayerController? LastTappedRole() =>
         PlayersDataMgr.Instance is { } players && players.lastClickedSceneRole is { } role && role ? role : null;
 
     private static List<RoleAnimation> Range(RoleAnimation first, RoleAnimation last) =>
