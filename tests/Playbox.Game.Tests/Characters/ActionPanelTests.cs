@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.UI;
 using Playbox.Game.Characters;
 using Playbox.Game.Frame;
+using Playbox.Game.Tests.AdsAnalytics;
 using static Playbox.Game.Tests.Characters.ActionPanelScene;
 
 namespace Playbox.Game.Tests.Characters;
@@ -71,6 +72,34 @@ public sealed class ActionPanelTests
         Assert.Equal(first, ActiveChildren(content.Transform));
         Assert.Equal(new Vector2(0, 3), content.AnchoredPosition);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
+
+    /// <summary>A swipe along the row scrolls it, whether it starts on a button or in the gap between two.</summary>
+    [Theory]
+    [InlineData("on a button", 0f)]
+    [InlineData("between two buttons", 66f)]
+    public void A_swipe_along_a_tab_scrolls_its_buttons(string start, float rightOfThirdButtonCentre)
+    {
+        using var s = new ActionPanelScene();
+        var ui = s.Make<RoleAnimationUI>(Template);
+        Press(ui.firstBtnNode);
+        s.T.Step();
+        var content = ui.motionItemParent!;
+        var fingers = AdTestKit.Fingers(s.T.Game);
+        var from = AdTestKit.ScreenCentre(ActiveChildren(content.Transform)[2]) + new Vector2(rightOfThirdButtonCentre, 0);
+
+        fingers.Down(0, from);
+        s.T.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            fingers.Move(0, from - new Vector2(30 * i, 0));
+            s.T.Step();
+        }
+
+        fingers.Up(0);
+        s.T.Step();
+
+        Assert.True(content.AnchoredPosition.X < -250, $"{start}: the row moved to {content.AnchoredPosition.X}");
     }
 
     /// <summary>Each button plays its own animation on the character the child tapped last; a voice plays as "Voice_" + its name.</summary>
