@@ -1,4 +1,5 @@
 using Playbox.Engine.Core;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.HomeBuilder;
 
@@ -6,13 +7,17 @@ namespace Playbox.Game.HomeBuilder;
 /// The home builder's scene manager, one per home-builder scene; present exactly while such a
 /// scene is loaded. The scene change initialises it with the save name as it was given before it
 /// announces the new scene. For now it only records which home it was asked to build: the home
-/// template, the builder's tables and the home's items come with the home builder itself.
+/// template, the builder's tables and the home's items come with the home builder itself; the
+/// store of its full items is readied here, so the catalogue finds their objects once it exists.
 /// </summary>
 public sealed class SelfSceneMgr : Behaviour
 {
     /// <summary>The save name the manager was initialised with; none before <see cref="Init"/>.</summary>
     [NonSerializedState]
     public string? sceneKVSName;
+
+    /// <summary>The scene's store of full items; set in the scene data.</summary>
+    public SelfFullItemDataMgr? dataMgr;
 
     public static SelfSceneMgr? Ins { get; private set; }
 
@@ -21,6 +26,10 @@ public sealed class SelfSceneMgr : Behaviour
     {
         this.sceneKVSName = sceneKVSName;
         World.Log.Info($"=== SelfSceneMgr.Init '{sceneKVSName}'");
+        if (dataMgr != null)
+        {
+            dataMgr.InitData(sceneKVSName);
+        }
     }
 
     internal static void ResetStatics() => Ins = null;

@@ -57,6 +57,13 @@ public sealed class SceneDataMgr : DataBaseMgr
     /// </summary>
     public bool LoadGaveUp { get; set; }
 
+    /// <summary>
+    /// The scene data left Root active (the test rooms do): its authored objects are live before
+    /// any load could run, so loading a save would put each savable one there a second time. Such
+    /// a scene runs as authored on every visit and is neither loaded nor saved.
+    /// </summary>
+    public bool RunsAsAuthored { get; private set; }
+
     public void StartRun(string sceneKVSName) => LoadData(sceneKVSName);
 
     /// <summary>Activates Root: the objects of the load wake now, their records already applied.</summary>
@@ -93,6 +100,12 @@ public sealed class SceneDataMgr : DataBaseMgr
             return;
         }
 
+        if (RunsAsAuthored)
+        {
+            World.Log.Warning("===场景" + sceneKVSName + "的Root在场景数据中已激活，按场景数据运行，不保存===");
+            return;
+        }
+
         if (LoadGaveUp)
         {
             World.Log.Error("===异常：场景" + sceneKVSName + "数据加载失败，已重置为默认数据，不保存当前场景===");
@@ -113,7 +126,7 @@ public sealed class SceneDataMgr : DataBaseMgr
     public void LoadData(string sceneKVSName)
     {
         var path = FilePath(sceneKVSName);
-        if (!Store.FileExists(path))
+        if (RunsAsAuthored || !Store.FileExists(path))
         {
             return;
         }
@@ -146,6 +159,7 @@ public sealed class SceneDataMgr : DataBaseMgr
             root = Object.Scene?.GetRootObjects().FirstOrDefault(o => o.Name == RootName)?.Transform;
         }
 
+        RunsAsAuthored = root is not null && root.Object.ActiveSelf;
         ins = this;
         isInSelfSceneMode = false;
     }
@@ -186,7 +200,7 @@ public sealed class SceneDataMgr : DataBaseMgr
 
             // A character and what it holds belong to the character store, not to the scene file:
             // its path could not be found again when the scene loads before the characters do.
-            if (child.Object.GetComponent<PlayerController>() is not null)
+            if (IsCharacter(child))
             {
                 continue;
             }
@@ -194,15 +208,7 @@ public sealed class SceneDataMgr : DataBaseMgr
             var childPath = parentPath.Length == 0 ? child.Name : parentPath + "/" + child.Name;
             if (child.Object.GetComponent<BaseSavePrefab>() is { } comp)
             {
-                try
-                {
-                    comp.SaveData();
-                    batch.Set(childPath + splitStr + comp.prefabTypeName, comp);
-                }
-                catch (Exception e)
-                {
-                    World.Log.Error("===异常：场景物品保存失败===" + childPath + "=== " + e.Message);
-                }
+                WriteSavable(comp, childPath, batch, "场景物品");
             }
 
             if (child.ChildCount > 0)
@@ -229,11 +235,9 @@ public sealed class SceneDataMgr : DataBaseMgr
             throw new InvalidOperationException("===Scene item template missing===" + typeName);
         }
 
-        // Made inactive and only then placed: below the inactive Root it stays asleep until RealRun.
-        var obj = World.Instantiate(template, null, worldPositionStays: false, active: false);
+        // Made asleep and only then placed: below the inactive Root it stays asleep until RealRun.
+        var obj = MakeAsleepBelow(template, parent, name);
         cloneObjsDic[objPath] = obj;
-        obj.Transform.SetParent(parent, keepWorld: false);
-        obj.Name = name;
         obj.SetActive(true);
         return obj;
     }

@@ -1,6 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Saving;
+using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Persistence;
 
@@ -43,5 +44,38 @@ public abstract class DataBaseMgr : Behaviour
             log.Error("===ApplyCompValue====Error===objPath:" + key + "=== " + e.Message);
             throw new InvalidOperationException("===ApplyCompValue====Error===ResetData===", e);
         }
+    }
+
+    /// <summary>
+    /// Takes the object's state into its savable component and adds it to the batch under its
+    /// path + "---" + template type name. One that fails is logged with its path and left out, so
+    /// the rest of the walk is still saved.
+    /// </summary>
+    protected void WriteSavable(BaseSavePrefab comp, string objPath, SaveBatch batch, string what)
+    {
+        try
+        {
+            comp.SaveData();
+            batch.Set(objPath + splitStr + comp.prefabTypeName, comp);
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("===异常：" + what + "保存失败===" + objPath + "=== " + e.Message);
+        }
+    }
+
+    /// <summary>A character is saved by the character store, never inside another store's file.</summary>
+    protected static bool IsCharacter(Transform t) => t.Object.GetComponent<PlayerController>() is not null;
+
+    /// <summary>
+    /// A copy of the template, made asleep and only then put below its parent under its saved name,
+    /// so it cannot wake before the caller has applied its record.
+    /// </summary>
+    protected SceneObject MakeAsleepBelow(SceneObject template, Transform parent, string name)
+    {
+        var obj = World.Instantiate(template, null, worldPositionStays: false, active: false);
+        obj.Transform.SetParent(parent, keepWorld: false);
+        obj.Name = name;
+        return obj;
     }
 }

@@ -1,0 +1,19 @@
+namespace Playbox.Game.Characters;
+
+/// <summary>A named outfit of an outfit list, as a garment lying in a scene carries it through saves.</summary>
+[Serializable]
+public sealed class TaoZhuangData
+{
+    public string taoZhuangName = "";
+    public sex sex;
+    public List<TaoZhuangPart> taoZhuangParts = new();
+
+    public TaoZhuangData()
+    {
+    }
+
+    public TaoZhuangData(string taoZhuangName)
+    {
+        this.taoZhuangName = taoZhuangName;
+    }
+}
