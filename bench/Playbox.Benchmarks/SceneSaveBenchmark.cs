@@ -4,6 +4,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Hosting;
 using Playbox.Engine.Saving;
+using Playbox.Game.Characters;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 using Playbox.Game.Persistence;
@@ -11,10 +12,13 @@ using Playbox.Game.Persistence;
 namespace Playbox.Benchmarks;
 
 /// <summary>
-/// The scene object store over a full scene: 1,000 catalogued items below Root (a tenth of them
-/// inside others), saved to the scene file in one walk, and made again from their template with
-/// every record applied. Root stays inactive, as it is during a scene change, so the figures are
-/// the store's own work and not the items' wake.
+/// A full scene as a scene change saves and loads it: 1,000 catalogued items below Root (a tenth
+/// of them inside others) through the scene object store, and 10 characters standing below Root
+/// (the real templates "RolePrefabL/M/S", dressed as the built-in ones are) through the character
+/// store: their places, records and files written, then each made again from its size's template
+/// with its record read in. Root stays inactive, as it is during a scene change, so the figures
+/// are the stores' own work, not the objects' wake or the characters' first dressing; the
+/// characters' one-per-frame load is driven straight through, its frame waits left out.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneSaveBenchmark
@@ -23,6 +27,7 @@ public class SceneSaveBenchmark
     private World _world = null!;
     private SceneDataMgr _store = null!;
     private SaveStore _saves = null!;
+    private PlayersDataMgr _players = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -33,6 +38,10 @@ public class SceneSaveBenchmark
         GameRuntime.Start(_world);
         var config = new SceneObject(_world, "GameConfigMgr").AddComponent<GameConfigMgr>();
         config.prefabPathDict["ItemBasePrefab"] = "Prefabs/Items/ItemBasePrefab";
+        foreach (var size in "LMS")
+        {
+            config.prefabPathDict["RolePrefab" + size] = "Prefabs/Roles/RolePrefab" + size;
+        }
 
         var root = new SceneObject(_world, SceneDataMgr.RootName);
         root.SetActive(false);
@@ -53,7 +62,9 @@ public class SceneSaveBenchmark
             made.Add(item.Transform);
         }
 
+        MakeCharacters(root.Transform, random);
         _store.Save("Bench");
+        _players.SaveSceneCharacters("Bench");
     }
 
     [GlobalCleanup]
@@ -65,7 +76,11 @@ public class SceneSaveBenchmark
     }
 
     [Benchmark]
-    public void Save() => _store.Save("Bench");
+    public void Save()
+    {
+        _store.Save("Bench");
+        _players.SaveSceneCharacters("Bench");
+    }
 
     [Benchmark]
     public int Load()
@@ -73,8 +88,44 @@ public class SceneSaveBenchmark
         _saves.ClearCache();
         _store.LoadData("Bench");
         var count = _store.cloneObjsDic.Count;
+        var roles = _players.LoadAllRolesAfterLoadScene("Scenes-1", "Bench");
+        while (roles.MoveNext())
+        {
+        }
+
+        count += _players.playerTransDic.Count;
         _store.DestroyLoadedObjs();
+        _players.DestroyLoadedPlayersAndItems();
         return count;
+    }
+
+    /// <summary>
+    /// Ten built-in characters ("Role1" to "Role10", the three sizes in turn), each wearing eleven
+    /// part groups as the shipped ones do, standing below Root.
+    /// </summary>
+    private void MakeCharacters(Transform root, Random random)
+    {
+        var roles = new SceneObject(_world, "RoleManager").AddComponent<RoleManager>();
+        _players = new SceneObject(_world, "PlayersDataMgr").AddComponent<PlayersDataMgr>();
+        RolePartGroup[] worn = [RolePartGroup.底模, RolePartGroup.前发, RolePartGroup.后发, RolePartGroup.眉毛, RolePartGroup.眼睛, RolePartGroup.嘴巴,
+            RolePartGroup.鼻子, RolePartGroup.上衣, RolePartGroup.裤子, RolePartGroup.鞋子, RolePartGroup.袜子];
+        for (var i = 0; i < 10; i++)
+        {
+            var size = (RoleSize)(i % 3);
+            var record = new RoleData { Name = "Role" + (i + 1), sizeType = size };
+            foreach (var group in worn)
+            {
+                record.wholeData.Set(group, i % 3, new ColorInfo { color1 = new Playbox.Engine.Drawing.Color(0.9f, 0.7f, 0.6f, 1) });
+            }
+
+            roles.defaultRoleDatas.Add(record);
+            CommonFunc.GetRolePrefab(false, (int)size, out var template);
+            var role = _world.Instantiate(template!, root, worldPositionStays: false, active: false);
+            role.Name = record.Name;
+            role.Transform.LocalPosition = new Vector3(random.Next(-100, 100) / 10f, -3, 0);
+            role.GetComponent<RoleCharacterData>()!.data = record.DeepCopy();
+            role.SetActive(true);
+        }
     }
 
     private static string FindContent()
