@@ -58,9 +58,9 @@ public sealed class SceneDataMgr : DataBaseMgr
     public bool LoadGaveUp { get; set; }
 
     /// <summary>
-    /// The scene data left Root active (the test rooms do): its authored objects are live before
-    /// any load could run, so loading a save would put each savable one there a second time. Such
-    /// a scene runs as authored on every visit and is neither loaded nor saved.
+    /// The scene data left Root active (the test rooms do): its authored objects were live before
+    /// the load, so loading a save would put each savable one there a second time. Such a scene
+    /// runs as authored on every visit and is neither loaded nor saved; the load finds it out.
     /// </summary>
     public bool RunsAsAuthored { get; private set; }
 
@@ -125,6 +125,8 @@ public sealed class SceneDataMgr : DataBaseMgr
     /// </summary>
     public void LoadData(string sceneKVSName)
     {
+        // Root is awake already when the scene data left it active: what the scene holds is live.
+        RunsAsAuthored = root is not null && root.Object.ActiveSelf;
         var path = FilePath(sceneKVSName);
         if (RunsAsAuthored || !Store.FileExists(path))
         {
@@ -159,7 +161,6 @@ public sealed class SceneDataMgr : DataBaseMgr
             root = Object.Scene?.GetRootObjects().FirstOrDefault(o => o.Name == RootName)?.Transform;
         }
 
-        RunsAsAuthored = root is not null && root.Object.ActiveSelf;
         ins = this;
         isInSelfSceneMode = false;
     }

@@ -1,12 +1,15 @@
 using Playbox.Engine.Drawing;
+using Playbox.Game.Props.Machines;
 
 namespace Playbox.Game.Persistence;
 
 /// <summary>
 /// What the save components of the photo prints share: the print's place, its sorting group and
-/// the path of its picture, taken from the print before a save and handed back on load.
+/// the path of its picture, taken from the object's print of type <typeparamref name="TPrint"/>
+/// before a save and handed back to it on load.
 /// </summary>
-public abstract class PhotoPrintData : BaseSavePrefab
+public abstract class PhotoPrintData<TPrint> : BaseSavePrefab
+    where TPrint : PhotoPrint
 {
     /// <summary>The path of the photo's PNG; empty for a print without one.</summary>
     public string photoKvsName = "";
@@ -18,9 +21,9 @@ public abstract class PhotoPrintData : BaseSavePrefab
     {
         SaveTransData(Transform, transData);
         SaveSortingGroupData(Object.GetComponent<SortingGroup>(), sortingGroupData);
-        if (PrintPhoto is { } photo)
+        if (Object.GetComponent<TPrint>() is { } print)
         {
-            photoKvsName = photo;
+            photoKvsName = print.photoKvsName;
         }
     }
 
@@ -28,9 +31,9 @@ public abstract class PhotoPrintData : BaseSavePrefab
     {
         LoadTransData(Transform, transData);
         LoadSortingGroupData(Object.GetComponent<SortingGroup>(), sortingGroupData);
-        PrintPhoto = photoKvsName;
+        if (Object.GetComponent<TPrint>() is { } print)
+        {
+            print.photoKvsName = photoKvsName;
+        }
     }
-
-    /// <summary>The picture path on the object's print; none (and nothing set) when the object has no print.</summary>
-    protected abstract string? PrintPhoto { get; set; }
 }

@@ -3,17 +3,6 @@ using Playbox.Game.Props.Machines;
 namespace Playbox.Game.Persistence;
 
 /// <summary>The save component of a photo print.</summary>
-public sealed class TakePhotoData : PhotoPrintData
+public sealed class TakePhotoData : PhotoPrintData<TakePhotoItem>
 {
-    protected override string? PrintPhoto
-    {
-        get => Object.GetComponent<TakePhotoItem>()?.photoKvsName;
-        set
-        {
-            if (Object.GetComponent<TakePhotoItem>() is { } print)
-            {
-                print.photoKvsName = value ?? "";
-            }
-        }
-    }
 }

@@ -1,9 +1,6 @@
-using Playbox.Engine.Core;
-
 namespace Playbox.Game.Props.Machines;
 
-/// <summary>A photo print of the second playground, as far as its save record needs it: the path of its picture.</summary>
-public class TakePhotoItem28 : Behaviour
+/// <summary>A photo print of the second playground.</summary>
+public sealed class TakePhotoItem28 : PhotoPrint
 {
-    public string photoKvsName = "";
 }
