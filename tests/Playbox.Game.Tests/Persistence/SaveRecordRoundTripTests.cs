@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Physics;
 using Playbox.Engine.Saving;
+using Playbox.Engine.UI;
 using Playbox.Game.Characters;
 using Playbox.Game.HomeBuilder;
 using Playbox.Game.Persistence;
@@ -42,7 +44,7 @@ public sealed class SaveRecordRoundTripTests
                 sex = sex.women,
                 taoZhuangParts =
                 [
-                    new TaoZhuangPart(new Sprite(new Image(2, 2), new PixelRect(0, 0, 2, 2), new Vector2(0.5f, 0.5f)), YiFuBuwei.衣服, "c12"),
+                    new TaoZhuangPart(new Sprite(new Engine.Drawing.Image(2, 2), new PixelRect(0, 0, 2, 2), new Vector2(0.5f, 0.5f)), YiFuBuwei.衣服, "c12"),
                     new TaoZhuangPart(null, YiFuBuwei.裤子1, "p3"),
                 ],
             },
@@ -150,6 +152,60 @@ public sealed class SaveRecordRoundTripTests
 
         Assert.True(box.Object.GetComponent<CatBoxItem>()!.isOpenMouth, "the template's open mouth is kept");
         Assert.Equal(Quaternion.Identity, box.Transform.LocalRotation);
+    }
+
+    /// <summary>The records of engine components: taken from a component, stored, read anew and applied to a fresh one.</summary>
+    [Theory]
+    [InlineData("sorting group", "sortingLayerID sortingOrder")]
+    [InlineData("polygon collider", "enabled isTrigger offset pathCount points")]
+    [InlineData("layout rectangle", "anchorMax anchorMin anchoredPosition localPosition localRotation localScale offsetMax offsetMin pivot rotation sizeDelta")]
+    public void An_engine_component_record_puts_a_fresh_component_where_the_first_one_was(string kind, string storedNames)
+    {
+        using var game = new GameHarness();
+        var store = game.World.GetSystem<SaveSystem>().Store;
+        var before = new SceneObject(game.World, "Before");
+        var after = new SceneObject(game.World, "After");
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        Func<SceneObject, string> take;
+        switch (kind)
+        {
+            case "sorting group":
+                before.AddComponent<SortingGroup>().SortingOrder = 12;
+                before.GetComponent<SortingGroup>()!.SortingLayerId = 2;
+                after.AddComponent<SortingGroup>();
+                store.Set(File, kind, SortingNodeRecord.Of(before.GetComponent<SortingGroup>()!));
+                store.Read<SortingNodeRecord>(File, kind).Value!.ApplyTo(after.GetComponent<SortingGroup>()!);
+                take = o => JsonSerializer.Serialize(SortingNodeRecord.Of(o.GetComponent<SortingGroup>()!), options);
+                break;
+            case "polygon collider":
+                var shape = before.AddComponent<PolygonCollider2D>();
+                shape.Points = [new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1)];
+                shape.PathCount = 2;
+                shape.IsTrigger = true;
+                shape.Offset = new Vector2(0.25f, -0.5f);
+                shape.Enabled = false;
+                after.AddComponent<PolygonCollider2D>();
+                store.Set(File, kind, PolygonShapeRecord.Of(shape));
+                store.Read<PolygonShapeRecord>(File, kind).Value!.ApplyTo(after.GetComponent<PolygonCollider2D>()!);
+                take = o => JsonSerializer.Serialize(PolygonShapeRecord.Of(o.GetComponent<PolygonCollider2D>()!), options);
+                break;
+            default:
+                var rect = before.AddComponent<RectTransform>();
+                rect.AnchorMin = new Vector2(0.25f, 0);
+                rect.AnchorMax = new Vector2(0.75f, 1);
+                rect.Pivot = new Vector2(0, 1);
+                rect.SizeDelta = new Vector2(40, -20);
+                rect.AnchoredPosition = new Vector2(12, -8);
+                before.Transform.LocalScale = new Vector3(2, 2, 1);
+                after.AddComponent<RectTransform>();
+                store.Set(File, kind, UiRectRecord.Of(rect));
+                store.Read<UiRectRecord>(File, kind).Value!.ApplyTo(after.GetComponent<RectTransform>()!);
+                take = o => JsonSerializer.Serialize(UiRectRecord.Of(o.GetComponent<RectTransform>()!), options);
+                break;
+        }
+
+        Assert.Equal((kind, take(before)), (kind, take(after)));
+        Assert.Equal((kind, storedNames), (kind, Sorted(StoredNames(game.DataDir))));
     }
 
     private static T Savable<T>(World world, params Type[] others)
