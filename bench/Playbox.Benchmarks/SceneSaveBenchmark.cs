@@ -64,7 +64,7 @@ public class SceneSaveBenchmark
 
         MakeCharacters(root.Transform, random);
         _store.Save("Bench");
-        _players.SaveSceneCharacters("Bench");
+        SaveCharacters();
     }
 
     [GlobalCleanup]
@@ -75,12 +75,16 @@ public class SceneSaveBenchmark
         Directory.Delete(_data, recursive: true);
     }
 
+    /// <summary>What the save manager does on leaving: the scene file, then every character's files in one batch each.</summary>
     [Benchmark]
     public void Save()
     {
         _store.Save("Bench");
-        _players.SaveSceneCharacters("Bench");
+        SaveCharacters();
     }
+
+    [Benchmark]
+    public void SaveCharactersOnly() => SaveCharacters();
 
     [Benchmark]
     public int Load()
@@ -97,6 +101,13 @@ public class SceneSaveBenchmark
         _store.DestroyLoadedObjs();
         _players.DestroyLoadedPlayersAndItems();
         return count;
+    }
+
+    private void SaveCharacters()
+    {
+        _players.BeginSaveAll();
+        _players.SaveSceneCharacters("Bench");
+        _players.EndSaveAll();
     }
 
     /// <summary>

@@ -54,6 +54,9 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
     /// <summary>The character bar, when the role manager has one.</summary>
     public Transform? playerview => RoleManager.Instance?.playerview is { } view && view.Object ? view : null;
 
+    /// <summary>The character files' batches while every character is saved at once; none otherwise.</summary>
+    private Dictionary<string, SaveBatch>? _saveBatches;
+
     private SaveStore Store => World.GetSystem<SaveSystem>().Store;
 
     private static bool LoadStillGood => SaveAndLoadManager.Instance is not { } m || m.isLoadedRolesSuccess;
@@ -97,6 +100,26 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
         }
     }
 
+    /// <summary>
+    /// From here to <see cref="EndSaveAll"/> the characters' writes gather in one batch per file,
+    /// so saving a scene writes each character file once, atomically, instead of once per character.
+    /// </summary>
+    public void BeginSaveAll() => _saveBatches = new(StringComparer.Ordinal);
+
+    /// <summary>Writes the gathered batches; a file that cannot be written is logged and keeps its last save.</summary>
+    public void EndSaveAll()
+    {
+        var batches = _saveBatches;
+        _saveBatches = null;
+        foreach (var batch in batches?.Values ?? Enumerable.Empty<SaveBatch>())
+        {
+            if (!batch.Commit())
+            {
+                World.Log.Error("===异常：角色数据保存失败===" + batch.Path);
+            }
+        }
+    }
+
     public void SaveScenePlayer(string playerName, RoleCharacterData charData, string sceneKVSName)
     {
         SavePlayerSceneInfo(playerName, charData.Transform, sceneKVSName);
@@ -129,23 +152,61 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
     {
         if (sceneKVSName.Length > 0)
         {
-            Store.Set(SceneInfoFile, playerName, sceneKVSName + SplitStr + GetPlayerScenePath(playerTrans));
+            Write(SceneInfoFile, playerName, sceneKVSName + SplitStr + GetPlayerScenePath(playerTrans));
         }
         else if (Store.FileExists(SceneInfoFile))
         {
-            Store.DeleteKey(SceneInfoFile, playerName);
+            if (SharedBatch(SceneInfoFile) is { } batch)
+            {
+                batch.DeleteKey(playerName);
+            }
+            else
+            {
+                Store.DeleteKey(SceneInfoFile, playerName);
+            }
         }
     }
 
     public void SavePlayerMainInfo(string playerName, Transform? playerTrans, RoleData roleData)
     {
-        Store.Set(GetRoleKVSFileName(playerName), playerName, roleData);
+        Write(GetRoleKVSFileName(playerName), playerName, roleData);
         DeletePlayerKeysInChildItemFile(playerName);
         if (playerTrans is not null)
         {
-            var batch = Store.BeginBatch(ChildItemFile);
+            var shared = SharedBatch(ChildItemFile);
+            var batch = shared ?? Store.BeginBatch(ChildItemFile);
             SaveChildItem(playerName, playerTrans, batch);
-            batch.Commit();
+            if (shared is null)
+            {
+                batch.Commit();
+            }
+        }
+    }
+
+    private SaveBatch? SharedBatch(string file)
+    {
+        if (_saveBatches is null)
+        {
+            return null;
+        }
+
+        if (!_saveBatches.TryGetValue(file, out var batch))
+        {
+            _saveBatches[file] = batch = Store.BeginBatch(file);
+        }
+
+        return batch;
+    }
+
+    private void Write<T>(string file, string key, T value)
+    {
+        if (SharedBatch(file) is { } batch)
+        {
+            batch.Set(key, value);
+        }
+        else
+        {
+            Store.Set(file, key, value);
         }
     }
 
@@ -417,7 +478,8 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
             return;
         }
 
-        var batch = Store.BeginBatch(ChildItemFile);
+        var shared = SharedBatch(ChildItemFile);
+        var batch = shared ?? Store.BeginBatch(ChildItemFile);
         foreach (var key in Store.GetKeys(ChildItemFile))
         {
             if (Owner(key) == playerName)
@@ -426,7 +488,10 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
             }
         }
 
-        batch.Commit();
+        if (shared is null)
+        {
+            batch.Commit();
+        }
     }
 
     private void SaveChildItem(string parentPath, Transform parentTrans, SaveBatch batch)

@@ -63,8 +63,16 @@ public sealed partial class SaveAndLoadManager
             return;
         }
 
-        Guard("characters", () => players.SaveSceneCharacters(sceneKVSName));
-        Guard("character bar", players.SaveViewPlayersData);
+        players.BeginSaveAll();
+        try
+        {
+            Guard("characters", () => players.SaveSceneCharacters(sceneKVSName));
+            Guard("character bar", players.SaveViewPlayersData);
+        }
+        finally
+        {
+            players.EndSaveAll();
+        }
     }
 
     private void KeepCustomRolesCopy()
