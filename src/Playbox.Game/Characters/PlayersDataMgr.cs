@@ -300,9 +300,10 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
                 made.SetActive(true);
                 RemoveAuthoredCopies(playerName, made);
             }
-            else if (RoleManager.Instance?.IsRoleInDianTi(playerName) != true && HasSavedPlace(playerName))
+            else if (RoleManager.Instance?.IsRoleInDianTi(playerName) != true && HasRecord(playerName))
             {
-                // Saved elsewhere: it waits in the bar here (when the scene has one), never also where it was authored.
+                // Saved before, standing elsewhere or in a bar: it waits in the bar here (when the
+                // scene has one), never also where it was authored.
                 var made = CreateViewPlayer(playerName);
                 if (made is not null)
                 {
@@ -345,6 +346,25 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
         }
     }
 
+    /// <summary>Shows the character bar, or destroys the characters in it and hides it (a scene is left).</summary>
+    public void ShowPlayerView(bool isShow)
+    {
+        if (playerview is not { } view)
+        {
+            return;
+        }
+
+        if (!isShow)
+        {
+            for (var i = view.ChildCount - 1; i >= 0; i--)
+            {
+                World.DestroyImmediate(view.GetChild(i).Object);
+            }
+        }
+
+        view.Object.SetActive(isShow);
+    }
+
     public void ClearCache()
     {
         cloneObjsDic.Clear();
@@ -355,15 +375,20 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
     {
         playerTransDic.Clear();
         lastClickedSceneRole = null;
+        CharacterBar.SceneButtons?.ClearCache();
         base.OnDestroy();
     }
 
     /// <summary>
     /// A character that was never saved anywhere has no record to make it from: it is either an
-    /// authored one standing in its own scene, or one the child has not met yet.
+    /// authored one standing in its own scene, or one the child has not met yet. Its scene place
+    /// alone does not tell: a character put into a bar has none.
     /// </summary>
-    private bool HasSavedPlace(string playerName) =>
-        Store.FileExists(SceneInfoFile) && Store.KeyExists(SceneInfoFile, playerName);
+    private bool HasRecord(string playerName)
+    {
+        var file = GetRoleKVSFileName(playerName);
+        return Store.FileExists(file) && Store.KeyExists(file, playerName);
+    }
 
     private void RemoveAuthoredCopies(string playerName, SceneObject? made)
     {
@@ -415,12 +440,14 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
             return null;
         }
 
+        // Made inactive: the bar's pages show the characters of the page they open on.
         var template = ReadRecordAndTemplate(playerName).Template;
-        var obj = World.Instantiate(template, view);
+        var obj = World.Instantiate(template, view, active: false);
         obj.Name = playerName;
         obj.Transform.SetAsLastSibling();
         playerTransDic.Add(playerName, obj);
         obj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        CharacterBar.FitRow(obj);
         FillRecord(obj, playerName);
         return obj;
     }

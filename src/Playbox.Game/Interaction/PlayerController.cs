@@ -209,6 +209,7 @@ public partial class PlayerController : Drag
         canSound = true;
         World.Tweens.Kill(Transform);
         CommonFunc.SetParentNull(Transform);
+        CharacterBar.SceneButtons?.RemoveFromShowView(this);
         Transform.Rotation = Quaternion.Identity;
         SetRigid_KinematicTouchBegin();
     }

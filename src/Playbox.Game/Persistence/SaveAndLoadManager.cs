@@ -38,6 +38,7 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
         }
 
         JustSaveAll(sceneName, sceneKVSName);
+        Characters.PlayersDataMgr.Instance?.ShowPlayerView(false);
     }
 
     /// <summary>Saves the open play scene without leaving it (the home builder's save button).</summary>
@@ -75,6 +76,7 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
         if (SceneDataMgr.Ins is { } store)
         {
             store.RealRun();
+            Characters.PlayersDataMgr.Instance?.ShowPlayerView(true);
             World.Log.Warning("场景" + sceneKVSName + "数据加载完成，已激活显示场景中物体");
         }
     }
