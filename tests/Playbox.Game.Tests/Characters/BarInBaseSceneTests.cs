@@ -1,0 +1,78 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Physics;
+using Playbox.Engine.Saving;
+using Playbox.Game.Characters;
+using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
+using Playbox.Game.Tests.AdsAnalytics;
+
+namespace Playbox.Game.Tests.Characters;
+
+/// <summary>The character bar of the base scene, played with a finger in the rooms of the game.</summary>
+public sealed class BarInBaseSceneTests
+{
+    [Fact]
+    public void A_character_met_in_another_room_waits_in_the_bar_and_a_finger_takes_it_out_into_the_room()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene("Scenes-1");
+        game.ChangeScene("Scenes-2");
+        var view = RoleManager.Instance!.playerview!;
+
+        OpenBar(game);
+        Assert.Equal(["Role1", "Role2", "Role3"], Names(view));
+        var role = view.Find("Role2")!.Object.GetComponent<PlayerController>()!;
+        var store = game.World.GetSystem<SaveSystem>().Store;
+        Carry(game, Screen(role), Screen(role) + new Vector2(0, 300));
+
+        Assert.Same(SceneDataMgr.Ins!.root, role.Transform.Parent);
+        Assert.Equal(["Role1", "Role3"], Names(view));
+        Assert.Equal(["Role1", "Role3"], Shown());
+
+        game.Step(60);
+        Carry(game, Screen(role), new Vector2(1100, 120));
+
+        Assert.Same(view, role.Transform.Parent);
+        Assert.Equal((0f, false), (role.Transform.LocalPosition.Z, role.canInteract));
+        Assert.Equal(["Role1", "Role3", "Role2"], Names(view));
+        Assert.Equal(["Role1", "Role3", "Role2"], Shown());
+        Assert.False(store.KeyExists(PlayersDataMgr.SceneInfoFile, "Role2"), "the character kept a place in the room");
+    }
+
+    /// <summary>Presses on a screen point, moves there to the other in ten frames and lets go.</summary>
+    private static void Carry(GameHarness game, Vector2 from, Vector2 to)
+    {
+        var fingers = AdTestKit.Fingers(game);
+        fingers.Down(0, from);
+        game.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            fingers.Move(0, Vector2.Lerp(from, to, i / 10f));
+            game.Step();
+        }
+
+        fingers.Up(0);
+        game.Step(2);
+    }
+
+    private static List<string> Shown() => UIManager.Instance!.gameSceneBtnsComp!.showingRolesList.Select(r => r.data.Name).ToList();
+
+    private static void OpenBar(GameHarness game)
+    {
+        AdTestKit.Tap(game, UIManager.Instance!.gameSceneBtnsComp!.roleBtn!.Object);
+        game.StepUntil(() => RoleManager.Instance!.playerSwitchPanel!.isShowing, 120, "the bar is up");
+        game.Step(10);
+    }
+
+    private static List<string> Names(Transform view) =>
+        Enumerable.Range(0, view.ChildCount).Select(i => view.GetChild(i)).Where(c => c.Object.ActiveSelf).Select(c => c.Name).ToList();
+
+    private static Vector2 Screen(PlayerController role)
+    {
+        var centre = role.GetComponent<Collider2D>()!.Bounds.Center;
+        var p = Camera.GetMain(role.World)!.WorldToScreenPoint(centre, new Vector2(1280, 720));
+        return new Vector2(p.X, p.Y);
+    }
+}
