@@ -14,7 +14,7 @@ namespace Playbox.Game.Tests.Characters;
 public sealed class BarInBaseSceneTests
 {
     [Fact]
-    public void A_character_met_in_another_room_waits_in_the_bar_and_a_finger_takes_it_out_into_the_room()
+    public void A_character_met_in_another_room_waits_in_the_bar_a_finger_takes_it_out_and_one_from_the_room_is_put_in_by_where_it_is_let_go()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.ChangeScene("Scenes-1");
@@ -31,14 +31,17 @@ public sealed class BarInBaseSceneTests
         Assert.Equal(["Role1", "Role3"], Names(view));
         Assert.Equal(["Role1", "Role3"], Shown());
 
-        game.Step(60);
-        Carry(game, Screen(role), new Vector2(1100, 120));
+        // A character standing in the room (behind the open bar) is put into the bar left of the others.
+        var other = SceneDataMgr.Ins!.Object.Scene!.GetRootObjects().SelectMany(o => o.GetComponentsInChildren<PlayerController>())
+            .Single(p => p.Data!.Name == "Role4");
+        store.Set(PlayersDataMgr.SceneInfoFile, "Role4", "Scenes-2---Root");
+        Carry(game, Screen(other), new Vector2(150, 120));
 
-        Assert.Same(view, role.Transform.Parent);
-        Assert.Equal((0f, false), (role.Transform.LocalPosition.Z, role.canInteract));
-        Assert.Equal(["Role1", "Role3", "Role2"], Names(view));
-        Assert.Equal(["Role1", "Role3", "Role2"], Shown());
-        Assert.False(store.KeyExists(PlayersDataMgr.SceneInfoFile, "Role2"), "the character kept a place in the room");
+        Assert.Same(view, other.Transform.Parent);
+        Assert.Equal((0f, false), (other.Transform.LocalPosition.Z, other.canInteract));
+        Assert.Equal(["Role4", "Role1", "Role3"], Names(view));
+        Assert.Equal(["Role4", "Role1", "Role3"], Shown());
+        Assert.False(store.KeyExists(PlayersDataMgr.SceneInfoFile, "Role4"), "the character kept its place in the room");
     }
 
     /// <summary>Presses on a screen point, moves there to the other in ten frames and lets go.</summary>
