@@ -191,6 +191,7 @@ public class SwitchPanel : Behaviour
     private void EndSlide(bool shown)
     {
         _contentTween = null;
+        MomentLog.PanelShown(World, "CharacterBar", isShowing, shown);
         isShowing = shown;
         isInChanging = false;
     }
