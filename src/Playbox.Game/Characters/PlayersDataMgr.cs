@@ -346,7 +346,11 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
         }
     }
 
-    /// <summary>Shows the character bar, or destroys the characters in it and hides it (a scene is left).</summary>
+    /// <summary>
+    /// Shows the character bar, or destroys the characters in it and hides it (a scene is left).
+    /// The store outlives the scene, so emptying the bar also makes the scene buttons forget its
+    /// pages, as a store that went with its scene would.
+    /// </summary>
     public void ShowPlayerView(bool isShow)
     {
         if (playerview is not { } view)
@@ -360,6 +364,8 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
             {
                 World.DestroyImmediate(view.GetChild(i).Object);
             }
+
+            CharacterBar.SceneButtons?.ClearCache();
         }
 
         view.Object.SetActive(isShow);

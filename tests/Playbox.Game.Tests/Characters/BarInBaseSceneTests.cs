@@ -32,8 +32,7 @@ public sealed class BarInBaseSceneTests
         Assert.Equal(["Role1", "Role3"], Shown());
 
         // A character standing in the room (behind the open bar) is put into the bar left of the others.
-        var other = SceneDataMgr.Ins!.Object.Scene!.GetRootObjects().SelectMany(o => o.GetComponentsInChildren<PlayerController>())
-            .Single(p => p.Data!.Name == "Role4");
+        var other = RoomCharacter("Role4");
         store.Set(PlayersDataMgr.SceneInfoFile, "Role4", "Scenes-2---Root");
         Carry(game, Screen(other), new Vector2(150, 120));
 
@@ -43,6 +42,32 @@ public sealed class BarInBaseSceneTests
         Assert.Equal(["Role4", "Role1", "Role3"], Shown());
         Assert.False(store.KeyExists(PlayersDataMgr.SceneInfoFile, "Role4"), "the character kept its place in the room");
     }
+
+    [Fact]
+    public void A_character_put_into_the_bar_is_found_in_the_bar_on_the_next_visit_and_nowhere_else()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene("Scenes-1");
+        game.ChangeScene("MapScenes");
+        game.ChangeScene("Scenes-1");
+        OpenBar(game);
+        var role = RoomCharacter("Role1");
+        Carry(game, Screen(role), new Vector2(640, 120));
+        Assert.Same(RoleManager.Instance!.playerview, role.Transform.Parent);
+
+        game.ChangeScene("MapScenes");
+        Assert.Equal(0, RoleManager.Instance!.playerview!.ChildCount);
+        Assert.Empty(Shown());
+        game.ChangeScene("Scenes-1");
+        OpenBar(game);
+
+        Assert.Equal(["Role1"], Names(RoleManager.Instance!.playerview!));
+        Assert.Equal(["Role2", "Role3"], SceneDataMgr.Ins!.Object.Scene!.GetRootObjects()
+            .SelectMany(o => o.GetComponentsInChildren<PlayerController>(includeInactive: true)).Select(p => p.Data!.Name).Order(StringComparer.Ordinal));
+    }
+
+    private static PlayerController RoomCharacter(string name) =>
+        SceneDataMgr.Ins!.Object.Scene!.GetRootObjects().SelectMany(o => o.GetComponentsInChildren<PlayerController>()).Single(p => p.Data!.Name == name);
 
     /// <summary>Presses on a screen point, moves there to the other in ten frames and lets go.</summary>
     private static void Carry(GameHarness game, Vector2 from, Vector2 to)
