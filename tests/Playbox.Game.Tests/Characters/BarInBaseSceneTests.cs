@@ -66,6 +66,31 @@ public sealed class BarInBaseSceneTests
             .SelectMany(o => o.GetComponentsInChildren<PlayerController>(includeInactive: true)).Select(p => p.Data!.Name).Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_finger_swiping_left_on_a_full_bar_shows_the_next_page_and_swiping_right_the_first_again()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var store = game.World.GetSystem<SaveSystem>().Store;
+        foreach (var record in RoleManager.Instance!.defaultRoleDatas)
+        {
+            store.Set(PlayersDataMgr.SelfDataFile, record.Name, record);
+            store.Set(PlayersDataMgr.SceneInfoFile, record.Name, "Scenes-2---Root");
+        }
+
+        game.ChangeScene("Scenes-1");
+        OpenBar(game);
+        Assert.Equal(["Role1", "Role2", "Role3", "Role4", "Role5"], Shown());
+
+        // Between the row's characters, where only the bar is under the finger.
+        Carry(game, new Vector2(320, 200), new Vector2(200, 200));
+        game.Step(10);
+        Assert.Equal(["Role6"], Shown());
+
+        Carry(game, new Vector2(200, 200), new Vector2(320, 200));
+        game.Step(10);
+        Assert.Equal(["Role1", "Role2", "Role3", "Role4", "Role5"], Shown());
+    }
+
     private static PlayerController RoomCharacter(string name) =>
         SceneDataMgr.Ins!.Object.Scene!.GetRootObjects().SelectMany(o => o.GetComponentsInChildren<PlayerController>()).Single(p => p.Data!.Name == name);
 
