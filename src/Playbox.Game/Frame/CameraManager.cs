@@ -295,7 +295,10 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
         if (SceneDataMgr.Ins?.backGround is { } bg && bg)
         {
             look.Position = p;
-            p.Y = bg.isUpOrDown ? bg.UpOrDownMoveCamera() : bg.tempY;
+
+            // The background's height rule is for the look point's holder at rest; while the
+            // character bar holds it lowered, the look point keeps that offset.
+            p.Y = (bg.isUpOrDown ? bg.UpOrDownMoveCamera() : bg.tempY) + (look.Parent?.Position.Y ?? 0f);
         }
         else
         {
@@ -408,13 +411,20 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
             return;
         }
 
-        if ((MapBackgroundBounds() ?? _sceneBounds) is not { } bounds)
+        var map = MapBackgroundBounds();
+        if ((map ?? _sceneBounds) is not { } bounds)
         {
             return;
         }
 
         var min = bounds.Min;
         var max = bounds.Max;
+        if (map is null)
+        {
+            // A play scene's view may sink below its background by the character bar's lowering
+            // of the look point, so the floor can show above the open bar.
+            min.Y += SwitchPanel.ContentShownY;
+        }
 
         var inv = polygon.Transform.WorldToLocalMatrix;
         Vector2 Local(float x, float y) => Vector2.Transform(new Vector2(x, y), inv) - polygon.Offset;

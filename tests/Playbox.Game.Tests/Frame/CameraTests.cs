@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
+using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Tests.Frame;
 
@@ -44,13 +45,40 @@ public sealed class CameraTests
         Assert.Equal(-3f, main.Transform.Position.X, 3);
         Assert.Equal(-10f, main.Transform.Position.Z);
         var confiner = Cam.virtualCamera!.GetComponent<CameraConfiner>()!;
-        Assert.Equal((new Vector2(-20, -5.9f), new Vector2(20, 5.9f)), confiner.Box!.Value);
+        // Below the background the box leaves room for the character bar's lowering of the look point.
+        Assert.Equal((new Vector2(-20, -5.9f + SwitchPanel.ContentShownY), new Vector2(20, 5.9f)), confiner.Box!.Value);
 
         // A look point pushed beyond the background: the view stops at the edge.
         Cam.camLookTrans!.Position = new Vector3(30, 3, 0);
         game.Step();
         Assert.Equal(20 - (5.9f * 16 / 9f), main.Transform.Position.X, 3);
         Assert.Equal(0f, main.Transform.Position.Y, 3);
+
+        // Lowered further than the bar lowers it, the view stops at the bar's depth.
+        Cam.camLookTrans!.Position = new Vector3(0, -6, 0);
+        game.Step();
+        Assert.Equal(SwitchPanel.ContentShownY, main.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Panning_while_the_bar_holds_the_look_point_lowered_keeps_it_lowered()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.AddScene("Scenes-T", CameraScene.Build(Vector2.Zero, new Vector2(40, 11.8f), new Vector3(0, 0, 0)));
+        game.ChangeScene("Scenes-T");
+        var look = Cam.camLookTrans!;
+        var holder = new SceneObject(game.World, "Holder").Transform;
+        look.SetParent(holder);
+        holder.LocalPosition = new Vector3(0, SwitchPanel.ContentShownY, 0);
+        var restY = SceneDataMgr.Ins!.backGround!.tempY;
+
+        Cam.MoveCamera(Vector3.UnitX, 20f);
+        game.Step();
+
+        Assert.Equal(restY + SwitchPanel.ContentShownY, look.Position.Y, 3);
+        holder.LocalPosition = Vector3.Zero;
+        Cam.MoveCamera(Vector3.UnitX, 20f);
+        Assert.Equal(restY, look.Position.Y, 3);
     }
 
     [Fact]
