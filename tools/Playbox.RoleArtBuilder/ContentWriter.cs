@@ -100,7 +100,8 @@ public static class ContentWriter
 
     /// <summary>
     /// A character as the game plays it: the rig and its animator on the root (tag "player", layer
-    /// "Player"), the record, the controller and the sway; the body, the feet ("playerFoot"), the
+    /// "Player"), the record, its dresser (also the drop target for loose clothes), the controller
+    /// and the sway; the dress-change effect point, the body, the feet ("playerFoot"), the
     /// two hands whose holding node "Hand" follows the hand bone, the reaching arms, the head with
     /// its mouth and the hat point. Sizes follow the rig's scale, the root standing at the feet.
     /// </summary>
@@ -116,6 +117,7 @@ public static class ContentWriter
             Component("Rigidbody2D", new JsonObject { ["bodyType"] = "Static", ["gravityScale"] = 0 }),
             Component("Goblins", new JsonObject { ["stopBoneNames"] = new JsonArray("head") }),
             Component("RoleCharacterData", null),
+            Component("RoleChangeClothes", new JsonObject { ["EffectPoint"] = Ref("EffectPoint") }),
             // Every layer but the characters' own: a carried character looks for seats, not for itself.
             Component("PlayerController", new JsonObject { ["layer"] = ~(1 << PlayerLayer), ["playerBody"] = Ref("Body"), ["footColllider"] = Ref("Foot") }));
         var children = new JsonArray
@@ -123,6 +125,8 @@ public static class ContentWriter
             Node("Body", new JsonArray(
                 Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.7f * s, 1.2f * s), ["offset"] = Vec(0, 1.0f * s), ["isTrigger"] = true }),
                 Component("PlayerBody", null))),
+            // The dress-change smoke rises from the middle of the body.
+            Node("EffectPoint", new JsonArray(), at: Vec(0, 1.0f * s)),
             Node("Foot", new JsonArray(Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.6f * s, 0.16f * s), ["offset"] = Vec(0, 0.08f * s), ["isTrigger"] = true })), tag: "playerFoot"),
             HandNode("LeftHand"),
             HandNode("RightHand"),
@@ -157,7 +161,8 @@ public static class ContentWriter
         var components = new JsonArray(
             Component("RectTransform", new JsonObject { ["pivot"] = Vec(0.5f, 0), ["sizeDelta"] = Vec(80 * s, 230 * s) }),
             Component("SkeletonGraphic", new JsonObject { ["skeletonData"] = Asset($"Skeletons/{rig}"), ["startingAnimation"] = RoleClips.ClipName(A.待机), ["loop"] = true }),
-            Component("RoleCharacterData", null));
+            Component("RoleCharacterData", null),
+            Component("RoleChangeClothes", null));
         return new JsonObject { ["kind"] = "template", ["name"] = name, ["components"] = components };
     }
 

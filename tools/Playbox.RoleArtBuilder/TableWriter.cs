@@ -41,7 +41,7 @@ public static class TableWriter
 
                 // The editor's icon is the item's own main picture; loose items fall back to it too.
                 var (first, at) = item[0];
-                var icon = PartGroupDressing.IsMergeSlot(first) ? lists.Merge[first][at].Line : lists.Single[first][at].Sprite;
+                var icon = RoleManager.IsMergeSlot(first) ? lists.Merge[first][at].Line : lists.Single[first][at].Sprite;
                 items.Add(new JsonObject { ["index"] = n++, ["groupSlots"] = slots, ["sceneSpritePath"] = "", ["foldSpritePath"] = "", ["uiSpritePath"] = SpriteLists.PathOf(icon) });
             }
 

@@ -35,45 +35,12 @@ public sealed class RoleCharacterData : Behaviour
         Transform.LocalScale = new Vector3(s, s, s);
     }
 
-    /// <summary>The character's own repacked skin, freed when the next dressing replaces it.</summary>
-    [NonSerializedState]
-    public RepackedSkin? dressedSkin;
-
-    /// <summary>Face pictures put on by animations, by slot and key; they stay through later dressings.</summary>
-    [NonSerializedState]
-    public Dictionary<(RoleSlot Slot, string Key), Sprite> faceLooks = new();
-
-    /// <summary>Puts a picture into a slot under its key; it shows from the next dressing.</summary>
-    public void ChangeClothing(RoleSlot slot, string key, Sprite sprite) => faceLooks[(slot, key)] = sprite;
-
-    /// <summary>Dresses the skeleton again from the record and the face pictures.</summary>
-    public bool ChangeRoleWholeByData()
-    {
-        var scene = GetComponent<SkeletonAnimation>();
-        var picture = scene == null ? GetComponent<SkeletonGraphic>() : null;
-        if (scene == null && picture == null)
-        {
-            return false;
-        }
-
-        if (RoleManager.Instance is not { } manager)
-        {
-            DebugTool.LogError("=== no RoleManager: " + data.Name + " keeps the rig's own look ===");
-            return false;
-        }
-
-        // The bar and the editor show a character as a picture on their canvas, dressed the same way.
-        return scene != null
-            ? RoleDresser.Dress(scene, data, manager, ref dressedSkin, faceLooks)
-            : RoleDresser.Dress(picture!, data, manager, ref dressedSkin, faceLooks);
-    }
-
     /// <summary>Shows the character as its record says: dressed from the outfit when it has one, then every hand re-poses the item it holds.</summary>
     public void UpdateShow()
     {
         if (data.wholeData.partGroups.Count > 0)
         {
-            ChangeRoleWholeByData();
+            GetComponent<RoleChangeClothes>()?.ChangeRoleWhole(data);
         }
 
         UpdateHandsState();

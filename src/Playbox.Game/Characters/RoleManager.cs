@@ -67,6 +67,11 @@ public sealed class RoleManager : SingletonMonoBase<RoleManager>
     [NonSerializedState]
     public RoleAnimationLib? aniLib;
 
+    /// <summary>The merge tools that bake coloured parts: left-right (and one colour) and top-bottom; made under the manager when the scene gives none.</summary>
+    public HorizontalMergeSlot? mergeToolH;
+
+    public VerticalMergeSlot? mergeToolV;
+
     /// <summary>The lift or train node whose characters ride into the next scene, or none.</summary>
     [NonSerializedState]
     public Transform? dianTiSavePos;
@@ -226,6 +231,16 @@ public sealed class RoleManager : SingletonMonoBase<RoleManager>
         touMingSet = CommonFunc.GetGameConfigsAsset<RoleTouMingSet>("RoleTouMingSet");
         slotsLib = CommonFunc.GetGameConfigsAsset<RoleSlotSpriteLib>("RoleSlotSpriteLib");
         aniLib = CommonFunc.GetGameConfigsAsset<RoleAnimationLib>("RoleAnimationLib");
+        if (!mergeToolH)
+        {
+            mergeToolH = MergeSlotTool.Create<HorizontalMergeSlot>(World, "MergeToolH", Transform);
+        }
+
+        if (!mergeToolV)
+        {
+            mergeToolV = MergeSlotTool.Create<VerticalMergeSlot>(World, "MergeToolV", Transform);
+        }
+
         FrameHooks.UnlockedCustomRolePositions = GetRoleCustomUnlockedPosAmount;
         FrameHooks.OnNormalExitGameScene = OnNormalExitGameScene;
     }

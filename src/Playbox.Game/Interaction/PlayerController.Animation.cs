@@ -291,7 +291,7 @@ public partial class PlayerController
     /// <summary>The animation's face pictures into the slots their names choose, then one dressing.</summary>
     private void PutOnFace(RoleAnimation aniType)
     {
-        if (roleCharData == null || RoleManager.Instance?.aniLib?.Find(aniType) is not { } entry)
+        if (GetComponent<RoleChangeClothes>() is not { } clothes || RoleManager.Instance?.aniLib?.Find(aniType) is not { } entry)
         {
             return;
         }
@@ -305,10 +305,10 @@ public partial class PlayerController
 
             foreach (var slot in RoleFaceSlots.For(sprite.Name))
             {
-                roleCharData.ChangeClothing(slot, sprite.Name, sprite);
+                clothes.ChangeClothing(slot.ToString(), sprite.Name, sprite);
             }
         }
 
-        roleCharData.ChangeRoleWholeByData();
+        clothes.ChangeRoleWholeByData();
     }
 }

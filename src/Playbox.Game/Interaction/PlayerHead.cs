@@ -109,7 +109,7 @@ public class PlayerHead : OnCollider, ITriggerEnter2D, ITriggerExit2D
             return;
         }
 
-        var character = player?.roleCharData ?? Object.GetComponentInParent<RoleCharacterData>(includeInactive: true);
+        var character = Object.GetComponentInParent<RoleChangeClothes>(includeInactive: true);
         if (character == null || RoleManager.Instance == null)
         {
             World.Log.Error("===PlayerHead.ChangeHair===没有可换装的角色===");
@@ -120,10 +120,10 @@ public class PlayerHead : OnCollider, ITriggerEnter2D, ITriggerExit2D
         QEvent.PlayEffect.Fire(ParticleEffectType.剪刀碎发, Transform.ChildCount > 1 ? Transform.GetChild(1) : Transform);
         foreach (var part in hairs.hairList[index].hairParts)
         {
-            character.data.wholeData.Set(part.groupType, part.groupIndex, part.colorInfo);
+            character.SetPartGroup(part.groupType, part.groupIndex, part.colorInfo, false);
         }
 
-        character.UpdateShow();
+        character.ChangeRoleWholeByData();
     }
 
     /// <summary>A hair style for a new character: 4 to 8 for a man, 0 to 3 for a woman, 0 otherwise (both ends included).</summary>

@@ -60,6 +60,7 @@ public sealed class FacePictureTests
         var o = new SceneObject(t.World, "Role1");
         o.AddComponent<SkeletonAnimation>().SkeletonData = rig;
         o.AddComponent<RoleCharacterData>().data.Name = "Role1";
+        o.AddComponent<RoleChangeClothes>();
         var player = o.AddComponent<PlayerController>();
         t.Step();
         return (player, o.GetComponent<SkeletonAnimation>()!.Skeleton!);
@@ -100,7 +101,7 @@ public sealed class FacePictureTests
         player.PlayAnimation(RoleAnimation.拍手);
         Assert.Same(dressed, rig.Skin);
 
-        player.roleCharData!.ChangeRoleWholeByData();
+        player.GetComponent<RoleChangeClothes>()!.ChangeRoleWholeByData();
         Assert.Equal(4, rig.Skin!.GetAttachment("表情眼睛左_睫毛", "face_eye_happy")!.Sprite.Rect.Height);
     }
 

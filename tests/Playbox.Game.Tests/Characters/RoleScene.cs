@@ -44,6 +44,7 @@ internal static class RoleScene
             o.AddComponent<Goblins>().stopBoneNames = new List<string> { SwayBone, "no such bone" };
             var data = o.AddComponent<RoleCharacterData>();
             data.data.Name = name;
+            o.AddComponent<RoleChangeClothes>();
             if (topIndex >= 0)
             {
                 data.data.wholeData.partGroups.Add(new RolePartGroupData { groupType = RolePartGroup.上衣, groupIndex = topIndex });

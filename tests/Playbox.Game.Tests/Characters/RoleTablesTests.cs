@@ -63,11 +63,22 @@ public sealed class RoleTablesTests
             for (var i = 0; i < items.Count; i++)
             {
                 var listed = items[i].groupSlots.Select(s => s.slotType).ToHashSet();
-                foreach (var look in PartGroupDressing.Resolve(group, i, set, catalogue, pictures, placeholders))
+                foreach (var slot in items[i].groupSlots)
                 {
-                    if (listed.Contains(look.Slot) == (look.Kind == SlotLookKind.Placeholder) || (look.Kind == SlotLookKind.Placeholder && look.SpritePath.Length == 0))
+                    var path = RoleManager.IsMergeSlot(slot.slotType)
+                        ? pictures.Merge(slot.slotType, slot.slotIndex)?.colorSpritePath
+                        : pictures.Single(slot.slotType, slot.slotIndex)?.spritePath;
+                    if (string.IsNullOrEmpty(path))
                     {
-                        faults.Add($"{group}[{i}] {look.Slot}: {look.Kind} '{look.SpritePath}'");
+                        faults.Add($"{group}[{i}] {slot.slotType}: no picture at {slot.slotIndex}");
+                    }
+                }
+
+                foreach (var slot in set.SlotsOf(group).Where(s => !listed.Contains(s)))
+                {
+                    if (string.IsNullOrEmpty(placeholders.Find(slot.ToString())?.touMingSpritePath))
+                    {
+                        faults.Add($"{group}[{i}] {slot}: no placeholder");
                     }
                 }
 
@@ -101,7 +112,7 @@ public sealed class RoleTablesTests
     {
         var pictures = Table<RoleSlotSpriteLib>("RoleSlotSpriteLib");
         Assert.Equal(Enum.GetValues<RoleSlot>().Take(14), pictures.mergeSlotCfgs.Select(c => c.slotPart));
-        Assert.DoesNotContain(pictures.singleSlotCfgs, c => PartGroupDressing.IsMergeSlot(c.slotPart));
+        Assert.DoesNotContain(pictures.singleSlotCfgs, c => RoleManager.IsMergeSlot(c.slotPart));
         var placeholders = Table<RoleTouMingSet>("RoleTouMingSet");
         Assert.All(Enum.GetNames<RoleSlot>(), s => Assert.NotNull(placeholders.Find(s)));
     }

@@ -38,7 +38,7 @@ public sealed class RoleUiTemplateTests
 
         var picture = role.GetComponent<SkeletonGraphic>()!;
         Assert.Equal(rig, picture.SkeletonData!.Name);
-        Assert.Equal("RoleInBar", picture.Skeleton!.Skin?.Name);
+        Assert.Equal("repacked skin", picture.Skeleton!.Skin?.Name);
         // Dressed from one atlas: the figure's quads draw from it.
         var atlas = picture.Skeleton.Skin!.Entries.First().Attachment.Sprite.Texture;
         var drawn = 0;
