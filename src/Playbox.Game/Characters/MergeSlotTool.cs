@@ -91,6 +91,24 @@ public abstract class MergeSlotTool : Behaviour
         return CaptureSpriteRenderers(Object);
     }
 
+    /// <summary>
+    /// The baked picture of a coloured part in the manager's tools: one colour is the horizontal
+    /// tool with the same colour on both sides, two colours left-right the horizontal tool, top-bottom
+    /// the vertical one. None, logged, without the tools.
+    /// </summary>
+    public static Sprite? Bake(RoleManager manager, Sprite? line, Sprite? colour, ColorInfo colorInfo)
+    {
+        MergeSlotTool? tool = colorInfo.Layout == ColorType.Color2Y ? manager.mergeToolV : manager.mergeToolH;
+        if (!tool)
+        {
+            manager.World.Log.Error("===异常：RoleManager没有合并工具===");
+            return null;
+        }
+
+        var second = colorInfo.Layout == ColorType.Color1 ? colorInfo.color1 : colorInfo.color2;
+        return tool!.GetMergeSprite(line, colour, colorInfo.color1, second);
+    }
+
     /// <summary>Renders the node's sprite renderers into a picture framed on the first one's sprite.</summary>
     private Sprite? CaptureSpriteRenderers(SceneObject? selectedNode)
     {

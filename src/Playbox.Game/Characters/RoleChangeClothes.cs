@@ -289,18 +289,10 @@ public sealed partial class RoleChangeClothes : OnCollider
         base.OnDestroy();
     }
 
-    /// <summary>The baked picture of a coloured part: one colour or left-right through the horizontal tool, top-bottom through the vertical one.</summary>
+    /// <summary>A coloured part baked anew, named after its slot and kept until the slot is dressed again.</summary>
     private Sprite? Bake(RoleManager manager, Sprite? line, Sprite? colour, ColorInfo colorInfo, string name)
     {
-        MergeSlotTool? tool = colorInfo.Layout == ColorType.Color2Y ? manager.mergeToolV : manager.mergeToolH;
-        if (tool == null)
-        {
-            World.Log.Error("===异常：RoleManager没有合并工具===");
-            return null;
-        }
-
-        var second = colorInfo.Layout == ColorType.Color1 ? colorInfo.color1 : colorInfo.color2;
-        if (tool.GetMergeSprite(line, colour, colorInfo.color1, second) is not { } baked)
+        if (MergeSlotTool.Bake(manager, line, colour, colorInfo) is not { } baked)
         {
             return null;
         }
