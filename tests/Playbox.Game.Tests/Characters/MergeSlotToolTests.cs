@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Game.Characters;
 using Playbox.Game.Tests.Interaction;
@@ -82,6 +83,24 @@ public sealed class MergeSlotToolTests
 
         Assert.NotSame(first.Texture, second.Texture);
         Assert.Equal((Red.ToHex(), Blue.ToHex()), (Hex(first, 3, 3), Hex(second, 3, 3)));
+    }
+
+    [Fact]
+    public void A_hair_style_preview_shows_its_first_part_baked_in_the_parts_colours()
+    {
+        using var t = new TouchFixture();
+        ClothesScene.Tables(t);
+        var o = new SceneObject(t.World, "Style");
+        o.SetActive(false);
+        var preview = o.AddComponent<HairItem>();
+        preview.sp = o.AddComponent<SpriteRenderer>();
+        preview.hair.hairParts.Add(new RolePartGroupData { groupType = RolePartGroup.前发, groupIndex = 2, colorInfo = new ColorInfo { colorType = ColorType.Color2X, color1 = Red, color2 = Blue } });
+        preview.hair.hairParts.Add(new RolePartGroupData { groupType = RolePartGroup.后发, groupIndex = 0 });
+
+        o.SetActive(true);
+
+        var shown = preview.sp.Sprite!;
+        Assert.Equal((Color.Black.ToHex(), Red.ToHex(), Blue.ToHex()), (Hex(shown, 0, 0), Hex(shown, 0, 2), Hex(shown, 3, 2)));
     }
 
     private static string Hex(Sprite s, int x, int y) => s.Texture.GetPixel(s.Rect.X + x, s.Rect.Y + y).ToHex();
