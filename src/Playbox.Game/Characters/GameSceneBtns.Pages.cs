@@ -141,19 +141,11 @@ public sealed partial class GameSceneBtns
         showingRolesList.Add(role);
     }
 
-    /// <summary>Hides a bar character and frees its composed skin; the rig shows its own skin until it is dressed again.</summary>
+    /// <summary>Hides a bar character and frees its repacked atlas; showing it again dresses it anew.</summary>
     public void HideViewRole(RoleCharacterData role)
     {
         role.Object.SetActive(false);
-        if (role.dressedSkin is not { } skin)
-        {
-            return;
-        }
-
-        var rig = (ISkeletonComponent?)role.GetComponent<SkeletonAnimation>() ?? role.GetComponent<SkeletonGraphic>();
-        rig?.Player.Skeleton?.SetSkin((Skin?)null);
-        skin.Atlas.Release();
-        role.dressedSkin = null;
+        role.GetComponent<RoleChangeClothes>()?.Clear();
     }
 
     /// <summary>Hides every shown character and forgets them; with the flag the filtered list goes too.</summary>

@@ -81,17 +81,16 @@ public sealed class SceneButtonsTests
         t.Buttons.ShowAllRoles();
         t.Settle();
         t.Step();
-        var skeleton = o.GetComponent<SkeletonAnimation>()!.Skeleton!;
-        var first = role.dressedSkin!;
-        Assert.Equal("RoleInBar", skeleton.Skin?.Name);
+        var clothes = o.GetComponent<RoleChangeClothes>()!;
+        var first = clothes.runtimeAtlas!;
+        Assert.False(first.Image.IsReleased);
 
         t.Buttons.ClearShowedRolesList(false);
-        Assert.Equal((false, true, true), (o.ActiveSelf, first.Atlas.Image.IsReleased, role.dressedSkin == null));
-        Assert.Null(skeleton.Skin);
+        Assert.Equal((false, true, true), (o.ActiveSelf, first.Image.IsReleased, clothes.runtimeAtlas == null));
 
         t.Buttons.ShowViewRole(role);
         Assert.True(o.ActiveSelf);
-        Assert.Equal("RoleInBar", skeleton.Skin?.Name);
-        Assert.False(role.dressedSkin!.Atlas.Image.IsReleased);
+        Assert.False(clothes.runtimeAtlas!.Image.IsReleased);
+        Assert.NotSame(first, clothes.runtimeAtlas);
     }
 }
