@@ -57,6 +57,8 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
     [NonSerializedState]
     public Vector3 sceneBgPos;
 
+    private float _barLowering;
+
     [NonSerializedState]
     public float sceneBgHalfWidth;
 
@@ -401,6 +403,21 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
         return null;
     }
 
+    /// <summary>
+    /// How far the view may sink below a play scene's background: the character bar sets it for as
+    /// long as it holds the look point lowered and clears it once the look point is back.
+    /// </summary>
+    public void SetBarLowering(float depth)
+    {
+        if (_barLowering == depth)
+        {
+            return;
+        }
+
+        _barLowering = depth;
+        SetConfinerShape();
+    }
+
     /// <summary>The polygon of the object tagged "BoundsConfiner" becomes the background's box.</summary>
     private void SetConfinerShape()
     {
@@ -421,9 +438,9 @@ public sealed class CameraManager : SingletonMonoBase<CameraManager>
         var max = bounds.Max;
         if (map is null)
         {
-            // A play scene's view may sink below its background by the character bar's lowering
-            // of the look point, so the floor can show above the open bar.
-            min.Y += SwitchPanel.ContentShownY;
+            // While the character bar holds the look point lowered, the view may follow it below
+            // the background, so the floor shows above the open bar.
+            min.Y -= _barLowering;
         }
 
         var inv = polygon.Transform.WorldToLocalMatrix;

@@ -70,6 +70,7 @@ public class SwitchPanel : Behaviour
         {
             if (content != null)
             {
+                CameraManager.Instance?.SetBarLowering(-ContentShownY);
                 _contentTween = content.DOLocalMoveY(ContentShownY, ContentDownSeconds).SetEase(Ease.InExpo).OnComplete(() => EndSlide(true));
             }
 
@@ -159,6 +160,7 @@ public class SwitchPanel : Behaviour
         Object.SetActive(false);
         isShowing = false;
         isInChanging = false;
+        CameraManager.Instance?.SetBarLowering(0f);
     }
 
     /// <summary>Something is being dragged: the bar's scroll view stops following fingers.</summary>
@@ -191,6 +193,11 @@ public class SwitchPanel : Behaviour
     private void EndSlide(bool shown)
     {
         _contentTween = null;
+        if (!shown)
+        {
+            CameraManager.Instance?.SetBarLowering(0f);
+        }
+
         MomentLog.PanelShown(World, "CharacterBar", isShowing, shown);
         isShowing = shown;
         isInChanging = false;

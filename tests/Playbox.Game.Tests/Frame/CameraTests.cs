@@ -45,8 +45,7 @@ public sealed class CameraTests
         Assert.Equal(-3f, main.Transform.Position.X, 3);
         Assert.Equal(-10f, main.Transform.Position.Z);
         var confiner = Cam.virtualCamera!.GetComponent<CameraConfiner>()!;
-        // Below the background the box leaves room for the character bar's lowering of the look point.
-        Assert.Equal((new Vector2(-20, -5.9f + SwitchPanel.ContentShownY), new Vector2(20, 5.9f)), confiner.Box!.Value);
+        Assert.Equal((new Vector2(-20, -5.9f), new Vector2(20, 5.9f)), confiner.Box!.Value);
 
         // A look point pushed beyond the background: the view stops at the edge.
         Cam.camLookTrans!.Position = new Vector3(30, 3, 0);
@@ -54,10 +53,16 @@ public sealed class CameraTests
         Assert.Equal(20 - (5.9f * 16 / 9f), main.Transform.Position.X, 3);
         Assert.Equal(0f, main.Transform.Position.Y, 3);
 
-        // Lowered further than the bar lowers it, the view stops at the bar's depth.
+        // While the bar holds the look point lowered the view may follow it below the background,
+        // no further than the bar lowers it; once the bar is down the box is the background's again.
         Cam.camLookTrans!.Position = new Vector3(0, -6, 0);
         game.Step();
+        Assert.Equal(0f, main.Transform.Position.Y, 3);
+        Cam.SetBarLowering(-SwitchPanel.ContentShownY);
+        game.Step();
         Assert.Equal(SwitchPanel.ContentShownY, main.Transform.Position.Y, 3);
+        Cam.SetBarLowering(0f);
+        Assert.Equal((new Vector2(-20, -5.9f), new Vector2(20, 5.9f)), confiner.Box!.Value);
     }
 
     [Fact]
