@@ -5,6 +5,7 @@ using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Hosting;
 using Playbox.Engine.Saving;
+using Playbox.Game.Characters;
 using Playbox.Game.Frame;
 using Playbox.Game.Persistence;
 
@@ -16,7 +17,8 @@ public sealed record DefaultDataOutputs(IReadOnlyList<(string Path, string Text)
 /// <summary>
 /// A layout is a list of objects below Root: "path" ("Root/Apple", a parent listed earlier or Root
 /// itself), "template" (a name of the template path table), and optionally "itemId",
-/// "position" [x, y, z], "angle" (degrees about z) and "sortingOrder" (of its sorting group).
+/// "piece" (a clothing piece's {"groupType", "groupIndex"}), "position" [x, y, z], "angle"
+/// (degrees about z) and "sortingOrder" (of its sorting group).
 /// </summary>
 public static class DefaultDataBuild
 {
@@ -105,6 +107,22 @@ public static class DefaultDataBuild
                 }
 
                 target.SetItemId(typeName, id.GetString() ?? "");
+            }
+
+            if (entry.TryGetProperty("piece", out var piece))
+            {
+                if (comp is not PartGroupItemData clothes)
+                {
+                    throw new InvalidDataException($"{shown}: '{path}' names a clothing piece but its template is not one");
+                }
+
+                var groupName = piece.GetProperty("groupType").GetString() ?? "";
+                if (!Enum.TryParse<RolePartGroup>(groupName, out var groupType))
+                {
+                    throw new InvalidDataException($"{shown}: '{path}' names the part group '{groupName}', which does not exist");
+                }
+
+                clothes.groupData = new RolePartGroupData { groupType = groupType, groupIndex = piece.GetProperty("groupIndex").GetInt32() };
             }
 
             if (entry.TryGetProperty("position", out var p))

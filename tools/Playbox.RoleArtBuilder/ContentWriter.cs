@@ -103,7 +103,8 @@ public static class ContentWriter
     /// "Player"), the record, its dresser (also the drop target for loose clothes), the controller
     /// and the sway; the dress-change effect point, the body, the feet ("playerFoot"), the
     /// two hands whose holding node "Hand" follows the hand bone, the reaching arms, the head with
-    /// its mouth and the hat point. Sizes follow the rig's scale, the root standing at the feet.
+    /// its mouth, the hat point and, for each head ornament, a touch area and a drop point. Sizes
+    /// follow the rig's scale, the root standing at the feet.
     /// </summary>
     public static JsonObject Prefab(string name, string rig)
     {
@@ -117,7 +118,7 @@ public static class ContentWriter
             Component("Rigidbody2D", new JsonObject { ["bodyType"] = "Static", ["gravityScale"] = 0 }),
             Component("Goblins", new JsonObject { ["stopBoneNames"] = new JsonArray("head") }),
             Component("RoleCharacterData", null),
-            Component("RoleChangeClothes", new JsonObject { ["EffectPoint"] = Ref("EffectPoint") }),
+            Component("RoleChangeClothes", new JsonObject { ["EffectPoint"] = Ref("EffectPoint"), ["headTopShow"] = Ref("Head/HeadTopShow"), ["headUpShow"] = Ref("Head/HeadUpShow"), ["headBottomShow"] = Ref("Head/HeadBottomShow") }),
             // Every layer but the characters' own: a carried character looks for seats, not for itself.
             Component("PlayerController", new JsonObject { ["layer"] = ~(1 << PlayerLayer), ["playerBody"] = Ref("Body"), ["footColllider"] = Ref("Foot") }));
         var children = new JsonArray
@@ -142,13 +143,51 @@ public static class ContentWriter
                     Node("Mouth", new JsonArray(), at: Vec(0, 0.12f * s)),
                     Node("HeadDress", new JsonArray(
                         Component("BoxCollider2D", new JsonObject { ["size"] = Vec(0.6f * s, 0.3f * s), ["isTrigger"] = true }),
-                        Component("HeadDressCollider", new JsonObject { ["selectedOptions"] = "头饰" })), at: Vec(0, 0.62f * s)))),
+                        Component("HeadDressCollider", new JsonObject { ["selectedOptions"] = "头饰" })), at: Vec(0, 0.62f * s)),
+                    OrnamentTouch("HeadTopShow", "头顶饰", s),
+                    OrnamentTouch("HeadUpShow", "上面饰", s),
+                    OrnamentTouch("HeadBottomShow", "下面饰", s),
+                    OrnamentDrop("HeadTopDress", "头顶饰", s),
+                    OrnamentDrop("HeadUpDress", "上面饰", s),
+                    OrnamentDrop("HeadBottomDress", "下面饰", s))),
         };
 
         return new JsonObject { ["kind"] = "template", ["name"] = name, ["tag"] = "player", ["layer"] = "Player", ["components"] = components, ["children"] = children };
     }
 
     private const int PlayerLayer = 11;
+
+    // Where each head ornament is drawn on the head (its slot's place on the head bone) and how big
+    // a box covers it: the top ornament, the eyes' and the mouth's.
+    private static (float Y, float W, float H) OrnamentBox(string group, float s) => group switch
+    {
+        "头顶饰" => (0.80f * s, 1.0f * s, 0.5f * s),
+        "上面饰" => (0.41f * s, 0.8f * s, 0.3f * s),
+        _ => (0.14f * s, 0.6f * s, 0.3f * s),
+    };
+
+    // The touch area on a worn ornament: shown by the dresser only while the group is worn; a drag
+    // on it takes the ornament off. Its empty renderer gives it the character's sorting, so it is
+    // picked before the body it lies on.
+    private static JsonObject OrnamentTouch(string name, string group, float s)
+    {
+        var (y, w, h) = OrnamentBox(group, s);
+        var n = Node(name, new JsonArray(
+            Component("SpriteRenderer", new JsonObject { ["sortingLayerName"] = SortingLayer }),
+            Component("BoxCollider2D", new JsonObject { ["size"] = Vec(w, h), ["isTrigger"] = true }),
+            Component("RoleHeadDragItem", new JsonObject { ["groupType"] = group })), at: Vec(0, y));
+        n["active"] = false;
+        return n;
+    }
+
+    // The drop point for a loose ornament of the group, over the same place.
+    private static JsonObject OrnamentDrop(string name, string group, float s)
+    {
+        var (y, w, h) = OrnamentBox(group, s);
+        return Node(name, new JsonArray(
+            Component("BoxCollider2D", new JsonObject { ["size"] = Vec(w, h), ["isTrigger"] = true }),
+            Component("RoleHeadDressCollider", new JsonObject { ["groupType"] = group })), at: Vec(0, y));
+    }
 
     /// <summary>
     /// A character as the character bar and the editor show it: the same rig drawn as a picture

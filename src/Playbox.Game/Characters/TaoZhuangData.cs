@@ -16,4 +16,8 @@ public sealed class TaoZhuangData
     {
         this.taoZhuangName = taoZhuangName;
     }
+
+    /// <summary>The first piece whose body position is named <paramref name="sloName"/> (for example "衣服"), or none.</summary>
+    public TaoZhuangPart? GetTaoZhuangData(string sloName) =>
+        taoZhuangParts.Find(p => p.yifubuwei.ToString() == sloName);
 }

@@ -74,8 +74,10 @@ public static partial class CommonFunc
     /// <summary>
     /// A loose clothing piece: a copy of the template "PartGroupItemPrefab" made at the top level
     /// and, without a parent (every caller passes none), moved under the scene's root as
-    /// <see cref="SetParentNull"/> does; named by <see cref="RandomHashName"/>. The caller fills its
-    /// record and places it. None (the lookup logs it) when there is no such template.
+    /// <see cref="SetParentNull"/> does; named by <see cref="RandomHashName"/>. It is made asleep:
+    /// the piece chooses what it may be dropped on from its record when it wakes, so the caller
+    /// fills the record, places it and then activates it. None (the lookup logs it) when there is
+    /// no such template.
     /// </summary>
     public static SceneObject? CreatePartGroupItem(Transform? parentTrans)
     {
@@ -84,7 +86,7 @@ public static partial class CommonFunc
             return null;
         }
 
-        var item = world.Instantiate(template);
+        var item = world.Instantiate(template, null, worldPositionStays: false, active: false);
         if (parentTrans is not null)
         {
             item.Transform.SetParent(parentTrans, keepWorld: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
+using Playbox.Game.Characters;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction.Targets;
 
@@ -235,16 +236,16 @@ public class ItemBoxCollision : OnCollider, ITriggerEnter2D
 
     /// <summary>
     /// Parents the object to the node keeping its world placement and gives the offset it takes
-    /// there: none for every object the game has today. A clothing piece hangs from its top, so
-    /// it will sit lower by the height from its pivot to its picture's top; the pieces come with
-    /// the characters.
+    /// there: none, except that a clothing piece hangs from its top, so it sits lower by the
+    /// height from its picture's pivot to the picture's top edge.
     /// </summary>
     public Vector3 SetItemPos(Drag dragObj, Transform parentNode)
     {
         dragObj.Transform.SetParent(parentNode, keepWorld: true);
-        if (dragObj.Object.Tag == nameof(ObjType.PartGroupItem))
+        if (dragObj is PartGroupItemDrag && dragObj.spriteComp != null && dragObj.spriteComp.Sprite is { } sprite)
         {
-            NotBuilt.Once(World, "the placing offset of a clothing piece in an item box");
+            // Measured on the picture's own rectangle, not the whole texture it may share with others.
+            return new Vector3(0, (1f - sprite.Pivot.Y) * sprite.Size.Y, 0);
         }
 
         return Vector3.Zero;

@@ -88,7 +88,8 @@ public sealed class SaveManagerTests
         var root = SceneDataMgr.Ins!.root!;
         Assert.True(root.Object.ActiveInHierarchy);
         Assert.NotEqual(0, root.ChildCount);
-        Assert.All(Enumerable.Range(0, root.ChildCount), i => Assert.NotNull(root.GetChild(i).Object.GetComponent<ItemBase>()?.itemData_SO));
+        Assert.All(Enumerable.Range(0, root.ChildCount), i => Assert.NotNull(root.GetChild(i).Object.GetComponent<BaseSavePrefab>()));
+        Assert.All(Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Object.GetComponent<ItemBase>()).OfType<ItemBase>(), item => Assert.NotNull(item.itemData_SO));
         Assert.DoesNotContain(game.Errors, e => e.Contains("重置", StringComparison.Ordinal));
     }
 
@@ -121,7 +122,7 @@ public sealed class SaveManagerTests
         game.ChangeScene("Scenes-1");
 
         var root = SceneDataMgr.Ins!.root!;
-        Assert.Equal(["Apple", "Milk"], Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["Apple", "GlassesSun", "HatBeanie", "HatCap", "HatCrown", "Milk", "ShirtA", "ShirtB", "TopHoodie"], Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Name).Order(StringComparer.Ordinal));
     }
 
     private static void Write(string dataDir, string relative, string text)

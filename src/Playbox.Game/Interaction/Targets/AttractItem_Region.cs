@@ -2,6 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
+using Playbox.Game.Characters;
 using Playbox.Game.Frame;
 using Playbox.Game.MiniGames;
 
@@ -144,15 +145,16 @@ public partial class AttractItem_Region : Behaviour
     /// </summary>
     public void MoveIn(Drag item, Vector3 targetPos, Action? call)
     {
-        // A clothing piece is pulled higher, by its picture's centre over its collider's foot; the
-        // pieces come with the characters.
-        if (item.Object.Tag == nameof(ObjType.PartGroupItem))
+        // A clothing piece is pulled higher, by its picture's centre over its collider's foot, so
+        // it lies on the point rather than sinking into it.
+        var y = targetPos.Y;
+        if (item is PartGroupItemDrag && item.spriteComp != null && item.m_collider2d != null)
         {
-            NotBuilt.Once(World, "the raise of a clothing piece pulled into an attraction region");
+            y += item.spriteComp.Bounds.Center.Y - item.m_collider2d.Bounds.Min.Y;
         }
 
         var z = item.Transform.Position.Z;
-        var pull = LooseTweens.Move(item, new Vector3(targetPos.X, targetPos.Y, z), speedTime)
+        var pull = LooseTweens.Move(item, new Vector3(targetPos.X, y, z), speedTime)
             .SetEase(Ease.OutBounce)
             .SetId(new PullId(item.Transform));
         if (call is not null)

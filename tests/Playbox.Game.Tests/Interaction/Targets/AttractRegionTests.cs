@@ -3,6 +3,7 @@ using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
+using Playbox.Game.Characters;
 using Playbox.Game.Interaction;
 
 using Playbox.Game.Interaction.Items;
@@ -41,6 +42,29 @@ public sealed class AttractRegionTests
             set?.Invoke(region);
         });
         return region!;
+    }
+
+    /// <summary>A pull ends on the target; a clothing piece ends higher by its picture's centre over its collider's foot, so it lies on the point.</summary>
+    [Theory]
+    [InlineData("a hand item", false, 0.5f, 1f)]
+    [InlineData("a clothing piece standing on its pivot", true, 0f, 2f)]
+    [InlineData("a clothing piece with its pivot in the middle", true, 0.5f, 1.5f)]
+    public void A_pull_raises_a_clothing_piece_by_its_picture_over_its_foot(string situation, bool piece, float pivotY, float expectedY)
+    {
+        using var t = new TouchFixture();
+        var region = Region(t, AttractItem_Region.AlignType.Surface);
+        Drag item = piece ? t.AddDrag<PartGroupItemDrag>("Piece", new Vector2(3, 3)) : t.AddDrag<ItemDragProbe>("Cup", new Vector2(3, 3));
+        item.GetComponent<SpriteRenderer>()!.Sprite = TouchFixture.SquareSprite(1, 1, new Vector2(0.5f, pivotY));
+        t.Step();
+
+        region.MoveIn(item, new Vector3(2, 1, 0), null);
+        TargetScene.Settle(t);
+
+        Assert.Equal((situation, 2f, expectedY), (situation, MathF.Round(item.Transform.Position.X, 3), MathF.Round(item.Transform.Position.Y, 3)));
+    }
+
+    private sealed class ItemDragProbe : ItemDrag
+    {
     }
 
     /// <summary>A line 4 long and 0.2 high at the origin; a picture let go at (x, y) over the inner ring goes where the line puts it.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playbox.Game.Interaction.Targets;
 using Playbox.Engine.Physics;
+using Playbox.Engine.Drawing;
+using Playbox.Game.Characters;
 using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Tests.Interaction.Targets;
@@ -33,23 +35,24 @@ public sealed class ItemBoxTests
         Assert.Equal(held, box.forwardMask!.ActiveSelf);
     }
 
+    /// <summary>A piece hangs from its picture's top edge: it sits lower by the height from the pivot to that edge; anything else sits at the node.</summary>
     [Theory]
-    [InlineData("Item", 0)]
-    [InlineData("PartGroupItem", 1)]
-    public void A_clothing_piece_put_in_a_box_says_once_that_its_hanging_offset_is_not_built(string tag, int notices)
+    [InlineData("a hand item", false, 0.5f, 1f, 0f)]
+    [InlineData("a clothing piece, pivot at the middle", true, 0.5f, 1f, 0.5f)]
+    [InlineData("a clothing piece, pivot at the bottom", true, 0f, 0.8f, 0.8f)]
+    [InlineData("a clothing piece, pivot a quarter up", true, 0.25f, 2f, 1.5f)]
+    public void A_clothing_piece_in_a_box_hangs_from_its_top(string situation, bool piece, float pivotY, float height, float expected)
     {
         using var t = new TouchFixture();
         var box = TargetScene.Box(t, "Box", Vector2.Zero, ItemBoxType.InBox);
-        var first = TargetScene.HandItem(t, "Piece1", new Vector2(4, 2), 0.5f, 0.5f);
-        var second = TargetScene.HandItem(t, "Piece2", new Vector2(-4, 2), 0.5f, 0.5f);
-        first.Object.Tag = second.Object.Tag = tag;
+        Drag item = piece ? t.AddDrag<PartGroupItemDrag>("Piece", new Vector2(4, 2)) : TargetScene.HandItem(t, "Cup", new Vector2(4, 2));
+        item.GetComponent<SpriteRenderer>()!.Sprite = TouchFixture.SquareSprite(1, height, new Vector2(0.5f, pivotY));
         t.Step();
 
-        Assert.Equal(Vector3.Zero, box.SetItemPos(first, box.holdNode!));
-        Assert.Equal(Vector3.Zero, box.SetItemPos(second, box.holdNode!));
+        var offset = box.SetItemPos(item, box.holdNode!);
 
-        Assert.Same(box.holdNode, second.Transform.Parent);
-        Assert.Equal(notices, t.Game.LogSink.Lines.Count(l => l.Message.Contains("not built yet: the placing offset of a clothing piece", StringComparison.Ordinal)));
+        Assert.Equal((situation, 0f, expected), (situation, offset.X, MathF.Round(offset.Y, 3)));
+        Assert.Same(box.holdNode, item.Transform.Parent);
     }
 
     /// <summary>A stackable box let go over a stackable box "Under" at the origin.</summary>
