@@ -111,11 +111,15 @@ public class PartGroupItemDrag : ClothesDrag
         layer = isSameAsItemBase ? ~(1 << Object.Layer) : ClothesLayerMask;
     }
 
-    /// <summary>The first frame: the picture of where it lies (folded; a piece made on a hanger is hung open by the hanger).</summary>
+    /// <summary>
+    /// The first frame: folded, as it lies (a hanger hangs its piece open itself). A copy made
+    /// under a finger (a hat dragged off a head) is already held when its first frame comes, and
+    /// stays open, or it would be carried folded until it is let go.
+    /// </summary>
     protected override void Start()
     {
         m_sortingGroup = GetComponent<SortingGroup>();
-        SetSprite(false);
+        SetSprite(isTouch);
     }
 
     // A path of its own, else the picture of the first slot it dresses: the outline of a coloured

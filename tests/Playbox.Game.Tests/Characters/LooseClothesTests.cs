@@ -175,7 +175,7 @@ public sealed class LooseClothesTests
             t.Rest(new Vector2(3, 0.5f));
         }
 
-        Assert.Equal((3f, 1f), (MathF.Round(loose.Transform.Position.X, 3), picture.Color.A));
+        Assert.Equal((3f, 1f, "open"), (MathF.Round(loose.Transform.Position.X, 3), picture.Color.A, picture.Sprite?.Name));
 
         var foot = FootOffset(loose);
         t.MoveTo(Head - foot);
