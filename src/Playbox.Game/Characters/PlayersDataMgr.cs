@@ -338,12 +338,30 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
         playerTransDic.Clear();
     }
 
+    /// <summary>
+    /// Forgets a custom character the editor deletes: its loaded copy is destroyed, and its scene
+    /// place and held-item keys are deleted, so a new character that is later given the same name
+    /// does not appear where the old one stood or holding what it held. Its record is the role
+    /// manager's to delete.
+    /// </summary>
     public void DeleteCustomRole(string customName)
     {
         if (playerTransDic.Remove(customName, out var obj) && obj != null && !obj.IsDestroyed)
         {
             World.DestroyImmediate(obj);
         }
+
+        if (customName.Length == 0)
+        {
+            return;
+        }
+
+        if (Store.FileExists(SceneInfoFile) && Store.KeyExists(SceneInfoFile, customName))
+        {
+            Store.DeleteKey(SceneInfoFile, customName);
+        }
+
+        DeletePlayerKeysInChildItemFile(customName);
     }
 
     /// <summary>

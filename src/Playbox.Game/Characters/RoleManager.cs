@@ -1,6 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Saving;
+using Playbox.Game.Characters.Editor;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
 
@@ -45,6 +46,10 @@ public sealed class RoleManager : SingletonMonoBase<RoleManager>
 
     [NonSerializedState]
     public RolesLib? CustomRoles_Lib;
+
+    /// <summary>The character editor's directory tree.</summary>
+    [NonSerializedState]
+    public RoleCustomDirStructLib? dirLib;
 
     [NonSerializedState]
     public RoleModelSizeLib? roleSizeLib;
@@ -224,6 +229,7 @@ public sealed class RoleManager : SingletonMonoBase<RoleManager>
 
         DefaultRoles_Lib = CommonFunc.GetGameConfigsAsset<RolesLib>("DefaultRolesLib");
         CustomRoles_Lib = CommonFunc.GetGameConfigsAsset<RolesLib>("CustomRolesLib");
+        dirLib = CommonFunc.GetGameConfigsAsset<RoleCustomDirStructLib>("RoleCustomDirStructLib");
         roleSizeLib = CommonFunc.GetGameConfigsAsset<RoleModelSizeLib>("RoleModelSizeLib");
         taoZhuangLib = CommonFunc.GetGameConfigsAsset<RoleTaoZhuangLib>("RoleTaoZhuangLib");
         partGroupsLib = CommonFunc.GetGameConfigsAsset<RolePartGroupLib>("RolePartGroupLib");

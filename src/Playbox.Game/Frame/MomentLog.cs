@@ -5,8 +5,8 @@ namespace Playbox.Game.Frame;
 /// <summary>
 /// The info lines logged at the moments a scripted run of the program waits for before it clicks
 /// (the smoke run's tour and touch room): the start screen taking taps, a scene shown, a panel
-/// opened or closed, a drag begun, a drop come to rest. Their texts are what those scripts look
-/// for, so they stay as they are.
+/// opened or closed, a slot of the editor's carousel come to the stand, a drag begun, a drop come
+/// to rest. Their texts are what those scripts look for, so they stay as they are.
 /// </summary>
 public static class MomentLog
 {
@@ -30,6 +30,9 @@ public static class MomentLog
             PanelClosed(world, panel);
         }
     }
+
+    /// <summary>A slot of the character editor's carousel has come to rest on the stand.</summary>
+    public static void SlotOnStand(World world, int index) => world.Log.Info($"slot on the stand: {index}");
 
     public static void DragBegan(World world, string item) => world.Log.Info($"drag began: {item}");
 

@@ -1,5 +1,4 @@
 using Playbox.Engine.Core;
-using Playbox.Engine.UI;
 using Playbox.Game.WorldMap;
 
 namespace Playbox.Game.Frame;
@@ -21,24 +20,13 @@ public sealed partial class UIManager
     public T? Show<T>(object? data)
         where T : BaseUIPanel
     {
-        var key = typeof(T).Name;
-        if (!cachedPanels.TryGetValue(key, out var panel) || !panel)
+        var panel = PanelFactory.Show<T>(World, cachedPanels, panelsParent, data);
+        if (panel is not null)
         {
-            cachedPanels.Remove(key);
-            panel = Make<T>(key);
-            if (panel is null)
-            {
-                return null;
-            }
-
-            cachedPanels[key] = panel;
+            Hold(panel);
         }
 
-        panel.Transform.SetAsLastSibling();
-        panel.Show<T>(data);
-        Hold(panel);
-        MomentLog.PanelOpen(World, key);
-        return (T)panel;
+        return panel;
     }
 
     /// <summary>
@@ -48,63 +36,15 @@ public sealed partial class UIManager
     public void Close<T>(bool isDestroy = true)
         where T : BaseUIPanel
     {
-        var key = typeof(T).Name;
-        if (cachedPanels.TryGetValue(key, out var panel))
+        if (PanelFactory.Close<T>(World, cachedPanels, isDestroy) is { } panel)
         {
-            if (panel)
-            {
-                panel.Close();
-            }
-
-            if (isDestroy)
-            {
-                cachedPanels.Remove(key);
-                if (panel)
-                {
-                    World.DestroyImmediate(panel.Object);
-                }
-            }
-
             Release(panel);
-            MomentLog.PanelClosed(World, key);
-        }
-        else
-        {
-            World.Log.Error("异常:UI缓存界面中获取不到===" + key + "===这个界面===");
         }
 
         if (_holding.Count == 0 && MapSceneMgr.Ins?.mapBackGround is { } map && map && MapSceneMgr.Ins is { isFocusing: false })
         {
             map.isCanTouch = true;
         }
-    }
-
-    private BaseUIPanel? Make<T>(string key)
-        where T : BaseUIPanel
-    {
-        if (!CommonFunc.GetPrefab(key, out var template) || template is null)
-        {
-            World.Log.Error("错误:获取不到===" + key + "===这个界面对应的Prefab");
-            return null;
-        }
-
-        var copy = World.Instantiate(template, panelsParent, worldPositionStays: false);
-        CommonFunc.NormalizeTrans(copy.Transform);
-        if (copy.GetComponent<RectTransform>() is { } rect)
-        {
-            rect.AnchoredPosition = default;
-            rect.SizeDelta = default;
-        }
-
-        var panel = copy.GetComponent<T>();
-        if (panel is null)
-        {
-            World.Log.Error("错误:从===" + template.Name + "===预制体中获取不到组件===" + key + "===");
-            World.DestroyImmediate(copy);
-            return null;
-        }
-
-        return panel;
     }
 
     private void Hold(BaseUIPanel panel)

@@ -44,7 +44,7 @@ public sealed class MapTests
             .ToList();
         Assert.Equal(31, pictures.Count);
         var buttons = UIManager.Instance!.mapBtns!.Transform.Children.Where(c => c.Object.ActiveSelf).ToList();
-        Assert.Equal(3, buttons.Count);
+        Assert.Equal(4, buttons.Count);
         foreach (var button in buttons)
         {
             var corners = Playbox.Engine.UI.RectTransform.Of(button.Object).GetWorldCorners();
