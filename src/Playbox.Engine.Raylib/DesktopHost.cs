@@ -40,9 +40,12 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Runs until the window closes or the frame count is reached; false when the window could not
-    /// open or an asked screenshot was not written.
+    /// open or an asked screenshot was not written. <paramref name="beside"/> is work for the first
+    /// frame that the host runs on another thread while the window opens (the window and its GL
+    /// context stay on this thread): it may use the world, which nothing else touches until it has
+    /// ended; a fault in it is logged and the frame does that work itself.
     /// </summary>
-    public bool Run(World world)
+    public bool Run(World world, Action? beside = null)
     {
         // The native window code crashes the process when Linux has no display at all, instead of
         // reporting it, so that case is caught before it is asked.
@@ -53,16 +56,22 @@ public sealed class DesktopHost
             return false;
         }
 
+        // Reading and checking the font files needs no window, so it goes on beside the opening too.
+        var fontPaths = FontPaths(world);
+        var fonts = Task.Run(() => new FontAtlas(fontPaths, _log));
+        var work = beside is null ? Task.CompletedTask : Task.Run(beside);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        var font = fonts.GetAwaiter().GetResult();
+        Join(work);
         if (!RL.IsWindowReady())
         {
+            font.Dispose();
             _log.Error("=== cannot open the game window (no display?)");
             return false;
         }
 
-        var font = new FontAtlas(FontPaths(world), _log);
         var executor = new DrawListExecutor(_log, font);
         var capture = new RaylibCaptureBackend(executor, _log);
         var render = world.GetSystem<RenderSystem>();
@@ -142,6 +151,18 @@ public sealed class DesktopHost
         }
 
         return true;
+    }
+
+    private void Join(Task work)
+    {
+        try
+        {
+            work.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            _log.Exception("the work beside the window's opening", e);
+        }
     }
 
     /// <summary>The font files: the ones the options name, else the game's fonts in the content folder.</summary>

@@ -1,10 +1,12 @@
 using Playbox.Engine.Audio;
+using Playbox.Engine.Content;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Hosting;
 using Playbox.Engine.Raylib;
 using Playbox.Engine.Raylib.Audio;
+using Playbox.Game.Frame;
 
 namespace Playbox;
 
@@ -56,12 +58,12 @@ public static class Program
             var world = setup.World;
             var sprites = setup.Sprites;
             sprites.Decoder = RaylibImageDecoder.Decode;
-            StartScene(world, options.Scene);
+            var game = StartScene(world, options.Scene);
 
             using var audio = new RaylibAudioBackend(log);
             world.GetSystem<AudioSystem>().Backend = audio;
             var host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot }, log);
-            var ok = host.Run(world);
+            var ok = host.Run(world, beside: () => PrepareFirstFrame(world, game));
             GameBoot.Quit();
             world.Shutdown();
             if (sprites.Placeholders.Count > 0)
@@ -93,7 +95,25 @@ public static class Program
     internal static bool IsPlainSceneName(string name) =>
         name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal) && LogText.Escape(name) == name;
 
-    private static void StartScene(World world, string? name)
+    /// <summary>
+    /// The first frame's reading, done while the window opens: the scene documents asked for are
+    /// built (dormant) and, when the game itself starts, the tables its managers read as they
+    /// wake are read, the two side by side.
+    /// </summary>
+    private static void PrepareFirstFrame(World world, bool game)
+    {
+        if (game && world.Resources?.Loader<TableLoader>() is { } tables)
+        {
+            Parallel.Invoke(world.Scenes.BuildPendingAhead, () => tables.Prefetch(world.Resources, StartupTables.All));
+        }
+        else
+        {
+            world.Scenes.BuildPendingAhead();
+        }
+    }
+
+    /// <summary>Asks for the scene to open; true when it is the game with its base scene.</summary>
+    private static bool StartScene(World world, string? name)
     {
         name ??= DefaultScene;
 
@@ -101,31 +121,31 @@ public static class Program
         {
             world.Log.Error($"=== no scene named '{LogText.Escape(name)}'; starting the game instead");
             GameBoot.Start(world, DefaultScene);
-            return;
+            return true;
         }
 
         if (GameBoot.IsGameScene(name) && world.Scenes.Exists(name))
         {
             GameBoot.Start(world, name);
-            return;
+            return true;
         }
 
         if (string.Equals(name, DemoScene.Name, StringComparison.OrdinalIgnoreCase))
         {
             DemoScene.Build(world);
-            return;
+            return false;
         }
 
         if (string.Equals(name, EffectsDemoScene.Name, StringComparison.OrdinalIgnoreCase))
         {
             EffectsDemoScene.Build(world);
-            return;
+            return false;
         }
 
         if (string.Equals(name, UIDemoScene.Name, StringComparison.OrdinalIgnoreCase))
         {
             UIDemoScene.Build(world);
-            return;
+            return false;
         }
 
         if (world.Scenes.Exists(name))
@@ -134,10 +154,11 @@ public static class Program
             // for the configuration tables and templates, its statics fresh), not its base scene.
             Playbox.Game.Frame.GameRuntime.Start(world);
             world.Scenes.LoadSceneAsync(name);
-            return;
+            return false;
         }
 
         world.Log.Error($"=== no scene named '{LogText.Escape(name)}'; starting the game instead");
         GameBoot.Start(world, DefaultScene);
+        return true;
     }
 }

@@ -42,6 +42,10 @@ public sealed class ResourceLoader
     /// </summary>
     public void RegisterFallback(IAssetLoader loader) => _fallbacks.Add(loader);
 
+    /// <summary>The registered loader of that kind, or none.</summary>
+    public T? Loader<T>()
+        where T : class, IAssetLoader => _loaders.Concat(_fallbacks).OfType<T>().FirstOrDefault();
+
     public T? Load<T>(string resourcePath)
         where T : class => Load(resourcePath, typeof(T)) as T;
 

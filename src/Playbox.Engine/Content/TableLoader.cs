@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Playbox.Engine.Core;
@@ -11,6 +12,8 @@ namespace Playbox.Engine.Content;
 /// matched to code names exactly, unknown keys refused); a table that is an
 /// <see cref="ILoadedTable"/> is finished before it is handed out. Register it with
 /// <see cref="ResourceLoader.RegisterFallback"/>: it takes nearly any type, so it comes last.
+/// Tables can be read ahead on another thread (<see cref="Prefetch"/>); their load then only
+/// finishes them.
 /// </summary>
 public sealed class TableLoader : IAssetLoader
 {
@@ -22,6 +25,43 @@ public sealed class TableLoader : IAssetLoader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new ExactEnumConverterFactory() },
     };
+
+    // Tables read ahead, by file and type: each read runs once, whichever thread asks first, and a
+    // load takes its result (or its fault) and forgets it.
+    private readonly ConcurrentDictionary<(string File, Type Type), Lazy<object?>> _ahead = new();
+
+    /// <summary>A table was read from its file when it was loaded, not ahead (its resource path); for checks.</summary>
+    public event Action<string>? ReadAtLoad;
+
+    /// <summary>Tables read ahead and not loaded yet.</summary>
+    public int WaitingAhead => _ahead.Count;
+
+    /// <summary>
+    /// Reads tables now, on the calling thread (any thread, beside the frame), so that their loads
+    /// later only finish them: the first table of a run pays for the JSON reader's set-up of each
+    /// type, which is most of a cold start's table time. A table that cannot be read is reported
+    /// by its load, as if it had been read then.
+    /// </summary>
+    public void Prefetch(ResourceLoader resources, IEnumerable<(string Path, Type Type)> tables)
+    {
+        foreach (var (path, type) in tables)
+        {
+            if (!CanLoad(type) || resources.FilePath(path, ".json") is not { } file || !File.Exists(file))
+            {
+                continue;
+            }
+
+            var read = _ahead.GetOrAdd((file, type), k => new Lazy<object?>(() => Read(k.File, k.Type), LazyThreadSafetyMode.ExecutionAndPublication));
+            try
+            {
+                _ = read.Value;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or JsonException)
+            {
+                // Kept with the read: the load reports it.
+            }
+        }
+    }
 
     public bool CanLoad(Type assetType) =>
         assetType is { IsAbstract: false, IsInterface: false, IsPrimitive: false } &&
@@ -36,16 +76,27 @@ public sealed class TableLoader : IAssetLoader
             return null;
         }
 
+        object? table;
+        if (_ahead.TryRemove((file, assetType), out var ahead))
+        {
+            table = ahead.Value;
+        }
+        else
+        {
+            table = Read(file, assetType);
+            ReadAtLoad?.Invoke(resourcePath);
+        }
+
+        (table as ILoadedTable)?.OnLoaded(resources);
+        return table;
+    }
+
+    private object? Read(string file, Type assetType)
+    {
         try
         {
-            object? table;
-            using (var stream = new MemoryStream(BoundedFile.ReadAllBytes(file, BoundedFile.ContentLimit)))
-            {
-                table = JsonSerializer.Deserialize(stream, assetType, _options);
-            }
-
-            (table as ILoadedTable)?.OnLoaded(resources);
-            return table;
+            using var stream = new MemoryStream(BoundedFile.ReadAllBytes(file, BoundedFile.ContentLimit));
+            return JsonSerializer.Deserialize(stream, assetType, _options);
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
         {

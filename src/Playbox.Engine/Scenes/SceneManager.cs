@@ -16,6 +16,11 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly List<Scene> _loaded = new();
     private readonly Queue<Action> _pending = new();
+
+    // Loads asked and not yet carried out, by scene name, and the trees built for them ahead of
+    // their frame (or the fault their building raised), taken by the load when it comes.
+    private readonly List<string> _waitingLoads = new();
+    private readonly Dictionary<string, BuiltAhead> _builtAhead = new();
     private int _nextHandle = 1;
 
     internal SceneManager(World world)
@@ -83,8 +88,40 @@ public sealed class SceneManager
     public AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var op = new AsyncOperation();
-        _pending.Enqueue(() => DoLoad(name, mode, op));
+        _waitingLoads.Add(name);
+        _pending.Enqueue(() =>
+        {
+            _waitingLoads.Remove(name);
+            DoLoad(name, mode, op);
+        });
         return op;
+    }
+
+    /// <summary>
+    /// Builds now the scenes whose loads wait for the next frame, as dormant trees that the load
+    /// then only registers and wakes: a host with time to spare before its first frame (a window
+    /// opening) calls it on another thread. Nothing else may use the world meanwhile. The load
+    /// itself is unchanged: the same objects wake in the same order, and a document that cannot be
+    /// built fails its load when the load comes.
+    /// </summary>
+    public void BuildPendingAhead()
+    {
+        foreach (var name in _waitingLoads.ToArray())
+        {
+            if (_builtAhead.ContainsKey(name) || Source is null || !Source.Exists(name))
+            {
+                continue;
+            }
+
+            try
+            {
+                _builtAhead[name] = new BuiltAhead(Source.Build(name, _world), null);
+            }
+            catch (Exception e)
+            {
+                _builtAhead[name] = new BuiltAhead([], System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e));
+            }
+        }
     }
 
     /// <summary>Unloads every loaded scene of that name (the first one only when several share it).</summary>
@@ -142,7 +179,7 @@ public sealed class SceneManager
         IReadOnlyList<SceneObject> roots;
         try
         {
-            roots = Source.Build(name, _world);
+            roots = _builtAhead.Remove(name, out var ahead) ? ahead.Take() : Source.Build(name, _world);
         }
         catch (Exception e)
         {
@@ -202,6 +239,15 @@ public sealed class SceneManager
         foreach (var r in scene.GetRootObjects())
         {
             _world.DestroyImmediate(r);
+        }
+    }
+
+    private sealed record BuiltAhead(IReadOnlyList<SceneObject> Roots, System.Runtime.ExceptionServices.ExceptionDispatchInfo? Fault)
+    {
+        public IReadOnlyList<SceneObject> Take()
+        {
+            Fault?.Throw();
+            return Roots;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Playbox.Engine.Content;
 using Playbox.Engine.Localization;
 using System.Numerics;
 using Playbox.Engine.Scenes;
@@ -208,5 +209,26 @@ public sealed class StartUpTests
         TapAt(ScreenPointOf(game.World.Scenes.ActiveScene.Find("SignBack")!));
         Assert.Equal("Scenes-1", game.World.Scenes.ActiveScene.Name);
         Assert.Empty(game.Sprites.Missing);
+    }
+
+    [Fact]
+    public void The_start_up_tables_are_what_the_base_scene_reads_as_it_wakes_and_each_is_used()
+    {
+        using var game = new GameHarness();
+        var resources = game.World.Resources!;
+        var tables = resources.Loader<TableLoader>()!;
+        var readAtLoad = new List<string>();
+        tables.ReadAtLoad += readAtLoad.Add;
+        tables.Prefetch(resources, StartupTables.All);
+        Assert.Equal(StartupTables.All.Count, tables.WaitingAhead);
+
+        game.World.Scenes.LoadSceneAsync(ConstValue.PersistentScene);
+        game.Step();
+
+        // Every table read ahead was loaded in the first frame, and the only ones read then are
+        // those the base scene's document names (read with its building).
+        Assert.Equal(0, tables.WaitingAhead);
+        var document = File.ReadAllText(Path.Combine(GameHarness.ContentRoot, "Scenes", ConstValue.PersistentScene + ".json"));
+        Assert.All(readAtLoad, path => Assert.Contains($"\"{path}\"", document, StringComparison.Ordinal));
     }
 }
