@@ -108,19 +108,30 @@ public sealed class SceneManager
     {
         foreach (var name in _waitingLoads.ToArray())
         {
-            if (_builtAhead.ContainsKey(name) || Source is null || !Source.Exists(name))
-            {
-                continue;
-            }
+            BuildAhead(name);
+        }
+    }
 
-            try
-            {
-                _builtAhead[name] = new BuiltAhead(Source.Build(name, _world), null);
-            }
-            catch (Exception e)
-            {
-                _builtAhead[name] = new BuiltAhead([], System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e));
-            }
+    /// <summary>
+    /// Builds a scene's document now, as dormant trees kept for its next load (which then only
+    /// registers and wakes them): a change of place that covers the screen first can build its
+    /// target while the cover fades in. Nothing wakes and nothing is registered here; a scene
+    /// already built ahead, or one that does not exist, is left alone.
+    /// </summary>
+    public void BuildAhead(string name)
+    {
+        if (_builtAhead.ContainsKey(name) || Source is null || !Source.Exists(name))
+        {
+            return;
+        }
+
+        try
+        {
+            _builtAhead[name] = new BuiltAhead(Source.Build(name, _world), null);
+        }
+        catch (Exception e)
+        {
+            _builtAhead[name] = new BuiltAhead([], System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e));
         }
     }
 

@@ -153,6 +153,10 @@ public sealed class TransitionManager : SingletonMonoBase<TransitionManager>
         Cover?.Show();
         Report("show cover");
 
+        // The target's objects are made now, asleep, so the load under the cover only wakes them:
+        // the fade-in runs by time and takes this frame's length in its stride.
+        scenes.BuildAhead(gotoScene);
+
         if (Cover is { } fadeIn)
         {
             yield return fadeIn.FadeTo(1f);

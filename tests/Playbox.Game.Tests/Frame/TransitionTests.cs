@@ -187,6 +187,34 @@ public sealed class TransitionTests
     }
 
     [Fact]
+    public void The_target_is_built_asleep_as_the_cover_fades_in_and_wakes_only_at_its_load()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var tm = TransitionManager.Instance!;
+        var journal = new List<string>();
+        var builtAt = new List<string>();
+        var lastStep = "none";
+        tm.StepReached += step =>
+        {
+            lastStep = step;
+            journal.Add(step);
+        };
+        game.AddScene("Scenes-9", world =>
+        {
+            builtAt.Add(lastStep);
+            var room = SceneObject.CreateDormant(world, "Room");
+            room.AddComponent<WakeProbe>().OnAwake = () => journal.Add("room awake");
+            return [room];
+        });
+
+        game.ChangeScene("Scenes-9");
+
+        Assert.Equal(["show cover"], builtAt);
+        Assert.True(journal.IndexOf("room awake") > journal.IndexOf("load Scenes-9"), string.Join(", ", journal));
+        Assert.Equal("Scenes-9", game.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void A_fault_inside_a_change_is_logged_and_the_cover_still_fades_out_and_requests_are_taken_again()
     {
         ExpectException("scene data damaged");
@@ -266,5 +294,13 @@ public sealed class TransitionTests
             events.RaycastUI(point, hits);
             Assert.True(hits.Count > 0 && hits[0].Object == cover.picture.Object, $"at {point} the front-most is {(hits.Count > 0 ? hits[0].Object.Name : "nothing")}");
         }
+    }
+
+    /// <summary>Says when it wakes.</summary>
+    private sealed class WakeProbe : Behaviour
+    {
+        public Action? OnAwake { get; set; }
+
+        protected override void Awake() => OnAwake?.Invoke();
     }
 }
