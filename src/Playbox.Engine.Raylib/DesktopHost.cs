@@ -56,6 +56,8 @@ public sealed class DesktopHost
             return false;
         }
 
+        NativeHeap.Configure();
+
         // Reading and checking the font files needs no window, so it goes on beside the opening too.
         var fontPaths = FontPaths(world);
         var fonts = Task.Run(() => new FontAtlas(fontPaths, _log));
@@ -112,6 +114,7 @@ public sealed class DesktopHost
                 render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
                 world.Frame(() => DrawFrame(render, list, executor, shot));
                 FramesRun++;
+                TrimAfterCollection();
                 if (FramesRun == 1)
                 {
                     // Start-up is measured to this line (bench/), beside a bare window's.
@@ -151,6 +154,27 @@ public sealed class DesktopHost
         }
 
         return true;
+    }
+
+    private int _seenCollections;
+    private int _trimIn;
+
+    /// <summary>
+    /// A full collection lets go of pictures; the frame after it frees their textures; the one after
+    /// that gives the freed native memory back.
+    /// </summary>
+    private void TrimAfterCollection()
+    {
+        var collections = GC.CollectionCount(2);
+        if (collections != _seenCollections)
+        {
+            _seenCollections = collections;
+            _trimIn = 2;
+        }
+        else if (_trimIn > 0 && --_trimIn == 0)
+        {
+            NativeHeap.Trim();
+        }
     }
 
     private void Join(Task work)
