@@ -12,13 +12,20 @@ namespace Playbox.Benchmarks;
 /// <summary>
 /// Plays the game in a window through every place by the game's own scene change: the map, each
 /// play scene once, then three places again. After each change has settled it notes the resident
-/// memory; for each change, how much longer than its fixed fades and waits it took and its longest
-/// frame. Prints lines starting with "tour " for <see cref="StartupComparison"/>.
+/// memory and where it is; for each change, how much longer than its fixed fades and waits it took
+/// and its longest frame. The change also waits single frames by design (one before the
+/// characters load, one after each character it makes): those are counted apart, at a frame's
+/// length each, so the figure "beyond" is what the work itself added. With TOUR_STEPS=1 each
+/// change's steps are printed with their frame and time. Prints lines starting with "tour " for
+/// <see cref="StartupComparison"/>.
 /// </summary>
 public static class PlaceTour
 {
     /// <summary>What one change takes by design: two fades of 0.35 s and the 0.9 s wait.</summary>
     public const double FixedChangeMs = 1600;
+
+    /// <summary>A frame at the window's 60 frames a second.</summary>
+    public const double FrameMs = 1000.0 / 60;
 
     public static int Run(string[] args)
     {
@@ -53,8 +60,13 @@ public static class PlaceTour
         private readonly HashSet<string> _seen = new();
         private readonly List<double> _seenAdded = new();
         private readonly List<double> _firstAdded = new();
+        private readonly System.Text.StringBuilder _steps = new();
         private double _lastFrame;
         private double _changeStart;
+        private int _changeFrame;
+        private int _charactersFrame;
+        private int _waitFrames;
+        private bool _listening;
         private double _longest;
         private double _longestAll;
         private double _firstPlaceMb = double.NaN;
@@ -76,8 +88,15 @@ public static class PlaceTour
 
                 _changing = false;
                 var added = _clock.Elapsed.TotalMilliseconds - _changeStart - FixedChangeMs;
-                (_seen.Add(scene) ? _firstAdded : _seenAdded).Add(added);
-                Say($"place {scene}: change added {added:F0} ms, longest frame {_longest:F1} ms");
+                var beyond = added - (_waitFrames * FrameMs);
+                (_seen.Add(scene) ? _firstAdded : _seenAdded).Add(beyond);
+                Say($"place {scene}: change added {added:F0} ms, {beyond:F0} ms beyond its {_waitFrames} single-frame waits, longest frame {_longest:F1} ms");
+                if (Environment.GetEnvironmentVariable("TOUR_STEPS") == "1")
+                {
+                    Say("steps" + _steps);
+                }
+
+                _steps.Clear();
                 _longestAll = Math.Max(_longestAll, _longest);
                 _settle = SettleFrames;
             });
@@ -102,7 +121,7 @@ public static class PlaceTour
             if (_place.Length > 0)
             {
                 var mb = Environment.WorkingSet / 1048576.0;
-                Say($"place {_place}: resident {mb:F1} MB");
+                Say($"place {_place}: resident {mb:F1} MB ({MemoryParts()})");
                 if (double.IsNaN(_firstPlaceMb))
                 {
                     _firstPlaceMb = mb;
@@ -113,7 +132,7 @@ public static class PlaceTour
             {
                 Say($"first place {_firstPlaceMb:F1} MB");
                 Say($"after {Environment.WorkingSet / 1048576.0:F1} MB");
-                Say($"changes {Median(_seenAdded):F1} {Median(_firstAdded):F1} {_longestAll:F1} ms (median added for a seen place, for a first entry; longest frame)");
+                Say($"changes {Median(_seenAdded):F1} {Median(_firstAdded):F1} {_longestAll:F1} ms (median added beyond the single-frame waits for a seen place, for a first entry; longest frame)");
                 Environment.Exit(0);
             }
 
@@ -122,11 +141,46 @@ public static class PlaceTour
                 return;
             }
 
+            if (!_listening)
+            {
+                _listening = true;
+                TransitionManager.Instance.StepReached += OnStep;
+            }
+
             _place = Places[_next++];
             _changing = true;
             _longest = 0;
             _changeStart = now;
+            _changeFrame = World.Time.FrameCount;
+            _waitFrames = 0;
             QEvent.TransitionScene.Fire(_place, "");
+        }
+
+        private void OnStep(string step)
+        {
+            var frame = World.Time.FrameCount;
+            if (step == "characters")
+            {
+                // The frame waited after the scene objects woke.
+                _waitFrames++;
+                _charactersFrame = frame;
+            }
+            else if (step == "roles loaded")
+            {
+                _waitFrames += frame - _charactersFrame;
+            }
+
+            _steps.Append(string.Create(CultureInfo.InvariantCulture, $" | {step} f{frame - _changeFrame} {_clock.Elapsed.TotalMilliseconds - _changeStart:F0}"));
+        }
+
+        /// <summary>Where the resident memory is: the managed heap, what the collector holds, anonymous and file-backed pages.</summary>
+        private static string MemoryParts()
+        {
+            var info = GC.GetGCMemoryInfo();
+            var status = File.Exists("/proc/self/status") ? File.ReadAllLines("/proc/self/status") : [];
+            string Kb(string key) => status.FirstOrDefault(l => l.StartsWith(key, StringComparison.Ordinal))?[key.Length..].Trim() ?? "?";
+            return string.Create(CultureInfo.InvariantCulture,
+                $"heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, GC committed {info.TotalCommittedBytes / 1048576.0:F1} MB, anon {Kb("RssAnon:")}, file {Kb("RssFile:")}");
         }
 
         private static double Median(List<double> values) => values.Count == 0 ? double.NaN : values.Order().ElementAt(values.Count / 2);

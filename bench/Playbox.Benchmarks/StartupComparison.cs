@@ -82,8 +82,8 @@ public static class StartupComparison
             Ratio(first[0], bareFigures[0], null);
             Ratio(last[0], bareFigures[0], null);
             Row("growth over the tour", last[0] - first[0], "MB (goal: within 60)");
-            Console.WriteLine("scene change (beyond the 1.6 s of fades and waits)");
-            Row("seen place, median added", changes[0], "ms");
+            Console.WriteLine("scene change (beyond the 1.6 s of fades and waits and the single frames it waits by design)");
+            Row("seen place, median added", changes[0], "ms (goal: at most 33, two frames)");
             Row("first entry, median added", changes[1], "ms (goal: at most 80)");
             Row("longest change frame", changes[2], "ms");
             Row("bare window, longest frame", bareFigures[1], "ms");
