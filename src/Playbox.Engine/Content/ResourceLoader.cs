@@ -110,7 +110,12 @@ public sealed class ResourceLoader
     public int UnloadUnused()
     {
         ReleaseUnused();
-        GC.Collect();
+
+        // Compacting, the large blocks included (pictures, atlases, save texts), so the room a
+        // place's large objects held is handed back rather than kept as holes between the next
+        // place's.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         return DropCollected();
     }
 
