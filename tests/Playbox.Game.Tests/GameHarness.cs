@@ -28,6 +28,7 @@ public sealed class GameHarness : IDisposable
 
     private readonly Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> _extraScenes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _hiddenScenes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _dormantScenes = new(StringComparer.Ordinal);
     private readonly string _tempRoot;
 
     /// <param name="settingsText">The text of "GameOutConfig.json" to boot with; none boots with the repository's file.</param>
@@ -42,7 +43,7 @@ public sealed class GameHarness : IDisposable
         Host = new HeadlessHost(ContentRoot, [typeof(GameMgr).Assembly], DataDir, FrameSeconds, wallClock);
         CaughtExceptions.Watch(World.Log);
         var content = World.Scenes.Source!;
-        World.Scenes.Source = new Source(content, _extraScenes, _hiddenScenes);
+        World.Scenes.Source = new Source(content, _extraScenes, _hiddenScenes, _dormantScenes);
 
         GameRuntime.Start(World);
         AndroidSide = DesktopAndroidSide.Register(World);
@@ -83,8 +84,22 @@ public sealed class GameHarness : IDisposable
 
     public IEnumerable<string> Errors => LogSink.Errors;
 
-    /// <summary>Serves a scene built in code under a name, beside the content scenes.</summary>
-    public void AddScene(string name, Func<World, IReadOnlyList<SceneObject>> build) => _extraScenes[name] = build;
+    /// <summary>
+    /// Serves a scene built in code under a name, beside the content scenes. A builder that makes
+    /// only dormant objects, as a document does, can say so, and is then built ahead as one is.
+    /// </summary>
+    public void AddScene(string name, Func<World, IReadOnlyList<SceneObject>> build, bool dormant = false)
+    {
+        _extraScenes[name] = build;
+        if (dormant)
+        {
+            _dormantScenes.Add(name);
+        }
+        else
+        {
+            _dormantScenes.Remove(name);
+        }
+    }
 
     /// <summary>Makes a content scene unknown to the game, as if it had not been built.</summary>
     public void HideScene(string name) => _hiddenScenes.Add(name);
@@ -145,9 +160,11 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    private sealed class Source(ISceneSource content, Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> extra, HashSet<string> hidden) : ISceneSource
+    private sealed class Source(ISceneSource content, Dictionary<string, Func<World, IReadOnlyList<SceneObject>>> extra, HashSet<string> hidden, HashSet<string> dormant) : ISceneSource
     {
         public bool Exists(string sceneName) => !hidden.Contains(sceneName) && (extra.ContainsKey(sceneName) || content.Exists(sceneName));
+
+        public bool BuildsAhead(string sceneName) => extra.ContainsKey(sceneName) ? dormant.Contains(sceneName) : content.BuildsAhead(sceneName);
 
         public IReadOnlyList<SceneObject> Build(string sceneName, World world) =>
             extra.TryGetValue(sceneName, out var build) ? build(world) : content.Build(sceneName, world);

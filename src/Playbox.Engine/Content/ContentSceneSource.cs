@@ -23,6 +23,9 @@ public sealed class ContentSceneSource : ISceneSource
 
     public bool Exists(string sceneName) => FileOf(sceneName) is { } f && File.Exists(f);
 
+    /// <summary>A document builds dormant trees only, so it can be built ahead of its load.</summary>
+    public bool BuildsAhead(string sceneName) => Exists(sceneName);
+
     public IReadOnlyList<SceneObject> Build(string sceneName, World world)
     {
         var file = FileOf(sceneName);

@@ -12,4 +12,11 @@ public interface ISceneSource
     /// after the scene is registered.
     /// </summary>
     IReadOnlyList<SceneObject> Build(string sceneName, World world);
+
+    /// <summary>
+    /// Whether the scene may be built before its load (<see cref="SceneManager.BuildAhead"/>): only
+    /// when its building makes nothing live and touches nothing of the scenes loaded now, as a
+    /// document's does. A builder that makes its objects straight into the world must say no.
+    /// </summary>
+    bool BuildsAhead(string sceneName) => false;
 }

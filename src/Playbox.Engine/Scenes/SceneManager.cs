@@ -116,11 +116,12 @@ public sealed class SceneManager
     /// Builds a scene's document now, as dormant trees kept for its next load (which then only
     /// registers and wakes them): a change of place that covers the screen first can build its
     /// target while the cover fades in. Nothing wakes and nothing is registered here; a scene
-    /// already built ahead, or one that does not exist, is left alone.
+    /// already built ahead, one that does not exist and one whose source builds it only at its
+    /// load (<see cref="ISceneSource.BuildsAhead"/>) are left alone.
     /// </summary>
     public void BuildAhead(string name)
     {
-        if (_builtAhead.ContainsKey(name) || Source is null || !Source.Exists(name))
+        if (_builtAhead.ContainsKey(name) || Source is null || !Source.Exists(name) || !Source.BuildsAhead(name))
         {
             return;
         }

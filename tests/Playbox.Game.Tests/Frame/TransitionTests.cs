@@ -205,7 +205,7 @@ public sealed class TransitionTests
             var room = SceneObject.CreateDormant(world, "Room");
             room.AddComponent<WakeProbe>().OnAwake = () => journal.Add("room awake");
             return [room];
-        });
+        }, dormant: true);
 
         game.ChangeScene("Scenes-9");
 
