@@ -1,5 +1,6 @@
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.Characters;
+using Playbox.Game.Characters.Editor;
 
 namespace Playbox.Game.Frame;
 
@@ -26,6 +27,7 @@ public static class StartupTables
         (CommonFunc.GameConfigsFolder + "RoleTouMingSet", typeof(RoleTouMingSet)),
         (CommonFunc.GameConfigsFolder + "RoleSlotSpriteLib", typeof(RoleSlotSpriteLib)),
         (CommonFunc.GameConfigsFolder + "RoleAnimationLib", typeof(RoleAnimationLib)),
+        (CommonFunc.GameConfigsFolder + "RoleCustomDirStructLib", typeof(RoleCustomDirStructLib)),
         (CommonFunc.GameConfigsFolder + GameSingleton.AniGoodsIconLibName, typeof(RoleAniGoodsIconLib)),
         (CommonFunc.GameConfigsFolder + GameSingleton.GoodsInHandSetName, typeof(GoodsInHandSet)),
         (GameEventMgr.ScenesLibPath, typeof(ScenesLib)),
