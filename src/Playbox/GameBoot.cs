@@ -19,6 +19,7 @@ internal static class GameBoot
     /// </summary>
     public static bool IsGameScene(string name) =>
         name == BaseScene || name == "MapScenes" || name == "RoleCustom" || name == "ItemsTest" || name == "TouchTest"
+        || name == "SwitchesTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)
