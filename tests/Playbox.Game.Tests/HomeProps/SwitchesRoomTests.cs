@@ -2,6 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
+using Playbox.Engine.UI;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeProps.Fixtures;
 using Playbox.Game.HomeProps.Switches;
@@ -45,6 +46,9 @@ public sealed class SwitchesRoomTests
         Assert.True(Find("Apple").ActiveSelf, "the shelf shows the next toy");
         Assert.True(Find("Sun").ActiveSelf, "the television shows its first channel");
         Assert.True(Find("Doors").GetComponent<ItemOpenBox>()!.isOpen, "the cupboard is open");
+        var hits = new List<RaycastResult>();
+        game.World.GetSystem<EventSystem>().RaycastAll(new Vector2(713, 500), hits);
+        Assert.DoesNotContain(hits, h => h.Object.Name == "BoundsConfiner");
         Assert.DoesNotContain(game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 }

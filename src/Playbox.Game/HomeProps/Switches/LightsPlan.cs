@@ -34,9 +34,7 @@ public sealed class LightsPlan : Behaviour
             return;
         }
 
-        // Rounded to the step so that seven darkenings land on 0.7 exactly, not just below it.
-        var alpha = _image.Color.A + (kaiguan ? Step : -Step);
-        alpha = MathF.Round(Math.Clamp(alpha, 0f, MaxAlpha) * 100f) / 100f;
+        var alpha = Math.Clamp(_image.Color.A + (kaiguan ? Step : -Step), 0f, MaxAlpha);
         _image.Color = new Color(0f, 0f, 0f, alpha);
     }
 
