@@ -98,4 +98,50 @@ public sealed class MovingFixtureTests
         Assert.Equal((true, 1), running);
         Assert.Equal((false, 0), (renderer.Enabled, f.LoopsUnder(water.Transform)));
     }
+    /// <summary>A table tap's water switched on and off by a finger coming down; a tap with its own water look (a child) stays silent.</summary>
+    [Theory]
+    [InlineData(false, "on L1|off L0|on L1")]
+    [InlineData(true, "on L0|off L0|on L0")]
+    public void The_table_tap_runs_its_water_with_a_loop_unless_it_has_its_own_look(bool withChild, string expected)
+    {
+        using var f = new PropFixture();
+        var tap = f.Prop<TableWaterController>("TableTap", Vector2.Zero);
+        tap.GetComponent<SpriteRenderer>()!.Enabled = false;
+        if (withChild)
+        {
+            f.Child("Splash", tap.Transform);
+        }
+
+        f.T.Step();
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            f.Tap(Vector2.Zero);
+            seen.Add($"{(tap.GetComponent<SpriteRenderer>()!.Enabled ? "on" : "off")} L{f.LoopsUnder(tap.Transform)}");
+        }
+
+        Assert.Equal((withChild, expected), (withChild, string.Join('|', seen)));
+    }
+
+    [Fact]
+    public void The_toilet_lid_shows_what_lies_in_the_bowl_only_while_lifted()
+    {
+        using var f = new PropFixture();
+        var lid = f.Prop<ClosesToolSwitchSprite>("Lid", Vector2.Zero);
+        lid.spriteRendererClose = lid.GetComponent<SpriteRenderer>();
+        var open = f.Child("Open", lid.Transform).AddComponent<SpriteRenderer>();
+        open.Enabled = false;
+        lid.spriteRendererOpen = open;
+        lid.trash = f.Child("Trash", lid.Transform, active: false);
+        f.T.Step();
+
+        var seen = new List<string>();
+        for (var i = 0; i < 2; i++)
+        {
+            f.Tap(Vector2.Zero);
+            seen.Add($"{lid.spriteRendererClose!.Enabled}/{open.Enabled}/{lid.trash.ActiveSelf}");
+        }
+
+        Assert.Equal("False/True/True|True/False/False", string.Join('|', seen));
+    }
 }
