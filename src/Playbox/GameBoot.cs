@@ -15,11 +15,12 @@ internal static class GameBoot
 
     /// <summary>
     /// Scenes that run inside the game (they need its base scene and its managers): its own places
-    /// and the test rooms of items and touch, which are entered as a play scene is.
+    /// and the test rooms of items, touch and home props, which are entered as a play scene is.
     /// </summary>
     public static bool IsGameScene(string name) =>
         name == BaseScene || name == "MapScenes" || name == "RoleCustom" || name == "ItemsTest" || name == "TouchTest"
         || name == "SwitchesTest"
+        || name == "PropsTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)
