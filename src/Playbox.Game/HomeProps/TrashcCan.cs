@@ -2,6 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Lines;
+using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -117,6 +118,14 @@ public class TrashcCan : OnCollider
 
         drag.ismove = true;
         drag.canSound = false;
+
+        // Static is not enough to keep a finger off it: a shrinking item picked up would vanish in
+        // the child's hand, so nothing on it can be touched until it is gone.
+        foreach (var collider in drag.Object.GetComponents<Collider2D>())
+        {
+            collider.Enabled = false;
+        }
+
         if (drag.GetComponent<SortingGroup>() is { } group)
         {
             group.SortingOrder = SwallowOrder;

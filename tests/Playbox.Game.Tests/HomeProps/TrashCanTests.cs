@@ -74,6 +74,10 @@ public sealed class TrashCanTests
         Assert.Equal(1, saves.UsingAmountOf("402"));
         Assert.Contains($"{SoundName.倒垃圾} {can.Object.Name}", sounds);
 
+        t.Down(new Vector2(0, -1f));
+        Assert.False(napkin.isTouch, "a shrinking item was picked up");
+        t.Up(new Vector2(0, -1f));
+
         t.Step(70);
         Assert.True(napkin.Object.IsDestroyed);
         Assert.Equal(0, saves.UsingAmountOf("402"));
