@@ -185,7 +185,9 @@ public sealed class PanelTests
         panel.OnClickConfirmResetBtn();
 
         var left = Directory.EnumerateFileSystemEntries(Path.Combine(t.Game.DataDir, "Temp")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(["Scenes-1.kvs", "Scenes-2.kvs"], left);
+        var shipped = File.ReadAllText(Path.Combine(GameHarness.ContentRoot, "Resources", "KVSDefaultFiles.txt"))
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(name => name + ".kvs");
+        Assert.Equal(shipped.Order(StringComparer.Ordinal), left);
         Assert.True(store.KeyExists("Temp/Scenes-1.kvs", "Root/Apple---ItemBasePrefab"), "the room's apple is back as shipped");
         Assert.False(store.FileExists("Temp/CameraSceneInfo.kvs"));
         Assert.False(store.KeyExists("Temp/Scenes-3.kvs", "Root/Cup---ItemBasePrefab"));

@@ -26,8 +26,10 @@ public sealed class SaveManagerTests
 
         game.Boot();
 
-        Assert.Equal((situation, oldSavesStay), (situation, File.Exists(Path.Combine(data, "Temp/Scenes-3.kvs"))));
-        Assert.Equal((situation, oldSavesStay), (situation, File.Exists(Path.Combine(data, "Important/GlobalAudio.kvs"))));
+        // A place with shipped defaults is seeded again after the clearing, so the old save is gone
+        // when the file no longer holds it.
+        Assert.Equal((situation, oldSavesStay), (situation, Holds(data, "Temp/Scenes-3.kvs", "old scene")));
+        Assert.Equal((situation, oldSavesStay), (situation, Holds(data, "Important/GlobalAudio.kvs", "old switch")));
         Assert.True(File.Exists(Path.Combine(data, PreferenceStore.FileName)), situation + ": the preferences stay");
         Assert.True(File.Exists(Path.Combine(data, "Important/GameVersion.kvs")), situation + ": the marker is there");
     }
@@ -130,5 +132,11 @@ public sealed class SaveManagerTests
         var full = Path.Combine(dataDir, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, text);
+    }
+
+    private static bool Holds(string dataDir, string relative, string text)
+    {
+        var full = Path.Combine(dataDir, relative);
+        return File.Exists(full) && File.ReadAllText(full) == text;
     }
 }
