@@ -65,7 +65,7 @@ public sealed class PlacesTests
 
     [Theory]
     [MemberData(nameof(FirstTenPlaces))]
-    public void A_place_entered_from_its_building_shows_its_look_point_and_its_items_follow_a_finger(string scene)
+    public void A_place_entered_from_its_building_shows_its_look_point_and_its_items_follow_a_finger_and_rest_on_its_floor(string scene)
     {
         using var t = new MapFixture();
 
@@ -87,6 +87,9 @@ public sealed class PlacesTests
             Drag(t, new Vector3(item.spriteComp!.Bounds.Center, before.Z), new Vector2(90, 0));
             t.Game.Step(60);
             Assert.True(item.Transform.Position.X > before.X + 0.5f, $"{scene}: {item.Object.Name} stayed at {before} (now {item.Transform.Position})");
+
+            // Let go on the floor, it stays on the floor rather than sinking to the scene's lower edge.
+            Assert.InRange(item.Transform.Position.Y, before.Y - 0.3f, before.Y + 0.5f);
         }
 
         Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
