@@ -19,6 +19,7 @@ namespace Playbox.Engine.Core;
 public abstract class Component : EngineObject
 {
     private bool _enabled = true;
+    private bool _enabledNow;
 
     /// <summary>The object this component is on; set when added.</summary>
     public SceneObject Object { get; internal set; } = null!;
@@ -66,8 +67,23 @@ public abstract class Component : EngineObject
 
     internal bool IsStarted { get; set; }
 
-    /// <summary>OnEnable has run and OnDisable has not run since.</summary>
-    internal bool IsEnabledNow { get; set; }
+    /// <summary>
+    /// OnEnable has run and OnDisable has not run since. Every way a component joins or leaves a
+    /// walk of the live scenes (enabling, activation, adding, destroying, loading) passes here, so
+    /// a change tells the world its structure changed.
+    /// </summary>
+    internal bool IsEnabledNow
+    {
+        get => _enabledNow;
+        set
+        {
+            if (_enabledNow != value)
+            {
+                _enabledNow = value;
+                Object.World.StructureChanged();
+            }
+        }
+    }
 
     internal int UpdateSlot { get; set; } = -1;
 

@@ -238,6 +238,7 @@ public sealed class Transform
         }
 
         MarkDirty();
+        Object.World.StructureChanged();
         Object.OnParentChanged(oldScene);
         return true;
     }
@@ -259,6 +260,7 @@ public sealed class Transform
             var list = _parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(index, 0, list.Count), this);
+            Object.World.StructureChanged();
         }
         else
         {
@@ -341,6 +343,7 @@ public sealed class Transform
         _parent = parent;
         parent._children.Add(this);
         Object.Scene = parent.Object.Scene;
+        Object.World.StructureChanged();
         MarkDirty();
     }
 
@@ -350,6 +353,7 @@ public sealed class Transform
         {
             _parent._children.Remove(this);
             _parent = null;
+            Object.World.StructureChanged();
         }
         else
         {

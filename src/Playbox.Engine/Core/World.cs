@@ -72,6 +72,16 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// Counts the changes that alter which components a walk of the live scenes meets, or in what
+    /// order: the loaded scenes, their top objects, children lists, and components starting or
+    /// ending their enabled state (which activation, adding, destroying and loading all go
+    /// through). A cache of such a walk (the draw sort's) is valid while this stays the same.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
+
     internal RoutineRunner Routines { get; }
 
     /// <summary>The world's system of this type, made and initialised on first use.</summary>

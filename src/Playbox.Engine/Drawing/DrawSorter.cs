@@ -20,10 +20,17 @@ namespace Playbox.Engine.Drawing;
 /// coming between them. Only enabled components on active objects count; a renderer with nothing
 /// to draw (no sprite, empty text, fully transparent) is left out.
 ///
-/// The walk is made every frame, but each group's children start from the order the group ended
-/// with last frame and are re-sorted by insertion: a scene where little moved costs a pass over
-/// its renderers, not a sort from nothing. Since the keys make a total order, the result is the
-/// same as a full sort whatever changed; a frame where much moved falls back to one.
+/// The walk over the scenes' object trees is made again only after the world's
+/// <see cref="World.StructureVersion"/> moved (a parent, a sibling order, an activation, an enable,
+/// a component, a scene, a culling layer changed); on other frames the entries it found are kept
+/// and only refreshed from their renderers and groups, in walk order: whether each has something
+/// to draw, its keys, bounds and quad. So renderers with nothing to draw stay in the entries, and
+/// only those that draw now are put in the draw order.
+///
+/// Each group's children start from the order the group ended with last frame and are re-sorted
+/// by insertion: a scene where little moved costs a pass over its renderers, not a sort from
+/// nothing. Since the keys make a total order, the result is the same as a full sort whatever
+/// changed; a frame where much moved falls back to one.
 ///
 /// What the frame needs of each renderer after the walk (its culling layer, its bounds, and a
 /// plain sprite's one quad) is copied into arrays of structs as the walk meets it, in the order
@@ -50,6 +57,8 @@ internal sealed class DrawSorter
     private int _place;
     private int _frame;
     private SortingLayers _layers = null!;
+    private World? _walked;
+    private int _walkedVersion;
 
     /// <summary>How many renderers the last <see cref="Walk"/> put in draw order.</summary>
     public int Count => _drawCount;
@@ -73,12 +82,21 @@ internal sealed class DrawSorter
     /// </summary>
     public void Walk(World world, SortingLayers layers)
     {
+        _layers = layers;
+        _frame++;
+        _drawCount = 0;
+        if (ReferenceEquals(world, _walked) && world.StructureVersion == _walkedVersion)
+        {
+            Refresh();
+            Flatten(0, kept: true);
+            return;
+        }
+
+        _walked = world;
+        _walkedVersion = world.StructureVersion;
         _used = 0;
         _groupsUsed = 0;
         _place = 0;
-        _drawCount = 0;
-        _frame++;
-        _layers = layers;
         var root = NewGroup(TopLevel);
         for (var i = 0; i < world.WalkedSceneCount; i++)
         {
@@ -88,7 +106,7 @@ internal sealed class DrawSorter
             }
         }
 
-        Flatten(root);
+        Flatten(root, kept: false);
 
         // What this walk did not overwrite would hold destroyed renderers and their pictures alive.
         if (_highWater > _used)
@@ -112,6 +130,7 @@ internal sealed class DrawSorter
     /// <summary>Forgets the last walk's draw order, for a world with nothing to draw.</summary>
     public void Clear()
     {
+        _walked = null;
         _used = 0;
         _drawCount = 0;
         Array.Clear(_entries, 0, _highWater);
@@ -151,7 +170,7 @@ internal sealed class DrawSorter
             if (components[i] is SortingGroup g && g.IsActiveAndEnabled && !g.IsDestroyed)
             {
                 inside = NewGroup(g);
-                Fill(inside, _layers.RankOf(g.SortingLayerName), g.SortingOrder, o);
+                _keys[inside] = new SortKey(_layers.RankOf(g.SortingLayerName), g.SortingOrder, o.Transform.Position.Z, _place++);
                 Adopt(parent, inside);
                 break;
             }
@@ -159,15 +178,12 @@ internal sealed class DrawSorter
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Renderer r && r.IsActiveAndEnabled && !r.IsDestroyed && r.Prepare())
+            if (components[i] is Renderer r && r.IsActiveAndEnabled && !r.IsDestroyed)
             {
                 var leaf = NewNode();
-                Fill(leaf, r.RankIn(_layers), r.SortingOrder, o);
-                ref var entry = ref _entries[leaf];
-                entry.Renderer = r;
-                entry.Layer = o.Layer;
-                entry.Bounds = r.PreparedBounds;
-                entry.HasQuad = r is SpriteRenderer s && s.PreparedSingleQuad(ref _quads[leaf]);
+                _entries[leaf].Renderer = r;
+                _keys[leaf] = new SortKey(0, 0, 0, _place++);
+                Prepare(leaf, r);
                 Adopt(inside, leaf);
             }
         }
@@ -178,23 +194,54 @@ internal sealed class DrawSorter
         }
     }
 
-    private void Fill(int node, int rank, int order, SceneObject o)
+    /// <summary>What a renderer's entry holds of it this frame; its place in the walk stays.</summary>
+    private void Prepare(int node, Renderer r)
     {
-        _keys[node] = new SortKey(rank, order, o.Transform.Position.Z, _place++);
+        ref var entry = ref _entries[node];
+        var o = r.Object;
+        ref var key = ref _keys[node];
+        key = new SortKey(r.RankIn(_layers), r.SortingOrder, o.Transform.Position.Z, key.Place);
+        entry.Layer = o.Layer;
+        entry.Drawable = r.Prepare();
+        entry.Bounds = r.PreparedBounds;
+        entry.HasQuad = entry.Drawable && r is SpriteRenderer s && s.PreparedSingleQuad(ref _quads[node]);
     }
 
-    private void Flatten(int group)
+    /// <summary>Brings every kept entry up to this frame, as a walk would have found it.</summary>
+    private void Refresh()
+    {
+        for (var node = 0; node < _used; node++)
+        {
+            ref var entry = ref _entries[node];
+            if (entry.Group < 0)
+            {
+                Prepare(node, entry.Renderer!);
+            }
+            else if (entry.Key is SortingGroup g)
+            {
+                ref var key = ref _keys[node];
+                key = new SortKey(_layers.RankOf(g.SortingLayerName), g.SortingOrder, g.Transform.Position.Z, key.Place);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sorts the group's children and appends those that draw to the draw order. <paramref name="kept"/>:
+    /// the children lists are last frame's, already in last frame's order.
+    /// </summary>
+    private void Flatten(int group, bool kept)
     {
         var list = _groups[_entries[group].Group];
-        SortChildren(group, list);
+        SortChildren(group, list, kept);
         for (var i = 0; i < list.Count; i++)
         {
             var child = list.Items[i];
-            if (_entries[child].Group >= 0)
+            ref readonly var entry = ref _entries[child];
+            if (entry.Group >= 0)
             {
-                Flatten(child);
+                Flatten(child, kept);
             }
-            else
+            else if (entry.Drawable)
             {
                 _drawOrder[_drawCount++] = child;
             }
@@ -209,10 +256,11 @@ internal sealed class DrawSorter
     }
 
     /// <summary>
-    /// Sorts a group's children, starting from last frame's order when the group has as many now
-    /// (it is only a starting point: whatever was added, removed or moved, the sort is complete).
+    /// Sorts a group's children, starting from last frame's order: the list as it stands when it
+    /// was kept, else the kept order when the group has as many children now (it is only a
+    /// starting point: whatever was added, removed or moved, the sort is complete).
     /// </summary>
-    private void SortChildren(int group, ChildList list)
+    private void SortChildren(int group, ChildList list, bool keptList)
     {
         var children = list.Items.AsSpan(0, list.Count);
         var key = _entries[group].Key!;
@@ -222,7 +270,7 @@ internal sealed class DrawSorter
             _kept[key] = kept;
         }
 
-        if (kept.Count == children.Length && children.Length > 1)
+        if (!keptList && kept.Count == children.Length && children.Length > 1)
         {
             if (_scratch.Length < children.Length)
             {
@@ -353,6 +401,9 @@ internal sealed class DrawSorter
 
         /// <summary>The renderer's whole drawing is the one quad kept beside the entry.</summary>
         public bool HasQuad;
+
+        /// <summary>The renderer has something to draw this frame; only such entries are in the draw order.</summary>
+        public bool Drawable;
 
         /// <summary>The place among its parent's children in the walk.</summary>
         internal int Index;

@@ -103,6 +103,9 @@ public sealed class RenderSystem : EngineSystem
     /// </summary>
     public IReadOnlyList<Renderer> SortedRenderers() => _renderers.Count == 0 ? Array.Empty<Renderer>() : _sorter.Sort(World, SortingLayers);
 
+    /// <summary>Drops the kept walk, so the next frame walks the scenes from nothing.</summary>
+    internal void ForgetKeptWalk() => _sorter.Clear();
+
     /// <summary>Walks and sorts the renderers for the passes that follow; none to draw leaves the sorter empty.</summary>
     private void SortForPasses()
     {

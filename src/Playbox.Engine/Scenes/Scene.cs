@@ -6,11 +6,13 @@ namespace Playbox.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
+    private readonly World _world;
 
-    internal Scene(string name, int handle)
+    internal Scene(string name, int handle, World world)
     {
         Name = name;
         Handle = handle;
+        _world = world;
     }
 
     public string Name { get; }
@@ -62,12 +64,19 @@ public sealed class Scene
         if (!_roots.Contains(o))
         {
             _roots.Add(o);
+            _world.StructureChanged();
         }
 
         o.SetSceneRecursive(this);
     }
 
-    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (_roots.Remove(o))
+        {
+            _world.StructureChanged();
+        }
+    }
 
     internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
 
@@ -76,6 +85,7 @@ public sealed class Scene
         if (_roots.Remove(o))
         {
             _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
+            _world.StructureChanged();
         }
     }
 }

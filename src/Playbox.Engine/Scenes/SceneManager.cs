@@ -26,7 +26,7 @@ public sealed class SceneManager
     internal SceneManager(World world)
     {
         _world = world;
-        Kept = new Scene(KeptSceneName, 0) { IsLoaded = true };
+        Kept = new Scene(KeptSceneName, 0, world) { IsLoaded = true };
         ActiveScene = CreateScene("Untitled");
     }
 
@@ -53,8 +53,9 @@ public sealed class SceneManager
     /// <summary>Makes an empty loaded scene at once (for code-built scenes and tests).</summary>
     public Scene CreateScene(string name)
     {
-        var s = new Scene(name, _nextHandle++) { IsLoaded = true };
+        var s = new Scene(name, _nextHandle++, _world) { IsLoaded = true };
         _loaded.Add(s);
+        _world.StructureChanged();
         return s;
     }
 
@@ -237,6 +238,7 @@ public sealed class SceneManager
         DestroyRoots(scene);
         scene.IsLoaded = false;
         _loaded.Remove(scene);
+        _world.StructureChanged();
         if (ActiveScene == scene)
         {
             ActiveScene = _loaded.Count > 0 ? _loaded[0] : CreateScene("Untitled");

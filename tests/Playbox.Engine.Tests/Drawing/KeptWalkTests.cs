@@ -1,0 +1,145 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Scenes;
+
+namespace Playbox.Engine.Tests.Drawing;
+
+/// <summary>
+/// The draw sort keeps what its walk of the scenes found until the world's structure changes. Each
+/// row changes the structure (or a renderer's sorting) between two drawn frames, in a way that
+/// changes what is drawn; the kept path must then draw exactly what a walk from nothing draws.
+/// </summary>
+public sealed class KeptWalkTests
+{
+    public static TheoryData<string> Changes() => new(Rows.Keys);
+
+    private static readonly Dictionary<string, (Action<Rig>? Setup, Action<Rig> Change)> Rows = new()
+    {
+        ["reparent under a later object"] = (null, r => r.O("a").Transform.SetParent(r.O("c").Transform, keepWorld: false)),
+        ["move a child into a sorting group"] = (null, r => r.O("p1").Transform.SetParent(r.O("g").Transform, keepWorld: false)),
+        ["reparent out of a sorting group"] = (null, r => r.O("g1").Transform.SetParent(null, keepWorld: false)),
+        ["move a top object first"] = (null, r => r.O("c").Transform.SetAsFirstSibling()),
+        ["move a child first"] = (null, r => r.O("p2").Transform.SetSiblingIndex(0)),
+        ["deactivate an ancestor"] = (null, r => r.O("p").SetActive(false)),
+        ["activate an object"] = (null, r => r.O("hidden").SetActive(true)),
+        ["disable a renderer"] = (null, r => r.R("b").Enabled = false),
+        ["enable a renderer"] = (null, r => r.R("off").Enabled = true),
+        ["disable a sorting group"] = (null, r => r.O("g").GetComponent<SortingGroup>()!.Enabled = false),
+        ["add a renderer"] = (null, r => r.AddSprite(r.O("p"))),
+        ["add a sorting group"] = (null, r => r.O("p").AddComponent<SortingGroup>().SortingOrder = -1),
+        ["remove a renderer"] = (null, r => r.World.DestroyImmediate(r.R("a"))),
+        ["destroy an object at the end of the frame"] = (null, r => r.World.Destroy(r.O("p"))),
+        ["instantiate a tree"] = (null, r => r.World.Instantiate(r.O("p"))),
+        ["keep an object across loads"] = (null, r => r.World.Scenes.DontDestroyOnLoad(r.O("a"))),
+        ["load a scene"] = (null, r => r.World.Scenes.LoadSceneAsync("Extra", LoadSceneMode.Additive)),
+        ["unload a scene"] = (r => r.World.Scenes.LoadSceneAsync("Extra", LoadSceneMode.Additive), r => r.World.Scenes.UnloadSceneAsync("Extra")),
+        ["move an object off the camera's layers"] = (r => r.F.Camera!.CullingMask = ~(1 << 3), r => r.O("b").Layer = 3),
+        ["change a sorting layer"] = (null, r => r.R("a").SortingLayerName = "Front"),
+        ["change an order in layer"] = (null, r => r.R("c").SortingOrder = -2),
+        ["change a group's order"] = (null, r => r.O("g").GetComponent<SortingGroup>()!.SortingOrder = 5),
+        ["move an object farther away"] = (null, r => r.O("b").Transform.LocalPosition = new Vector3(0, 0, 4)),
+        ["hide a sprite by its colour"] = (null, r => r.R("g2").Color = Color.Clear),
+        ["show a sprite given its picture"] = (r => r.R("c").Sprite = null, r => r.R("c").Sprite = r.F.Square),
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_between_frames_draws_as_a_walk_from_nothing(string change)
+    {
+        var (setup, act) = Rows[change];
+        var rig = new Rig();
+        setup?.Invoke(rig);
+        rig.F.T.Step();
+        rig.Drawn();
+        var before = rig.Drawn();
+
+        act(rig);
+        rig.F.T.Step();
+        var kept = rig.Drawn();
+        rig.F.Render.ForgetKeptWalk();
+        var fresh = rig.Drawn();
+
+        Assert.NotEqual(before, fresh);
+        Assert.Equal(fresh, kept);
+    }
+
+    [Fact]
+    public void A_steady_frame_does_not_walk_the_scenes_again()
+    {
+        var rig = new Rig();
+        rig.Drawn();
+        var version = rig.World.StructureVersion;
+
+        rig.R("a").Color = Color.Red;
+        rig.O("b").Transform.LocalPosition = new Vector3(1, 0, 0);
+        rig.F.T.Step(3);
+        rig.Drawn();
+
+        Assert.Equal(version, rig.World.StructureVersion);
+    }
+
+    /// <summary>
+    /// Top objects a, b, c; p with children p1, p2; g, a sorting group of order -1 over g1, g2; an
+    /// inactive "hidden" and a sprite "off" whose renderer is disabled. The sprites share one
+    /// layer, order and z, so the hierarchy decides among them; a scene "Extra" with one sprite x
+    /// can be loaded.
+    /// </summary>
+    public sealed class Rig
+    {
+        private readonly Dictionary<string, SceneObject> _objects = new();
+
+        public Rig()
+        {
+            World.Scenes.Source = new ExtraScene(this);
+            foreach (var name in new[] { "a", "b", "c" })
+            {
+                Sprite(name);
+            }
+
+            var p = Keep(F.Make("p"));
+            Sprite("p1", p);
+            Sprite("p2", p);
+            var g = Keep(F.Make("g"));
+            g.AddComponent<SortingGroup>().SortingOrder = -1;
+            Sprite("g1", g);
+            Sprite("g2", g);
+            Sprite("hidden").Object.SetActive(false);
+            Sprite("off").Enabled = false;
+        }
+
+        public DrawingFixture F { get; } = new();
+
+        public World World => F.World;
+
+        public SceneObject O(string name) => _objects[name];
+
+        public SpriteRenderer R(string name) => O(name).GetComponent<SpriteRenderer>()!;
+
+        public void AddSprite(SceneObject o) => o.AddComponent<SpriteRenderer>().Sprite = F.Square;
+
+        /// <summary>One drawn frame: the names each pass draws, in order, joined.</summary>
+        public string Drawn() => string.Join(" | ", F.DrawnNames().Select(p => string.Join(' ', p)));
+
+        private SceneObject Keep(SceneObject o) => _objects[o.Name] = o;
+
+        private SpriteRenderer Sprite(string name, SceneObject? parent = null)
+        {
+            var r = F.MakeSprite(name, parent: parent?.Transform);
+            Keep(r.Object);
+            return r;
+        }
+    }
+
+    private sealed class ExtraScene(Rig rig) : ISceneSource
+    {
+        public bool Exists(string sceneName) => sceneName == "Extra";
+
+        public IReadOnlyList<SceneObject> Build(string sceneName, World world)
+        {
+            var x = SceneObject.CreateDormant(world, "x");
+            x.AddComponent<SpriteRenderer>().Sprite = rig.F.Square;
+            return [x];
+        }
+    }
+}
