@@ -12,6 +12,7 @@ public sealed class SceneObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
 
     /// <summary>Makes a live, active object at the top of the world's active scene.</summary>
     public SceneObject(World world, string name = "New Object")
@@ -35,8 +36,19 @@ public sealed class SceneObject : EngineObject
 
     public string Tag { get; set; } = "Untagged";
 
-    /// <summary>The physics and culling layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    /// <summary>The physics and culling layer, 0 to 31. The draw sort keeps it with what its walk found.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer != value)
+            {
+                _layer = value;
+                World.StructureChanged();
+            }
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
 

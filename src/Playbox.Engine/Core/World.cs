@@ -76,7 +76,8 @@ public sealed class World
     /// Counts the changes that alter which components a walk of the live scenes meets, or in what
     /// order: the loaded scenes, their top objects, children lists, and components starting or
     /// ending their enabled state (which activation, adding, destroying and loading all go
-    /// through). A cache of such a walk (the draw sort's) is valid while this stays the same.
+    /// through); and objects' culling layers, which the draw sort keeps with its walk. A cache of
+    /// such a walk is valid while this stays the same.
     /// </summary>
     internal int StructureVersion { get; private set; }
 

@@ -22,10 +22,13 @@ namespace Playbox.Engine.Drawing;
 ///
 /// The walk over the scenes' object trees is made again only after the world's
 /// <see cref="World.StructureVersion"/> moved (a parent, a sibling order, an activation, an enable,
-/// a component, a scene, a culling layer changed); on other frames the entries it found are kept
-/// and only refreshed from their renderers and groups, in walk order: whether each has something
-/// to draw, its keys, bounds and quad. So renderers with nothing to draw stay in the entries, and
-/// only those that draw now are put in the draw order.
+/// a component, a scene, a culling layer changed) or the layer table was replaced; on other frames
+/// the entries it found are kept and refreshed in walk order: whether each has something to draw,
+/// its keys, bounds and quad. A sprite is prepared again only when its
+/// <see cref="Renderer.DrawStamp"/> moved (its settings or placement changed) or its picture was
+/// released; other renderers (text, lines, particles, skeletons, canvases) every frame. Renderers
+/// with nothing to draw stay in the entries; only those that draw now are in the draw order, and
+/// when no key and no such state changed the last frame's draw order stands as it is.
 ///
 /// Each group's children start from the order the group ended with last frame and are re-sorted
 /// by insertion: a scene where little moved costs a pass over its renderers, not a sort from
@@ -58,6 +61,7 @@ internal sealed class DrawSorter
     private int _frame;
     private SortingLayers _layers = null!;
     private World? _walked;
+    private SortingLayers? _walkedLayers;
     private int _walkedVersion;
 
     /// <summary>How many renderers the last <see cref="Walk"/> put in draw order.</summary>
@@ -84,16 +88,21 @@ internal sealed class DrawSorter
     {
         _layers = layers;
         _frame++;
-        _drawCount = 0;
-        if (ReferenceEquals(world, _walked) && world.StructureVersion == _walkedVersion)
+        if (ReferenceEquals(world, _walked) && world.StructureVersion == _walkedVersion && ReferenceEquals(layers, _walkedLayers))
         {
-            Refresh();
-            Flatten(0, kept: true);
+            if (Refresh())
+            {
+                _drawCount = 0;
+                Flatten(0, kept: true);
+            }
+
             return;
         }
 
         _walked = world;
+        _walkedLayers = layers;
         _walkedVersion = world.StructureVersion;
+        _drawCount = 0;
         _used = 0;
         _groupsUsed = 0;
         _place = 0;
@@ -198,6 +207,7 @@ internal sealed class DrawSorter
     private void Prepare(int node, Renderer r)
     {
         ref var entry = ref _entries[node];
+        entry.Stamp = r.DrawStamp;
         var o = r.Object;
         ref var key = ref _keys[node];
         key = new SortKey(r.RankIn(_layers), r.SortingOrder, o.Transform.Position.Z, key.Place);
@@ -207,22 +217,38 @@ internal sealed class DrawSorter
         entry.HasQuad = entry.Drawable && r is SpriteRenderer s && s.PreparedSingleQuad(ref _quads[node]);
     }
 
-    /// <summary>Brings every kept entry up to this frame, as a walk would have found it.</summary>
-    private void Refresh()
+    /// <summary>
+    /// Brings every kept entry up to this frame, as a walk would have found it; true when a key or
+    /// whether something draws changed, so the draw order has to be made again.
+    /// </summary>
+    private bool Refresh()
     {
+        var reorder = false;
         for (var node = 0; node < _used; node++)
         {
             ref var entry = ref _entries[node];
+            var before = _keys[node];
             if (entry.Group < 0)
             {
-                Prepare(node, entry.Renderer!);
+                var r = entry.Renderer!;
+                if (r is SpriteRenderer s && s.Unchanged(entry.Stamp))
+                {
+                    continue;
+                }
+
+                var drew = entry.Drawable;
+                Prepare(node, r);
+                reorder |= drew != entry.Drawable;
             }
             else if (entry.Key is SortingGroup g)
             {
-                ref var key = ref _keys[node];
-                key = new SortKey(_layers.RankOf(g.SortingLayerName), g.SortingOrder, g.Transform.Position.Z, key.Place);
+                _keys[node] = new SortKey(_layers.RankOf(g.SortingLayerName), g.SortingOrder, g.Transform.Position.Z, before.Place);
             }
+
+            reorder |= before != _keys[node];
         }
+
+        return reorder;
     }
 
     /// <summary>
@@ -404,6 +430,9 @@ internal sealed class DrawSorter
 
         /// <summary>The renderer has something to draw this frame; only such entries are in the draw order.</summary>
         public bool Drawable;
+
+        /// <summary>The renderer's <see cref="Renderer.DrawStamp"/> when it was last prepared.</summary>
+        internal int Stamp;
 
         /// <summary>The place among its parent's children in the walk.</summary>
         internal int Index;

@@ -15,17 +15,30 @@ public abstract class Renderer : Component
     private string? _rankedName;
     private SortingLayers? _rankedIn;
     private int _rank;
+    private Action<Transform>? _moved;
 
     /// <summary>The sorting layer by name; a name the table lacks draws on "Default" (logged once).</summary>
     public string SortingLayerName
     {
         get => sortingLayerName;
-        set => sortingLayerName = value ?? SortingLayers.DefaultName;
+        set
+        {
+            sortingLayerName = value ?? SortingLayers.DefaultName;
+            DrawStamp++;
+        }
     }
 
     /// <summary>Order inside the sorting layer; higher draws in front.</summary>
     [field: DataName("sortingOrder")]
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawStamp++;
+        }
+    }
 
     /// <summary>The sorting layer by its id in the table, as saved records hold it.</summary>
     public int SortingLayerId
@@ -36,6 +49,14 @@ public abstract class Renderer : Component
 
     /// <summary>The world rectangle the drawing covers on the x-y plane, now.</summary>
     public Rect Bounds => ComputeGeometry() ? PreparedBounds : new Rect(Transform.Position.X, Transform.Position.Y, 0, 0);
+
+    /// <summary>
+    /// Counts the changes of what the drawing is made from: the sorting settings, the renderer's
+    /// own settings (a subclass counts them through <see cref="Changed"/>) and its object's world
+    /// placement while the renderer is enabled. The draw sort prepares a sprite again only when
+    /// this moved.
+    /// </summary>
+    internal int DrawStamp { get; private set; }
 
     /// <summary>Bounds as of the last <see cref="Prepare"/> or <see cref="ComputeGeometry"/>.</summary>
     internal Rect PreparedBounds { get; private protected set; }
@@ -67,6 +88,9 @@ public abstract class Renderer : Component
     /// <summary>Geometry only, whatever the colour: false when there is no picture or text at all.</summary>
     private protected abstract bool ComputeGeometry();
 
+    /// <summary>A setting the drawing is made from changed.</summary>
+    private protected void Changed() => DrawStamp++;
+
     /// <summary>After the renderer joined the drawing, on every enable (a particle system plays here).</summary>
     private protected virtual void OnRendererEnable()
     {
@@ -80,12 +104,18 @@ public abstract class Renderer : Component
     protected sealed override void OnEnable()
     {
         World.GetSystem<RenderSystem>().Register(this);
+
+        // Told of every move of the object or a parent: a transform tells its children only when
+        // they were read since their last move, and the draw sort reads each one it prepares.
+        Transform.PlacementChanged += _moved ??= _ => DrawStamp++;
+        DrawStamp++;
         OnRendererEnable();
     }
 
     protected sealed override void OnDisable()
     {
         World.FindSystem<RenderSystem>()?.Unregister(this);
+        Transform.PlacementChanged -= _moved;
         OnRendererDisable();
     }
 }

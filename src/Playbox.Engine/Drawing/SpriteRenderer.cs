@@ -76,78 +76,126 @@ public sealed class SpriteRenderer : Renderer, IColorable
     public Sprite? Sprite
     {
         get => sprite;
-        set => sprite = value;
+        set
+        {
+            sprite = value;
+            Changed();
+        }
     }
 
     public Color Color
     {
         get => color;
-        set => color = value;
+        set
+        {
+            color = value;
+            Changed();
+        }
     }
 
     public bool FlipX
     {
         get => flipX;
-        set => flipX = value;
+        set
+        {
+            flipX = value;
+            Changed();
+        }
     }
 
     public bool FlipY
     {
         get => flipY;
-        set => flipY = value;
+        set
+        {
+            flipY = value;
+            Changed();
+        }
     }
 
     public SpriteMaskInteraction MaskInteraction
     {
         get => maskInteraction;
-        set => maskInteraction = value;
+        set
+        {
+            maskInteraction = value;
+            Changed();
+        }
     }
 
     /// <summary>Shift of the picture in fractions of its texture, x right and y up; not zero makes it repeat.</summary>
     public Vector2 TextureOffset
     {
         get => textureOffset;
-        set => textureOffset = value;
+        set
+        {
+            textureOffset = value;
+            Changed();
+        }
     }
 
     public SpriteDrawMode DrawMode
     {
         get => drawMode;
-        set => drawMode = value;
+        set
+        {
+            drawMode = value;
+            Changed();
+        }
     }
 
     /// <summary>World size drawn in sliced and tiled modes; a side of zero or less takes the sprite's.</summary>
     public Vector2 Size
     {
         get => size;
-        set => size = value;
+        set
+        {
+            size = value;
+            Changed();
+        }
     }
 
     /// <summary>The fixed border for <see cref="SpriteDrawMode.Sliced"/>, in sprite pixels: left, bottom, right, top.</summary>
     public Vector4 SliceBorder
     {
         get => sliceBorder;
-        set => sliceBorder = value;
+        set
+        {
+            sliceBorder = value;
+            Changed();
+        }
     }
 
     public SplitTintAxis SplitTint
     {
         get => splitTint;
-        set => splitTint = value;
+        set
+        {
+            splitTint = value;
+            Changed();
+        }
     }
 
     /// <summary>The split tint's left (or top) colour.</summary>
     public Color FirstColor
     {
         get => firstColor;
-        set => firstColor = value;
+        set
+        {
+            firstColor = value;
+            Changed();
+        }
     }
 
     /// <summary>The split tint's right (or bottom) colour.</summary>
     public Color SecondColor
     {
         get => secondColor;
-        set => secondColor = value;
+        set
+        {
+            secondColor = value;
+            Changed();
+        }
     }
 
     /// <summary>
@@ -157,7 +205,11 @@ public sealed class SpriteRenderer : Renderer, IColorable
     public Vector2 TintExtent
     {
         get => tintExtent;
-        set => tintExtent = value;
+        set
+        {
+            tintExtent = value;
+            Changed();
+        }
     }
 
     /// <summary>The four world corners (bottom-left, bottom-right, top-right, top-left of the picture) as drawn now.</summary>
@@ -168,6 +220,12 @@ public sealed class SpriteRenderer : Renderer, IColorable
     }
 
     internal override bool Prepare() => color.A > 0f && ComputeGeometry();
+
+    /// <summary>
+    /// Nothing the last <see cref="Prepare"/> worked from changed since the renderer stood at
+    /// <paramref name="stamp"/>: its settings, its placement, and its picture still on hand.
+    /// </summary>
+    internal bool Unchanged(int stamp) => stamp == DrawStamp && (sprite is null || !sprite.Texture.IsReleased);
 
     /// <summary>
     /// The drawing as of the last <see cref="Prepare"/> when it is one quad (a simple sprite): written

@@ -39,6 +39,13 @@ public sealed class KeptWalkTests
         ["change an order in layer"] = (null, r => r.R("c").SortingOrder = -2),
         ["change a group's order"] = (null, r => r.O("g").GetComponent<SortingGroup>()!.SortingOrder = 5),
         ["move an object farther away"] = (null, r => r.O("b").Transform.LocalPosition = new Vector3(0, 0, 4)),
+        ["move a parent"] = (null, r => r.O("p").Transform.LocalPosition = new Vector3(2, 1, 0)),
+        ["move a parent twice, reading a child between"] = (null, MoveParentTwice),
+        ["turn a grandparent"] = (r => r.O("g").Transform.SetParent(r.O("c").Transform, keepWorld: false), r => r.O("c").Transform.LocalEulerAngles = new Vector3(0, 0, 90)),
+        ["flip a sprite"] = (r => r.R("a").Sprite = r.Offset, r => r.R("a").FlipX = true),
+        ["tint a sprite"] = (null, r => r.R("p2").Color = Color.Red),
+        ["lay a sprite out in tiles"] = (null, r => Tile(r.R("b"))),
+        ["release a sprite's picture"] = (r => r.R("c").Sprite = r.Offset, r => r.Offset.Texture.Release()),
         ["hide a sprite by its colour"] = (null, r => r.R("g2").Color = Color.Clear),
         ["show a sprite given its picture"] = (r => r.R("c").Sprite = null, r => r.R("c").Sprite = r.F.Square),
     };
@@ -79,6 +86,19 @@ public sealed class KeptWalkTests
         Assert.Equal(version, rig.World.StructureVersion);
     }
 
+    private static void MoveParentTwice(Rig r)
+    {
+        r.O("p").Transform.LocalPosition = new Vector3(2, 1, 0);
+        _ = r.O("p1").Transform.Position;
+        r.O("p").Transform.LocalPosition = new Vector3(3, 1, 0);
+    }
+
+    private static void Tile(SpriteRenderer sprite)
+    {
+        sprite.DrawMode = SpriteDrawMode.Tiled;
+        sprite.Size = new Vector2(2, 1);
+    }
+
     /// <summary>
     /// Top objects a, b, c; p with children p1, p2; g, a sorting group of order -1 over g1, g2; an
     /// inactive "hidden" and a sprite "off" whose renderer is disabled. The sprites share one
@@ -94,18 +114,18 @@ public sealed class KeptWalkTests
             World.Scenes.Source = new ExtraScene(this);
             foreach (var name in new[] { "a", "b", "c" })
             {
-                Sprite(name);
+                AddNamedSprite(name);
             }
 
             var p = Keep(F.Make("p"));
-            Sprite("p1", p);
-            Sprite("p2", p);
+            AddNamedSprite("p1", p);
+            AddNamedSprite("p2", p);
             var g = Keep(F.Make("g"));
             g.AddComponent<SortingGroup>().SortingOrder = -1;
-            Sprite("g1", g);
-            Sprite("g2", g);
-            Sprite("hidden").Object.SetActive(false);
-            Sprite("off").Enabled = false;
+            AddNamedSprite("g1", g);
+            AddNamedSprite("g2", g);
+            AddNamedSprite("hidden").Object.SetActive(false);
+            AddNamedSprite("off").Enabled = false;
         }
 
         public DrawingFixture F { get; } = new();
@@ -116,14 +136,21 @@ public sealed class KeptWalkTests
 
         public SpriteRenderer R(string name) => O(name).GetComponent<SpriteRenderer>()!;
 
+        /// <summary>A picture of its own whose pivot is off its middle, so a flip moves its corners.</summary>
+        public Sprite Offset { get; } = Engine.Drawing.Sprite.FromImage(new Image(100, 100), "offset", new Vector2(0.2f, 0.5f));
+
         public void AddSprite(SceneObject o) => o.AddComponent<SpriteRenderer>().Sprite = F.Square;
 
-        /// <summary>One drawn frame: the names each pass draws, in order, joined.</summary>
-        public string Drawn() => string.Join(" | ", F.DrawnNames().Select(p => string.Join(' ', p)));
+        /// <summary>One drawn frame: each quad's renderer, first corner and tint, in draw order.</summary>
+        public string Drawn()
+        {
+            var list = F.Build();
+            return string.Join(" ", list.Quads.ToArray().Select(q => $"{q.Source!.Object.Name}@{q.P0.X:0.##},{q.P0.Y:0.##}{(q.Tint == Color.White ? "" : "~" + q.Tint)}"));
+        }
 
         private SceneObject Keep(SceneObject o) => _objects[o.Name] = o;
 
-        private SpriteRenderer Sprite(string name, SceneObject? parent = null)
+        private SpriteRenderer AddNamedSprite(string name, SceneObject? parent = null)
         {
             var r = F.MakeSprite(name, parent: parent?.Transform);
             Keep(r.Object);
