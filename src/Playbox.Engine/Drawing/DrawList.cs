@@ -69,6 +69,20 @@ public sealed class DrawList
         _quads.Add(quad);
     }
 
+    /// <summary>Adds quads drawn one after the other, in one copy.</summary>
+    public void AddQuads(ReadOnlySpan<QuadCommand> quads)
+    {
+        var first = _quads.Count;
+        _quads.AddRange(quads);
+        var at = _commands.Count;
+        CollectionsMarshal.SetCount(_commands, at + quads.Length);
+        var commands = CollectionsMarshal.AsSpan(_commands).Slice(at);
+        for (var i = 0; i < commands.Length; i++)
+        {
+            commands[i] = new DrawCommand(DrawCommandKind.Quad, first + i);
+        }
+    }
+
     public void AddText(TextCommand text)
     {
         _commands.Add(new DrawCommand(DrawCommandKind.Text, _texts.Count));

@@ -37,8 +37,10 @@ namespace Playbox.Engine.Drawing;
 ///
 /// What the frame needs of each renderer after the walk (its culling layer, its bounds, and a
 /// plain sprite's one quad) is copied into arrays of structs as the walk meets it, in the order
-/// the objects lie in memory; the sort moves indices into them, and the passes read them in draw
-/// order without going back to the renderers, so a big scene is not a chase through its objects.
+/// the objects lie in memory; the sort moves indices into them. Once the order is made, the same
+/// is laid out again in draw order (a small record per renderer and the quads side by side), kept
+/// up to date in place while the order stands, so a pass reads them front to back and hands
+/// neighbouring quads to the draw list in one copy: a big scene is not a chase through its objects.
 /// </summary>
 internal sealed class DrawSorter
 {
@@ -52,11 +54,15 @@ internal sealed class DrawSorter
     private Entry[] _entries = new Entry[64];
     private QuadCommand[] _quads = new QuadCommand[64];
     private int[] _drawOrder = new int[64];
+    private int[] _drawPlace = new int[64];
+    private DrawItem[] _items = new DrawItem[64];
+    private QuadCommand[] _drawQuads = new QuadCommand[64];
     private int[] _scratch = [];
     private int _used;
     private int _highWater;
     private int _groupsUsed;
     private int _drawCount;
+    private int _placedCount;
     private int _place;
     private int _frame;
     private SortingLayers _layers = null!;
@@ -94,6 +100,7 @@ internal sealed class DrawSorter
             {
                 _drawCount = 0;
                 Flatten(0, kept: true);
+                ForgetUnplaced();
             }
 
             return;
@@ -116,6 +123,7 @@ internal sealed class DrawSorter
         }
 
         Flatten(root, kept: false);
+        ForgetUnplaced();
 
         // What this walk did not overwrite would hold destroyed renderers and their pictures alive.
         if (_highWater > _used)
@@ -144,24 +152,50 @@ internal sealed class DrawSorter
         _drawCount = 0;
         Array.Clear(_entries, 0, _highWater);
         Array.Clear(_quads, 0, _highWater);
+        Array.Clear(_drawQuads, 0, _placedCount);
+        _placedCount = 0;
         _highWater = 0;
     }
 
     /// <summary>The renderer at a place of the draw order (0 is drawn first), with what the passes need of it.</summary>
     public ref readonly Entry EntryAt(int drawIndex) => ref _entries[_drawOrder[drawIndex]];
 
-    /// <summary>Adds the drawing of the renderer at a place of the draw order.</summary>
-    public void Draw(int drawIndex, DrawList list)
+    /// <summary>
+    /// Adds the drawing of every renderer in draw order that the camera sees inside the view;
+    /// neighbouring plain sprites go to the list as one run of quads.
+    /// </summary>
+    public void Draw(Camera camera, Rect view, DrawList list)
     {
-        var node = _drawOrder[drawIndex];
-        ref readonly var entry = ref _entries[node];
-        if (entry.HasQuad)
+        var run = -1;
+        for (var i = 0; i < _drawCount; i++)
         {
-            list.AddQuad(in _quads[node]);
+            ref readonly var item = ref _items[i];
+            var seen = camera.Sees(item.Layer) && item.Bounds.Overlaps(view);
+            if (seen && item.HasQuad)
+            {
+                if (run < 0)
+                {
+                    run = i;
+                }
+
+                continue;
+            }
+
+            if (run >= 0)
+            {
+                list.AddQuads(_drawQuads.AsSpan(run, i - run));
+                run = -1;
+            }
+
+            if (seen)
+            {
+                _entries[_drawOrder[i]].Renderer!.Emit(list);
+            }
         }
-        else
+
+        if (run >= 0)
         {
-            entry.Renderer!.Emit(list);
+            list.AddQuads(_drawQuads.AsSpan(run, _drawCount - run));
         }
     }
 
@@ -239,6 +273,11 @@ internal sealed class DrawSorter
                 var drew = entry.Drawable;
                 Prepare(node, r);
                 reorder |= drew != entry.Drawable;
+                if (drew && entry.Drawable)
+                {
+                    // Still at its place of last frame's order (a change of order remakes them all).
+                    Place(node, _drawPlace[node]);
+                }
             }
             else if (entry.Key is SortingGroup g)
             {
@@ -269,8 +308,32 @@ internal sealed class DrawSorter
             }
             else if (entry.Drawable)
             {
-                _drawOrder[_drawCount++] = child;
+                _drawPlace[child] = _drawCount;
+                _drawOrder[_drawCount] = child;
+                Place(child, _drawCount++);
             }
+        }
+    }
+
+    /// <summary>Quads past the end of a shorter draw order would hold their pictures and renderers alive.</summary>
+    private void ForgetUnplaced()
+    {
+        if (_placedCount > _drawCount)
+        {
+            Array.Clear(_drawQuads, _drawCount, _placedCount - _drawCount);
+        }
+
+        _placedCount = _drawCount;
+    }
+
+    /// <summary>Lays a drawn renderer's record and quad out at its place in the draw order.</summary>
+    private void Place(int node, int drawIndex)
+    {
+        ref readonly var entry = ref _entries[node];
+        _items[drawIndex] = new DrawItem(entry.Bounds, entry.Layer, entry.HasQuad);
+        if (entry.HasQuad)
+        {
+            _drawQuads[drawIndex] = _quads[node];
         }
     }
 
@@ -368,6 +431,9 @@ internal sealed class DrawSorter
             Array.Resize(ref _entries, size);
             Array.Resize(ref _quads, size);
             Array.Resize(ref _drawOrder, size);
+            Array.Resize(ref _drawPlace, size);
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _drawQuads, size);
         }
 
         _entries[_used] = new Entry { Group = -1 };
@@ -414,6 +480,9 @@ internal sealed class DrawSorter
     {
         public int Compare(int x, int y) => SortKey.Compare(keys[x], keys[y]);
     }
+
+    /// <summary>What a pass reads of a renderer at its place in the draw order.</summary>
+    private readonly record struct DrawItem(Rect Bounds, int Layer, bool HasQuad);
 
     /// <summary>A renderer or a group met by the walk.</summary>
     internal struct Entry

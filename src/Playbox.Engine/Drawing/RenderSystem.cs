@@ -266,15 +266,7 @@ public sealed class RenderSystem : EngineSystem
         var count = sorter.Count;
         if (_masks.Count == 0 && _lights.Count == 0)
         {
-            for (var i = 0; i < count; i++)
-            {
-                ref readonly var e = ref sorter.EntryAt(i);
-                if (camera.Sees(e.Layer) && e.Bounds.Overlaps(view))
-                {
-                    sorter.Draw(i, list);
-                }
-            }
-
+            sorter.Draw(camera, view, list);
             return;
         }
 
