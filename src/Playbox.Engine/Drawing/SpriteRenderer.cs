@@ -66,6 +66,9 @@ public sealed class SpriteRenderer : Renderer, IColorable
     private readonly List<SpritePieces.Piece> _pieces = new();
     private readonly List<QuadCommand> _quads = new();
     private QuadCommand _quad;
+
+    // A simple sprite without a split tint is the one quad in _quad, with no pieces listed.
+    private bool _single;
     private bool _reportedTiles;
 
     // What the quads were last laid out from; the same again (and an unmoved transform) keeps them.
@@ -233,12 +236,19 @@ public sealed class SpriteRenderer : Renderer, IColorable
     /// </summary>
     internal bool PreparedSingleQuad(ref QuadCommand quad)
     {
-        if (_quads.Count != 1)
+        if (_single)
+        {
+            quad = _quad;
+        }
+        else if (_quads.Count == 1)
+        {
+            quad = _quads[0];
+        }
+        else
         {
             return false;
         }
 
-        quad = _quads[0];
         quad.Tint = color * quad.Tint;
         quad.Source = this;
         return true;
@@ -246,6 +256,12 @@ public sealed class SpriteRenderer : Renderer, IColorable
 
     internal override void Emit(DrawList list)
     {
+        if (_single)
+        {
+            list.AddQuad(_quad with { Tint = color * _quad.Tint, Source = this });
+            return;
+        }
+
         foreach (var q in _quads)
         {
             list.AddQuad(q with { Tint = color * q.Tint, Source = this });
@@ -259,6 +275,7 @@ public sealed class SpriteRenderer : Renderer, IColorable
         {
             _quads.Clear();
             _quad = default;
+            _single = false;
             _hasLayout = false;
             return false;
         }
@@ -272,7 +289,28 @@ public sealed class SpriteRenderer : Renderer, IColorable
 
         _quads.Clear();
         _hasLayout = false;
+        _single = false;
         var m = transform.LocalToWorldMatrix;
+
+        // Texture offsets are y up; texture coordinates are v down.
+        var shift = new Vector2(textureOffset.X, -textureOffset.Y);
+        if (drawMode == SpriteDrawMode.Simple && splitTint == SplitTintAxis.None)
+        {
+            // Most sprites: the whole picture as one piece, laid out straight into the kept quad.
+            var b = s.LocalBounds;
+            var (tl, br) = s.Uv;
+            _quad = Place(b.X, b.Y, b.X + b.Width, b.Y + b.Height, m);
+            _quad.Image = s.Texture;
+            _quad.Uv0 = new Vector2(tl.X, br.Y) + shift;
+            _quad.Uv1 = new Vector2(br.X, br.Y) + shift;
+            _quad.Uv2 = new Vector2(br.X, tl.Y) + shift;
+            _quad.Uv3 = new Vector2(tl.X, tl.Y) + shift;
+            _quad.Repeat = textureOffset != Vector2.Zero;
+            _quad.Tint = Color.White;
+            _single = true;
+            return Laid(layout, transform.Version);
+        }
+
         if (!SpritePieces.Build(_pieces, s, drawMode, size, sliceBorder, splitTint, tintExtent))
         {
             if (!_reportedTiles)
@@ -285,8 +323,6 @@ public sealed class SpriteRenderer : Renderer, IColorable
             return false;
         }
 
-        // Texture offsets are y up; texture coordinates are v down.
-        var shift = new Vector2(textureOffset.X, -textureOffset.Y);
         foreach (var p in _pieces)
         {
             var q = Place(p.X0, p.Y0, p.X1, p.Y1, m);
@@ -302,10 +338,16 @@ public sealed class SpriteRenderer : Renderer, IColorable
 
         var area = SpritePieces.Area(s, drawMode, size);
         _quad = Place(area.X, area.Y, area.X + area.Width, area.Y + area.Height, m);
+        return Laid(layout, transform.Version);
+    }
+
+    /// <summary>Keeps what the quads were laid out from, and the bounds of <see cref="_quad"/>'s corners.</summary>
+    private bool Laid(in Layout layout, int placement)
+    {
         ReadOnlySpan<Vector2> corners = [_quad.P0, _quad.P1, _quad.P2, _quad.P3];
         PreparedBounds = Rect.Enclosing(corners);
         _laidOut = layout;
-        _laidOutPlacement = transform.Version;
+        _laidOutPlacement = placement;
         _hasLayout = true;
         return true;
     }
