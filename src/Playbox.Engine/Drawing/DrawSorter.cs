@@ -24,8 +24,8 @@ namespace Playbox.Engine.Drawing;
 /// <see cref="World.StructureVersion"/> moved (a parent, a sibling order, an activation, an enable,
 /// a component, a scene, a culling layer changed) or the layer table was replaced; on other frames
 /// the entries it found are kept and refreshed in walk order: whether each has something to draw,
-/// its keys, bounds and quad. A sprite is prepared again only when its
-/// <see cref="Renderer.DrawStamp"/> moved (its settings or placement changed) or its picture was
+/// its keys, bounds and quad. A sprite is prepared again only when its counter among the
+/// <see cref="DrawStamps"/> moved (its settings or placement changed) or its picture was
 /// released; other renderers (text, lines, particles, skeletons, canvases) every frame. Renderers
 /// with nothing to draw stay in the entries; only those that draw now are in the draw order, and
 /// when no key and no such state changed the last frame's draw order stands as it is.
@@ -66,6 +66,7 @@ internal sealed class DrawSorter
     private int _place;
     private int _frame;
     private SortingLayers _layers = null!;
+    private DrawStamps _stamps = null!;
     private World? _walked;
     private SortingLayers? _walkedLayers;
     private int _walkedVersion;
@@ -93,6 +94,7 @@ internal sealed class DrawSorter
     public void Walk(World world, SortingLayers layers)
     {
         _layers = layers;
+        _stamps = world.GetSystem<RenderSystem>().Stamps;
         _frame++;
         if (ReferenceEquals(world, _walked) && world.StructureVersion == _walkedVersion && ReferenceEquals(layers, _walkedLayers))
         {
@@ -241,14 +243,18 @@ internal sealed class DrawSorter
     private void Prepare(int node, Renderer r)
     {
         ref var entry = ref _entries[node];
-        entry.Stamp = r.DrawStamp;
+        entry.Slot = r.StampSlot;
+        entry.Stamp = entry.Slot >= 0 ? _stamps[entry.Slot] : 0;
         var o = r.Object;
         ref var key = ref _keys[node];
         key = new SortKey(r.RankIn(_layers), r.SortingOrder, o.Transform.Position.Z, key.Place);
         entry.Layer = o.Layer;
         entry.Drawable = r.Prepare();
         entry.Bounds = r.PreparedBounds;
-        entry.HasQuad = entry.Drawable && r is SpriteRenderer s && s.PreparedSingleQuad(ref _quads[node]);
+        var sprite = r as SpriteRenderer;
+        entry.Picture = sprite?.Sprite?.Texture;
+        entry.Keeps = sprite is not null && entry.Slot >= 0;
+        entry.HasQuad = entry.Drawable && sprite is not null && sprite.PreparedSingleQuad(ref _quads[node]);
     }
 
     /// <summary>
@@ -264,14 +270,13 @@ internal sealed class DrawSorter
             var before = _keys[node];
             if (entry.Group < 0)
             {
-                var r = entry.Renderer!;
-                if (r is SpriteRenderer s && s.Unchanged(entry.Stamp))
+                if (entry.Keeps && _stamps[entry.Slot] == entry.Stamp && (entry.Picture is null || !entry.Picture.IsReleased))
                 {
                     continue;
                 }
 
                 var drew = entry.Drawable;
-                Prepare(node, r);
+                Prepare(node, entry.Renderer!);
                 reorder |= drew != entry.Drawable;
                 if (drew && entry.Drawable)
                 {
@@ -500,8 +505,16 @@ internal sealed class DrawSorter
         /// <summary>The renderer has something to draw this frame; only such entries are in the draw order.</summary>
         public bool Drawable;
 
-        /// <summary>The renderer's <see cref="Renderer.DrawStamp"/> when it was last prepared.</summary>
+        /// <summary>A sprite that is prepared again only when its stamp moved or its picture went.</summary>
+        internal bool Keeps;
+
+        /// <summary>The renderer's counter among the <see cref="DrawStamps"/>, and its value when last prepared.</summary>
+        internal int Slot;
+
         internal int Stamp;
+
+        /// <summary>A sprite's picture when last prepared; a released one is not drawn.</summary>
+        internal Image? Picture;
 
         /// <summary>The place among its parent's children in the walk.</summary>
         internal int Index;

@@ -71,6 +71,9 @@ public sealed class RenderSystem : EngineSystem
 
     internal DrawingResources Resources => _effects.Resources;
 
+    /// <summary>The enabled renderers' change counters, which the draw sort reads to skip unchanged sprites.</summary>
+    internal DrawStamps Stamps { get; } = new();
+
     /// <summary>
     /// The enabled camera tagged "MainCamera" with the lowest depth; when none is tagged, the
     /// enabled camera with the lowest depth; ties go to the one enabled first.

@@ -16,6 +16,8 @@ public abstract class Renderer : Component
     private SortingLayers? _rankedIn;
     private int _rank;
     private Action<Transform>? _moved;
+    private DrawStamps? _stamps;
+    private int _slot = -1;
 
     /// <summary>The sorting layer by name; a name the table lacks draws on "Default" (logged once).</summary>
     public string SortingLayerName
@@ -24,7 +26,7 @@ public abstract class Renderer : Component
         set
         {
             sortingLayerName = value ?? SortingLayers.DefaultName;
-            DrawStamp++;
+            Changed();
         }
     }
 
@@ -36,7 +38,7 @@ public abstract class Renderer : Component
         set
         {
             field = value;
-            DrawStamp++;
+            Changed();
         }
     }
 
@@ -51,12 +53,12 @@ public abstract class Renderer : Component
     public Rect Bounds => ComputeGeometry() ? PreparedBounds : new Rect(Transform.Position.X, Transform.Position.Y, 0, 0);
 
     /// <summary>
-    /// Counts the changes of what the drawing is made from: the sorting settings, the renderer's
-    /// own settings (a subclass counts them through <see cref="Changed"/>) and its object's world
-    /// placement while the renderer is enabled. The draw sort prepares a sprite again only when
-    /// this moved.
+    /// While enabled, the renderer's counter among the world's <see cref="DrawStamps"/> (else -1):
+    /// it moves at each change of the sorting settings, the renderer's own settings (a subclass
+    /// tells them through <see cref="Changed"/>) and its object's world placement. The draw sort
+    /// prepares a sprite again only when it moved.
     /// </summary>
-    internal int DrawStamp { get; private set; }
+    internal int StampSlot => _slot;
 
     /// <summary>Bounds as of the last <see cref="Prepare"/> or <see cref="ComputeGeometry"/>.</summary>
     internal Rect PreparedBounds { get; private protected set; }
@@ -89,7 +91,13 @@ public abstract class Renderer : Component
     private protected abstract bool ComputeGeometry();
 
     /// <summary>A setting the drawing is made from changed.</summary>
-    private protected void Changed() => DrawStamp++;
+    private protected void Changed()
+    {
+        if (_slot >= 0)
+        {
+            _stamps!.Bump(_slot);
+        }
+    }
 
     /// <summary>After the renderer joined the drawing, on every enable (a particle system plays here).</summary>
     private protected virtual void OnRendererEnable()
@@ -103,12 +111,14 @@ public abstract class Renderer : Component
 
     protected sealed override void OnEnable()
     {
-        World.GetSystem<RenderSystem>().Register(this);
+        var render = World.GetSystem<RenderSystem>();
+        render.Register(this);
+        _stamps = render.Stamps;
+        _slot = _stamps.Take();
 
         // Told of every move of the object or a parent: a transform tells its children only when
         // they were read since their last move, and the draw sort reads each one it prepares.
-        Transform.PlacementChanged += _moved ??= _ => DrawStamp++;
-        DrawStamp++;
+        Transform.PlacementChanged += _moved ??= _ => Changed();
         OnRendererEnable();
     }
 
@@ -116,6 +126,12 @@ public abstract class Renderer : Component
     {
         World.FindSystem<RenderSystem>()?.Unregister(this);
         Transform.PlacementChanged -= _moved;
+        if (_slot >= 0)
+        {
+            _stamps!.Give(_slot);
+            _slot = -1;
+        }
+
         OnRendererDisable();
     }
 }

@@ -225,12 +225,6 @@ public sealed class SpriteRenderer : Renderer, IColorable
     internal override bool Prepare() => color.A > 0f && ComputeGeometry();
 
     /// <summary>
-    /// Nothing the last <see cref="Prepare"/> worked from changed since the renderer stood at
-    /// <paramref name="stamp"/>: its settings, its placement, and its picture still on hand.
-    /// </summary>
-    internal bool Unchanged(int stamp) => stamp == DrawStamp && (sprite is null || !sprite.Texture.IsReleased);
-
-    /// <summary>
     /// The drawing as of the last <see cref="Prepare"/> when it is one quad (a simple sprite): written
     /// into <paramref name="quad"/> as <see cref="Emit"/> would add it. False, and nothing written, otherwise.
     /// </summary>
