@@ -293,14 +293,7 @@ public sealed class SpriteRenderer : Renderer, IColorable
             // Most sprites: the whole picture as one piece, laid out straight into the kept quad.
             var b = s.LocalBounds;
             var (tl, br) = s.Uv;
-            _quad = Place(b.X, b.Y, b.X + b.Width, b.Y + b.Height, m);
-            _quad.Image = s.Texture;
-            _quad.Uv0 = new Vector2(tl.X, br.Y) + shift;
-            _quad.Uv1 = new Vector2(br.X, br.Y) + shift;
-            _quad.Uv2 = new Vector2(br.X, tl.Y) + shift;
-            _quad.Uv3 = new Vector2(tl.X, tl.Y) + shift;
-            _quad.Repeat = textureOffset != Vector2.Zero;
-            _quad.Tint = Color.White;
+            _quad = Textured(new SpritePieces.Piece(b.X, b.Y, b.X + b.Width, b.Y + b.Height, tl.X, br.Y, br.X, tl.Y, false), s, m, shift);
             _single = true;
             return Laid(layout, transform.Version);
         }
@@ -319,20 +312,26 @@ public sealed class SpriteRenderer : Renderer, IColorable
 
         foreach (var p in _pieces)
         {
-            var q = Place(p.X0, p.Y0, p.X1, p.Y1, m);
-            q.Image = s.Texture;
-            q.Uv0 = new Vector2(p.U0, p.VBottom) + shift;
-            q.Uv1 = new Vector2(p.U1, p.VBottom) + shift;
-            q.Uv2 = new Vector2(p.U1, p.VTop) + shift;
-            q.Uv3 = new Vector2(p.U0, p.VTop) + shift;
-            q.Repeat = textureOffset != Vector2.Zero;
-            q.Tint = splitTint == SplitTintAxis.None ? Color.White : p.Second ? secondColor : firstColor;
-            _quads.Add(q);
+            _quads.Add(Textured(p, s, m, shift));
         }
 
         var area = SpritePieces.Area(s, drawMode, size);
         _quad = Place(area.X, area.Y, area.X + area.Width, area.Y + area.Height, m);
         return Laid(layout, transform.Version);
+    }
+
+    /// <summary>A piece of the picture placed in the world, with its texture coordinates and split tint.</summary>
+    private QuadCommand Textured(in SpritePieces.Piece p, Sprite s, in Matrix4x4 m, Vector2 shift)
+    {
+        var q = Place(p.X0, p.Y0, p.X1, p.Y1, m);
+        q.Image = s.Texture;
+        q.Uv0 = new Vector2(p.U0, p.VBottom) + shift;
+        q.Uv1 = new Vector2(p.U1, p.VBottom) + shift;
+        q.Uv2 = new Vector2(p.U1, p.VTop) + shift;
+        q.Uv3 = new Vector2(p.U0, p.VTop) + shift;
+        q.Repeat = textureOffset != Vector2.Zero;
+        q.Tint = splitTint == SplitTintAxis.None ? Color.White : p.Second ? secondColor : firstColor;
+        return q;
     }
 
     /// <summary>Keeps what the quads were laid out from, and the bounds of <see cref="_quad"/>'s corners.</summary>
