@@ -267,14 +267,14 @@ internal sealed class DrawSorter
         for (var node = 0; node < _used; node++)
         {
             ref var entry = ref _entries[node];
+            if (entry.Keeps && _stamps[entry.Slot] == entry.Stamp && (entry.Picture is null || !entry.Picture.IsReleased))
+            {
+                continue;
+            }
+
             var before = _keys[node];
             if (entry.Group < 0)
             {
-                if (entry.Keeps && _stamps[entry.Slot] == entry.Stamp && (entry.Picture is null || !entry.Picture.IsReleased))
-                {
-                    continue;
-                }
-
                 var drew = entry.Drawable;
                 Prepare(node, entry.Renderer!);
                 reorder |= drew != entry.Drawable;
