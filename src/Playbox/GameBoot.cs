@@ -21,6 +21,7 @@ internal static class GameBoot
         name == BaseScene || name == "MapScenes" || name == "RoleCustom" || name == "ItemsTest" || name == "TouchTest"
         || name == "SwitchesTest"
         || name == "PropsTest"
+        || name == "DrawingTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)

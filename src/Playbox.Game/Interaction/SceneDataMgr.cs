@@ -60,7 +60,8 @@ public sealed class SceneDataMgr : DataBaseMgr
     /// <summary>
     /// The scene data left Root active (the test rooms do): its authored objects were live before
     /// the load, so loading a save would put each savable one there a second time. Such a scene
-    /// runs as authored on every visit and is neither loaded nor saved; the load finds it out.
+    /// runs as authored on every visit and is neither loaded nor saved (a drawing board's picture
+    /// is still kept); the load finds it out.
     /// </summary>
     public bool RunsAsAuthored { get; private set; }
 
@@ -102,6 +103,8 @@ public sealed class SceneDataMgr : DataBaseMgr
 
         if (RunsAsAuthored)
         {
+            // The board's picture is no object of the scene: keeping it doubles nothing.
+            SaveDrawLines();
             World.Log.Warning("===场景" + sceneKVSName + "的Root在场景数据中已激活，按场景数据运行，不保存===");
             return;
         }
