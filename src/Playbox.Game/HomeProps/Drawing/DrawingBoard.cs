@@ -84,6 +84,9 @@ public sealed class DrawingBoard : TouchReceiver
 
     private ScreenCapture? _capture;
 
+    // Looked up once: asking the world for a system every frame costs an allocation.
+    private TouchInput? _input;
+
     /// <summary>Hides the last saved picture, removes every stroke at once and plays the clear sound.</summary>
     public void ClearAll()
     {
@@ -254,7 +257,7 @@ public sealed class DrawingBoard : TouchReceiver
 
     protected override void Update()
     {
-        var touches = World.GetSystem<TouchInput>().Touches;
+        var touches = (_input ??= World.GetSystem<TouchInput>()).Touches;
         var held = touches.Count > 0 && touches[0].Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
         if (held && TouchInput.MainWorldPoint(World, touches[0].Position) is { } point)
         {
