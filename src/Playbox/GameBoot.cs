@@ -22,6 +22,7 @@ internal static class GameBoot
         || name == "SwitchesTest"
         || name == "PropsTest"
         || name == "DrawingTest"
+        || name == "CanteenTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)

@@ -180,8 +180,9 @@ public class FurnitureBase : Drag, ITriggerEnter2D
     /// Reverses the depth of the parts below <paramref name="trans"/>: a part that is not
     /// draggable has its local z negated, and so, below it, have its own parts. A draggable lying
     /// on the piece (only when not <paramref name="isFromStart"/>) is turned half a turn about its
-    /// own vertical axis, which cancels the piece's mirror for it, and its local z negated; what
-    /// lies inside it is its own. At start the piece's rotation and what lies on it come back from
+    /// own vertical axis, which cancels the piece's mirror for it (one that hears the mirror itself,
+    /// <see cref="IHolderMirrored"/>, is told instead), and its local z negated; what lies inside
+    /// it is its own. At start the piece's rotation and what lies on it come back from
     /// the save with their own placement, so only the parts are done.
     /// </summary>
     public void ReverseChildren(Transform trans, bool isFromStart)
@@ -204,7 +205,15 @@ public class FurnitureBase : Drag, ITriggerEnter2D
                 continue;
             }
 
-            child.Rotation *= isReversePos ? HalfTurnY : HalfTurnYBack;
+            if (child.Object.GetComponent<IHolderMirrored>() is { } follower)
+            {
+                follower.OnHolderMirrored();
+            }
+            else
+            {
+                child.Rotation *= isReversePos ? HalfTurnY : HalfTurnYBack;
+            }
+
             NegateLocalZ(child);
         }
     }
