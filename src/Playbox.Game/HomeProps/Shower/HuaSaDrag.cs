@@ -94,6 +94,9 @@ public class HuaSaDrag : ItemDrag, IHolderMirrored
         {
             backTweener = null;
             isMovingOrInPlayerHand = false;
+
+            // The hose stops following once the head is home, so it is drawn to where the head came to rest.
+            RedrawHose();
             call?.Invoke();
         });
     }
@@ -110,13 +113,15 @@ public class HuaSaDrag : ItemDrag, IHolderMirrored
         backTweener = null;
     }
 
-    public void OnHolderMirrored() => GetComponent<HuaSaLine>()?.DrawBezierCurve();
+    public void OnHolderMirrored() => RedrawHose();
 
     protected override void Start()
     {
         base.Start();
         waterEffect?.Stop();
     }
+
+    private void RedrawHose() => GetComponent<HuaSaLine>()?.DrawBezierCurve();
 
     private void HangAtHome()
     {

@@ -91,7 +91,8 @@ public class HuaSaLine : Behaviour
         DrawBezierCurve();
     }
 
-    protected override void Update()
+    // Late, after the tweens of the lift and the glide home have moved the head this frame.
+    protected override void LateUpdate()
     {
         if ((huaSaHandle != null && huaSaHandle.isMovingOrInPlayerHand) || HolderMoves())
         {
