@@ -118,6 +118,21 @@ public sealed class CanteenTestSceneTests
         Assert.True(Vector3.Distance(head.GetComponent<HuaSaLine>()!.endPoint!.Position, line.GetPosition(50)) < 1e-4f, "the hose was left short of the head at home");
     }
 
+    [Fact]
+    public void The_shower_head_put_into_a_child_s_hand_stays_there_with_its_water_off()
+    {
+        using var room = new Room();
+        var head = room.Find<HuaSaDrag>("ShowerHead");
+        var hand = room.Game.World.FindObjectsOfType<PlayerHand>().First(h => h.Object.ActiveInHierarchy);
+        var handCentre = hand.GetComponent<Engine.Physics.Collider2D>()!.Bounds.Center;
+        var headCentre = head.m_collider2d!.Bounds.Center - head.Transform.Position;
+
+        room.Carry(Room.At(head.Transform), new Vector2(handCentre.X - headCentre.X, handCentre.Y - headCentre.Y), settle: 60);
+
+        Assert.Equal((true, true, false, 0), (head.isPull, head.isMovingOrInPlayerHand, head.waterEffect!.IsPlaying, room.LoopsUnder(head.Transform)));
+        Assert.Equal("Hand", head.Transform.Parent?.Object.Name);
+    }
+
     private sealed class Room : IDisposable
     {
         private readonly TouchInput _input;
