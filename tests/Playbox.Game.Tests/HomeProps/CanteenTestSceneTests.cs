@@ -119,6 +119,24 @@ public sealed class CanteenTestSceneTests
     }
 
     [Fact]
+    public void Touch_switched_off_while_the_head_is_held_stops_the_water_and_sends_the_head_home()
+    {
+        using var room = new Room();
+        var head = room.Find<HuaSaDrag>("ShowerHead");
+        var home = Room.At(head.Transform);
+        room.Frame(TouchPhase.Began, home);
+        room.Frame(TouchPhase.Moved, new Vector2(1.5f, 0.5f));
+        Assert.True(head.waterEffect!.IsPlaying, "no spray while held");
+
+        TouchManager.Instance!.EnableTouch(false);
+        room.Frame(TouchPhase.Stationary, new Vector2(1.5f, 0.5f));
+        room.Game.Step(45);
+
+        Assert.Equal((false, 0, false, head.parentPos), (head.waterEffect.IsPlaying, room.LoopsUnder(head.Transform), head.isMovingOrInPlayerHand, head.Transform.Parent));
+        Assert.True(Vector2.Distance(home, Room.At(head.Transform)) < 1e-3f, $"the head rests at {Room.At(head.Transform)}, not at home {home}");
+    }
+
+    [Fact]
     public void The_shower_head_put_into_a_child_s_hand_stays_there_with_its_water_off()
     {
         using var room = new Room();
