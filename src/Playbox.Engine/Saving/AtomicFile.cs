@@ -48,6 +48,28 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Whether the path is a plain file (not a link, which a write would replace) holding exactly
+    /// these bytes, so writing them again would change nothing. False whenever it cannot be told.
+    /// </summary>
+    public static bool Holds(string path, ReadOnlySpan<byte> data)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.LinkTarget is not null || info.Length != data.Length)
+            {
+                return false;
+            }
+
+            return Platform.BoundedFile.ReadAllBytes(path, data.Length).AsSpan().SequenceEqual(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Flushes a folder's entries (the names in it) to the disk. Best effort: where it cannot be
     /// done the file is written all the same, only less durable against a power cut.
     /// </summary>

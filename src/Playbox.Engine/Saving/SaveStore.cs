@@ -18,7 +18,9 @@ namespace Playbox.Engine.Saving;
 /// Writes: every write replaces its file atomically (temporary file, flush, rename). A plain
 /// <see cref="Set{T}"/> writes the file at once; a <see cref="BeginBatch"/> collects many keys
 /// and writes the file once on commit. A write that fails returns false and logs why; the
-/// store's view then falls back to what is on the disk.
+/// store's view then falls back to what is on the disk. A write whose file would come out as the
+/// store last read or wrote it, and as the disk still holds it, touches nothing: saving a scene
+/// nobody changed costs no flushes.
 ///
 /// Reads and the cache: a file is read and parsed once, on the first access to any of its keys,
 /// and kept parsed; later reads of that file decode from memory. Writes through the store keep
@@ -534,7 +536,7 @@ public sealed class SaveStore
         CachedFile file;
         try
         {
-            file = new CachedFile(FileState.Present) { Doc = SaveDocument.Parse(bytes) };
+            file = new CachedFile(FileState.Present) { Doc = SaveDocument.Parse(bytes), Known = bytes };
         }
         catch (SaveFormatException e)
         {
@@ -629,7 +631,15 @@ public sealed class SaveStore
     {
         try
         {
-            AtomicFile.Write(full, file.Doc!.Serialize(), BeforeReplace);
+            var data = file.Doc!.Serialize();
+            if (file.Known is { } known && known.AsSpan().SequenceEqual(data) && AtomicFile.Holds(full, data))
+            {
+                return true;
+            }
+
+            file.Known = null;
+            AtomicFile.Write(full, data, BeforeReplace);
+            file.Known = data;
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -707,6 +717,9 @@ public sealed class SaveStore
 
         /// <summary>A damaged file's bytes, to keep as its copy and to salvage entries from.</summary>
         public byte[]? Bytes { get; init; }
+
+        /// <summary>The file's bytes as this store last read or wrote them: a write of the same bytes is skipped when the disk still holds them.</summary>
+        public byte[]? Known { get; set; }
 
         /// <summary>A value was read as another type than it was stored with: the file is kept as evidence before its next write.</summary>
         public bool WrongTypeSeen { get; set; }
