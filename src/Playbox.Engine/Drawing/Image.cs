@@ -39,9 +39,11 @@ public sealed class Image
     /// <summary>
     /// An image whose pixels are made when first read, and can be let go of and made again while
     /// nothing has changed them (<see cref="DropPixels"/>): a picture from a file costs only its
-    /// size until it is drawn or read. The source must give width x height x 4 bytes.
+    /// size until it is drawn or read. The source must give width x height x 4 bytes. When the
+    /// source can only make the same pixels while something else holds (the pictures an atlas
+    /// was packed from), <paramref name="sameAgain"/> says whether it still does.
     /// </summary>
-    public Image(int width, int height, Func<byte[]> source)
+    public Image(int width, int height, Func<byte[]> source, Func<bool>? sameAgain = null)
     {
         if (width <= 0 || height <= 0)
         {
@@ -51,6 +53,7 @@ public sealed class Image
         Width = width;
         Height = height;
         _source = source;
+        _sameAgain = sameAgain;
     }
 
     public int Width { get; }
@@ -60,6 +63,7 @@ public sealed class Image
     public TextureFormat Format { get; init; } = TextureFormat.Rgba32;
 
     private readonly Func<byte[]>? _source;
+    private readonly Func<bool>? _sameAgain;
     private byte[]? _pixels;
     private int _madeAtVersion;
 
@@ -71,11 +75,12 @@ public sealed class Image
 
     /// <summary>
     /// Lets go of the pixels when they can be made again exactly as they are: the image has a
-    /// source and nothing changed them since. The back end calls it once a copy is on the GPU.
+    /// source, nothing changed them since, and the source would still make them. The back end
+    /// calls it once a copy is on the GPU.
     /// </summary>
     public bool DropPixels()
     {
-        if (_source is null || _pixels is null || Version != _madeAtVersion)
+        if (_source is null || _pixels is null || Version != _madeAtVersion || _sameAgain?.Invoke() == false)
         {
             return false;
         }

@@ -61,19 +61,13 @@ public static class AtlasPacker
             return null;
         }
 
-        var image = new Image(width, height);
-        for (var i = 0; i < sources.Count; i++)
-        {
-            var (src, rect) = sources[i];
-            if (places[i].Width == rect.Width && places[i].Height == rect.Height)
-            {
-                image.CopyFrom(src, rect.X, rect.Y, rect.Width, rect.Height, places[i].X, places[i].Y);
-            }
-            else
-            {
-                CopyShrunk(src, rect, image, places[i]);
-            }
-        }
+        // The atlas can be drawn again from its pictures while none of them has changed, so once
+        // it is on the GPU its own pixels need not stay in memory (a character's atlas is up to
+        // 4 MB); they are made now, while the pictures are as packed.
+        var (w, h, at) = (width, height, places);
+        var versions = sources.ConvertAll(x => x.Image.Version);
+        var image = new Image(width, height, () => Compose(sources, at, w, h), () => Unchanged(sources, versions));
+        _ = image.Pixels;
 
         var packed = new Dictionary<Sprite, Sprite>(ReferenceEqualityComparer.Instance);
         var made = new Dictionary<(int Region, System.Numerics.Vector2 Pivot, float Ppu, string Name), Sprite>();
@@ -92,6 +86,38 @@ public static class AtlasPacker
         }
 
         return new SpriteAtlas(image, packed, sources.Count, scale);
+    }
+
+    private static byte[] Compose(List<(Image Image, PixelRect Rect)> sources, PixelRect[] places, int width, int height)
+    {
+        var image = new Image(width, height);
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var (src, rect) = sources[i];
+            if (places[i].Width == rect.Width && places[i].Height == rect.Height)
+            {
+                image.CopyFrom(src, rect.X, rect.Y, rect.Width, rect.Height, places[i].X, places[i].Y);
+            }
+            else
+            {
+                CopyShrunk(src, rect, image, places[i]);
+            }
+        }
+
+        return image.Pixels;
+    }
+
+    private static bool Unchanged(List<(Image Image, PixelRect Rect)> sources, List<int> versions)
+    {
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].Image.Version != versions[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
