@@ -192,7 +192,7 @@ public sealed partial class RoleChangeClothes : OnCollider
 
         if (customSkin.GetAttachment(slotName, key) is { } old && !ReferenceEquals(old.Sprite.Texture, sprite.Texture) && _baked.Remove(old.Sprite.Texture))
         {
-            old.Sprite.Texture.Release();
+            LetGo(old.Sprite.Texture, leaving: false);
         }
 
         customSkin.SetAttachment(slotName, key, source.WithSprite(sprite));
@@ -282,23 +282,45 @@ public sealed partial class RoleChangeClothes : OnCollider
         Clear();
         foreach (var image in _baked)
         {
-            image.Release();
+            LetGo(image, leaving: true);
         }
 
         _baked.Clear();
         base.OnDestroy();
     }
 
-    /// <summary>A coloured part baked anew, named after its slot and kept until the slot is dressed again.</summary>
+    /// <summary>A coloured part baked (or shared from the manager's baked parts), named after its slot and kept until the slot is dressed again.</summary>
     private Sprite? Bake(RoleManager manager, Sprite? line, Sprite? colour, ColorInfo colorInfo, string name)
     {
-        if (MergeSlotTool.Bake(manager, line, colour, colorInfo) is not { } baked)
+        if (manager.bakedParts.Take(manager, line, colour, colorInfo) is not { } baked)
         {
             return null;
         }
 
-        _baked.Add(baked.Texture);
+        if (!_baked.Add(baked.Texture))
+        {
+            // Worn here already: this character counts once as its wearer.
+            manager.bakedParts.Overwritten(baked.Texture);
+        }
+
         return new Sprite(baked.Texture, baked.Rect, baked.Pivot, baked.PixelsPerUnit, name);
+    }
+
+    /// <summary>Gives a baked picture back to the manager's baked parts, or frees it when there is no manager.</summary>
+    private static void LetGo(Image image, bool leaving)
+    {
+        if (RoleManager.Instance?.bakedParts is not { } parts)
+        {
+            image.Release();
+        }
+        else if (leaving)
+        {
+            parts.Left(image);
+        }
+        else
+        {
+            parts.Overwritten(image);
+        }
     }
 
     /// <summary>Shows one group: its item's slots dressed, every other slot of the group's set transparent.</summary>

@@ -77,6 +77,10 @@ public sealed class RoleManager : SingletonMonoBase<RoleManager>
 
     public VerticalMergeSlot? mergeToolV;
 
+    /// <summary>The parts the tools baked, shared by the characters and kept a while for a character's return.</summary>
+    [NonSerializedState]
+    public BakedParts bakedParts = new();
+
     /// <summary>The lift or train node whose characters ride into the next scene, or none.</summary>
     [NonSerializedState]
     public Transform? dianTiSavePos;
@@ -258,6 +262,8 @@ public sealed class RoleManager : SingletonMonoBase<RoleManager>
             FrameHooks.UnlockedCustomRolePositions = () => 0;
             FrameHooks.OnNormalExitGameScene = () => { };
         }
+
+        bakedParts.Clear();
 
         base.OnDestroy();
     }
