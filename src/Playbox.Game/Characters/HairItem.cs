@@ -26,7 +26,10 @@ public sealed class HairItem : Behaviour
         return MergeSlotTool.Bake(manager, line, colour, colorInfo);
     }
 
-    protected override void Awake()
+    protected override void Awake() => ShowHair();
+
+    /// <summary>Bakes the preview of <see cref="hair"/> again; for a preview given its style after it woke.</summary>
+    public void ShowHair()
     {
         if (hair.hairParts.Count == 0 || RoleManager.Instance is not { } manager)
         {
