@@ -62,7 +62,6 @@ public class Slide : OnCollider
                 if (player == null || player.isTouch)
                 {
                     ride?.Kill();
-                    SetOrder(0);
                 }
             })
             .OnComplete(() =>
@@ -71,9 +70,8 @@ public class Slide : OnCollider
                 {
                     CommonFunc.SetParentNull(t);
                 }
-
-                SetOrder(0);
-            });
+            })
+            .OnKill(() => SetOrder(0));
         ride.SetTarget(t);
     }
 
