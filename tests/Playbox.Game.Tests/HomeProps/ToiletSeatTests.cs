@@ -1,7 +1,9 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.UI;
 using Playbox.Game.HomeProps;
+using Playbox.Game.HomeProps.Fixtures;
 using Playbox.Game.Interaction;
 using Playbox.Game.Tests.Interaction;
 using Playbox.Game.Tests.Interaction.Targets;
@@ -85,4 +87,35 @@ public sealed class ToiletSeatTests
         Assert.Equal(right.weizhi, b.Transform.Parent);
         Assert.Equal(0, left.weizhi!.ChildCount);
     }
+
+    [Fact]
+    public void The_lid_switch_shuts_the_lid_a_seated_character_opened_with_one_tap_and_opens_it_again()
+    {
+        using var t = new TouchFixture();
+        t.AddBackground(height: 20);
+        var seat = Seat(t, "Toilet", Vector2.Zero);
+        var lid = seat.Object.AddComponent<ClosesToolSwitchSprite>();
+        lid.spriteRendererClose = seat.spriteRendererClose!.AddComponent<SpriteRenderer>();
+        lid.spriteRendererOpen = seat.spriteRendererOpen!.AddComponent<SpriteRenderer>();
+        lid.trash = seat.trash;
+        var role = TargetScene.Character(t, "Role1", new Vector2(-4, -2));
+        t.Step();
+        TargetScene.Drop(t, role, new Vector2(0.3f, 0.2f));
+        TargetScene.Settle(t, 0.4f);
+        TargetScene.Drop(t, role, new Vector2(-4, 3));
+        Assert.Equal("lid open", Lid(seat));
+
+        var seen = new List<string>();
+        for (var i = 0; i < 2; i++)
+        {
+            lid.OnPointerDown(new PointerEventData(0));
+            seen.Add(Shown(lid.spriteRendererClose) && !Shown(lid.spriteRendererOpen) && !lid.trash!.ActiveSelf ? "lid shut"
+                : !Shown(lid.spriteRendererClose) && Shown(lid.spriteRendererOpen) && lid.trash!.ActiveSelf ? "lid open"
+                : "lid half shown");
+        }
+
+        Assert.Equal(["lid shut", "lid open"], seen);
+    }
+
+    private static bool Shown(SpriteRenderer r) => r.Enabled && r.Object.ActiveInHierarchy;
 }

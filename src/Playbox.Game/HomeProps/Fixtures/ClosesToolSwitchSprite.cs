@@ -8,7 +8,9 @@ namespace Playbox.Game.HomeProps.Fixtures;
 
 /// <summary>
 /// A toilet lid worked by a pointer coming down on it: lifting the lid shows what lies in the bowl
-/// (<see cref="trash"/>), closing it hides that again, each with its own sound.
+/// (<see cref="trash"/>), closing it hides that again, each with its own sound. A toilet seat
+/// shows and hides the same lids by switching their objects, so a lid counts as shown only while
+/// its object is on as well, and showing one switches its object on.
 /// </summary>
 public sealed class ClosesToolSwitchSprite : Behaviour, IPointerDownHandler
 {
@@ -24,10 +26,24 @@ public sealed class ClosesToolSwitchSprite : Behaviour, IPointerDownHandler
     public void OnPointerDown(PointerEventData eventData)
     {
         World.Log.Info("点击了马桶");
-        var open = spriteRendererClose != null && spriteRendererClose.Enabled;
-        spriteRendererClose?.Enabled = !open;
-        spriteRendererOpen?.Enabled = open;
+        var open = spriteRendererClose != null && spriteRendererClose.Enabled && spriteRendererClose.Object.ActiveSelf;
+        Show(spriteRendererClose, !open);
+        Show(spriteRendererOpen, open);
         trash?.SetActive(open);
         QEvent.PlayerEffectMusic.Fire(open ? SoundName.马桶开 : SoundName.马桶关, Transform);
+    }
+
+    private static void Show(SpriteRenderer? lid, bool shown)
+    {
+        if (lid == null)
+        {
+            return;
+        }
+
+        lid.Enabled = shown;
+        if (shown)
+        {
+            lid.Object.SetActive(true);
+        }
     }
 }
