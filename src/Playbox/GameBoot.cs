@@ -23,6 +23,7 @@ internal static class GameBoot
         || name == "PropsTest"
         || name == "DrawingTest"
         || name == "CanteenTest"
+        || name == "SeatsTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)
