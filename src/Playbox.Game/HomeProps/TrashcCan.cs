@@ -134,7 +134,13 @@ public class TrashcCan : OnCollider
         var seq = World.Tweens.Sequence();
         seq.Append(t.DOScale(scaleAmount, duration).SetEase(Ease.OutCubic));
         seq.Join(t.DORotate(new Vector3(0, 0, rotationAmount), duration, RotateMode.FastBeyond360).SetEase(Ease.OutQuad));
-        seq.SetTarget(drag.Object).OnComplete(done);
+        var name = drag.Object.Name;
+        var world = World;
+        seq.SetTarget(drag.Object).OnComplete(() =>
+        {
+            done();
+            MomentLog.Swallowed(world, name);
+        });
         if (drag.GetComponent<SpriteRenderer>() is { } sprite)
         {
             sprite.DOFade(0f, duration).SetEase(Ease.OutQuad);

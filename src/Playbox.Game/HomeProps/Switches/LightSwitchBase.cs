@@ -42,6 +42,8 @@ public abstract class LightSwitchBase : Behaviour
         {
             spriteRenderer.Sprite = Sprite[index];
         }
+
+        MomentLog.LightSwitched(World, Object.Name, kaiguan);
     }
 
     protected override void Start()
