@@ -1,0 +1,136 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Physics;
+using Playbox.Game.Frame;
+using Playbox.Game.HomeProps;
+using Playbox.Game.HomeProps.Switches;
+using Playbox.Game.Interaction;
+using Playbox.Game.Interaction.Items;
+using Playbox.Game.Tests.AdsAnalytics;
+
+namespace Playbox.Game.Tests.WorldMap;
+
+/// <summary>
+/// The props standing in the places, entered from their buildings and worked with a finger through
+/// the real input: a prop whose wiring points at a wrong or missing object shows nothing new.
+/// </summary>
+public sealed class PlacedPropsTests
+{
+    public static TheoryData<string, string> TappedProps() => new()
+    {
+        { "Scenes-1", "LightSwitch" },
+        { "Scenes-1", "CurtainRail/Curtain" },
+        { "Scenes-1", "Television/ChannelNext" },
+        { "Scenes-1", "RecordTable/RecordPlayer" },
+        { "Scenes-1", "Radio" },
+        { "Scenes-3", "Slides" },
+        { "Scenes-3", "LightSwitch" },
+        { "Scenes-6", "Wardrobe/Doors/Closed" },
+        { "Scenes-6", "Lamp/Light" },
+        { "Scenes-8", "Fridge/LeftDoor" },
+        { "Scenes-9", "Lamp/Light" },
+        { "Scenes-9", "RecordTable/RecordPlayer" },
+        { "Scenes-10", "CurtainRail/Curtain" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TappedProps))]
+    public void A_tap_on_a_placed_prop_changes_what_it_shows(string scene, string path)
+    {
+        using var t = Enter(scene);
+        var prop = Find(t, path);
+        var whole = Find(t, path.Split('/')[0]);
+        var before = Looks(t, whole);
+
+        AdTestKit.Tap(t.Game, t.ScreenOf(TapPoint(prop)));
+        t.Game.Step(60);
+
+        Assert.NotEqual(before, Looks(t, whole));
+        Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_kitchen_switch_darkens_the_room_a_step_and_lights_it_again()
+    {
+        using var t = Enter("Scenes-8");
+        var plan = t.World.FindObjectOfType<LightsPlan>()!;
+        var at = t.ScreenOf(TapPoint(Find(t, "LightSwitch")));
+
+        AdTestKit.Tap(t.Game, at);
+        Assert.Equal(LightsPlan.Step, plan.Alpha, 3);
+        AdTestKit.Tap(t.Game, at);
+        Assert.Equal(0f, plan.Alpha, 3);
+    }
+
+    [Fact]
+    public void An_item_let_go_over_the_kitchen_trash_can_shrinks_away_in_two_seconds()
+    {
+        using var t = Enter("Scenes-8");
+        var apple = SceneDataMgr.Ins!.root!.Object.GetComponentsInChildren<ItemBase>().Single(i => i.Object.Name == "Apple");
+        var can = t.World.FindObjectOfType<TrashcCan>()!;
+        var fingers = AdTestKit.Fingers(t.Game);
+        var from = t.ScreenOf(new Vector3(apple.spriteComp!.Bounds.Center, apple.Transform.Position.Z));
+        var to = t.ScreenOf(TapPoint(can.Object));
+
+        fingers.Down(0, from);
+        t.Game.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            fingers.Move(0, from + ((to - from) * i / 20));
+            t.Game.Step();
+        }
+
+        t.Game.Step(10);
+        fingers.Up(0);
+        t.Game.Step(30);
+        Assert.True(apple.Object, "the apple is gone before its shrink ends");
+
+        t.Game.Step((int)(2.2f / AdTestKit.Frame));
+        Assert.False(apple.Object, "the apple still lies in the kitchen");
+    }
+
+    private static MapFixture Enter(string scene)
+    {
+        var t = new MapFixture();
+        t.Building(scene).FingerTouchBegan(new Playbox.Engine.Input.Touch(0, Playbox.Engine.Input.TouchPhase.Began, default));
+        t.Building(scene).FingerTouchEnded(new Playbox.Engine.Input.Touch(0, Playbox.Engine.Input.TouchPhase.Ended, default));
+        t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: true }, 80, "the change starts");
+        t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: false }, 600, "the change ends");
+        Assert.Equal(scene, t.World.Scenes.ActiveScene.Name);
+        return t;
+    }
+
+    private static SceneObject Find(MapFixture t, string path) =>
+        t.World.Scenes.ActiveScene.Find(path) ?? throw new InvalidOperationException($"no {path} in the scene");
+
+    /// <summary>The middle of the object's collider, where a finger presses it.</summary>
+    private static Vector3 TapPoint(SceneObject o)
+    {
+        var collider = o.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"{o.Name} has no collider");
+        var centre = collider.Bounds.Center;
+        return new Vector3(centre.X, centre.Y, o.Transform.Position.Z);
+    }
+
+    /// <summary>
+    /// What a child sees of a prop: every part's place, size, turn, shown state and picture, and the
+    /// room's darkness.
+    /// </summary>
+    private static string Looks(MapFixture t, SceneObject prop)
+    {
+        var parts = new List<string>();
+        void Add(Transform p)
+        {
+            var r = p.Object.GetComponent<SpriteRenderer>();
+            parts.Add($"{p.Object.Name} {p.LocalPosition} {p.LocalScale} {p.LocalRotation} {p.Object.ActiveSelf} {r?.Enabled} {r?.Sprite?.Name}");
+            for (var i = 0; i < p.ChildCount; i++)
+            {
+                Add(p.GetChild(i));
+            }
+        }
+
+        Add(prop.Transform);
+        var dark = t.World.FindObjectOfType<LightsPlan>()?.Alpha ?? 0f;
+        return string.Join("\n", parts) + $"\ndark {dark}";
+    }
+}
