@@ -26,11 +26,11 @@ public sealed class PlacedPropsTests
         { "Scenes-1", "Radio" },
         { "Scenes-3", "Slides" },
         { "Scenes-3", "LightSwitch" },
-        { "Scenes-6", "Wardrobe/Doors/Closed" },
+        { "Scenes-6", "Root/Wardrobe/Doors/Closed" },
         { "Scenes-6", "Lamp/Light" },
         { "Scenes-6", "Toilet/Closed" },
         { "Scenes-6", "Basin/Tap" },
-        { "Scenes-8", "Fridge/LeftDoor" },
+        { "Scenes-8", "Root/Fridge/LeftDoor" },
         { "Scenes-8", "Tap" },
         { "Scenes-8", "Basin/Tap" },
         { "Scenes-9", "Lamp/Light" },
@@ -44,7 +44,7 @@ public sealed class PlacedPropsTests
     {
         using var t = Enter(scene);
         var prop = Find(t, path);
-        var whole = Find(t, path.Split('/')[0]);
+        var whole = Find(t, path.StartsWith("Root/", StringComparison.Ordinal) ? string.Join('/', path.Split('/').Take(2)) : path.Split('/')[0]);
         var before = Looks(t, whole);
 
         AdTestKit.Tap(t.Game, t.ScreenOf(TapPoint(prop)));
@@ -71,27 +71,51 @@ public sealed class PlacedPropsTests
     public void An_item_let_go_over_the_kitchen_trash_can_shrinks_away_in_two_seconds()
     {
         using var t = Enter("Scenes-8");
-        var apple = SceneDataMgr.Ins!.root!.Object.GetComponentsInChildren<ItemBase>().Single(i => i.Object.Name == "Apple");
+        var apple = Item("Apple");
         var can = t.World.FindObjectOfType<TrashcCan>()!;
-        var fingers = AdTestKit.Fingers(t.Game);
-        var from = t.ScreenOf(new Vector3(apple.spriteComp!.Bounds.Center, apple.Transform.Position.Z));
-        var to = t.ScreenOf(TapPoint(can.Object));
-
-        fingers.Down(0, from);
-        t.Game.Step();
-        for (var i = 1; i <= 20; i++)
-        {
-            fingers.Move(0, from + ((to - from) * i / 20));
-            t.Game.Step();
-        }
-
-        t.Game.Step(10);
-        fingers.Up(0);
+        Carry(t, apple, TapPoint(can.Object));
         t.Game.Step(30);
         Assert.True(apple.Object, "the apple is gone before its shrink ends");
 
         t.Game.Step((int)(2.2f / AdTestKit.Frame));
         Assert.False(apple.Object, "the apple still lies in the kitchen");
+    }
+
+    [Fact]
+    public void A_ball_let_go_in_the_ball_pool_lies_in_it_again_after_the_map_and_back()
+    {
+        using var t = Enter("Scenes-7");
+        var pool = Find(t, "Root/BallPool");
+        Carry(t, Item("Ball"), TapPoint(pool));
+        t.Game.Step(60);
+        Assert.Same(pool.Transform, Item("Ball").Transform.Parent);
+
+        t.Game.ChangeScene(ConstValue.MapScenes);
+        t.Game.ChangeScene("Scenes-7");
+
+        Assert.Equal("BallPool", Item("Ball").Transform.Parent!.Object.Name);
+    }
+
+    private static ItemBase Item(string name) =>
+        SceneDataMgr.Ins!.root!.Object.GetComponentsInChildren<ItemBase>().Single(i => i.Object.Name == name);
+
+    /// <summary>Presses an item, carries it in twenty slow steps to a world point and lets go.</summary>
+    private static void Carry(MapFixture t, ItemBase item, Vector3 to)
+    {
+        var fingers = AdTestKit.Fingers(t.Game);
+        var from = t.ScreenOf(new Vector3(item.spriteComp!.Bounds.Center, item.Transform.Position.Z));
+        var end = t.ScreenOf(to);
+        fingers.Down(0, from);
+        t.Game.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            fingers.Move(0, from + ((end - from) * i / 20));
+            t.Game.Step();
+        }
+
+        t.Game.Step(10);
+        fingers.Up(0);
+        t.Game.Step();
     }
 
     private static MapFixture Enter(string scene)
