@@ -90,7 +90,10 @@ public sealed class SaveManagerTests
         var root = SceneDataMgr.Ins!.root!;
         Assert.True(root.Object.ActiveInHierarchy);
         Assert.NotEqual(0, root.ChildCount);
-        Assert.All(Enumerable.Range(0, root.ChildCount), i => Assert.NotNull(root.GetChild(i).Object.GetComponent<BaseSavePrefab>()));
+        // Below Root stand what the store made and the fixtures the scene itself puts there so that
+        // what a child leaves in them is saved (a fridge, a wardrobe): those are no items.
+        Assert.Contains(Enumerable.Range(0, root.ChildCount), i => root.GetChild(i).Object.GetComponent<BaseSavePrefab>() is not null);
+        Assert.All(Enumerable.Range(0, root.ChildCount).Select(root.GetChild).Where(c => c.Object.GetComponent<BaseSavePrefab>() is null), c => Assert.Null(c.Object.GetComponent<ItemBase>()));
         Assert.All(Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Object.GetComponent<ItemBase>()).OfType<ItemBase>(), item => Assert.NotNull(item.itemData_SO));
         Assert.DoesNotContain(game.Errors, e => e.Contains("重置", StringComparison.Ordinal));
     }
