@@ -73,7 +73,7 @@ public sealed class PlacedPropsTests
         using var t = Enter("Scenes-8");
         var apple = Item("Apple");
         var can = t.World.FindObjectOfType<TrashcCan>()!;
-        Carry(t, apple, TapPoint(can.Object));
+        Carry(t, apple.Object, TapPoint(can.Object));
         t.Game.Step(30);
         Assert.True(apple.Object, "the apple is gone before its shrink ends");
 
@@ -81,29 +81,40 @@ public sealed class PlacedPropsTests
         Assert.False(apple.Object, "the apple still lies in the kitchen");
     }
 
-    [Fact]
-    public void A_ball_let_go_in_the_ball_pool_lies_in_it_again_after_the_map_and_back()
+    public static TheoryData<string, string, string> HoldingFixtures() => new()
     {
-        using var t = Enter("Scenes-7");
-        var pool = Find(t, "Root/BallPool");
-        Carry(t, Item("Ball"), TapPoint(pool));
-        t.Game.Step(60);
-        Assert.Same(pool.Transform, Item("Ball").Transform.Parent);
+        { "Scenes-7", "Ball", "Root/BallPool" },
+        { "Scenes-6", "TopStriped", "Root/Hanger" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HoldingFixtures))]
+    public void A_thing_let_go_on_a_fixture_that_holds_it_is_held_there_again_after_the_map_and_back(string scene, string thing, string fixture)
+    {
+        using var t = Enter(scene);
+        var holder = Find(t, fixture);
+        // A carried thing rides the lift's height above the finger.
+        Carry(t, Thing(thing), TapPoint(holder) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(90);
+        Assert.Same(holder.Transform, Thing(thing).Transform.Parent);
 
         t.Game.ChangeScene(ConstValue.MapScenes);
-        t.Game.ChangeScene("Scenes-7");
+        t.Game.ChangeScene(scene);
 
-        Assert.Equal("BallPool", Item("Ball").Transform.Parent!.Object.Name);
+        Assert.Equal(holder.Name, Thing(thing).Transform.Parent!.Object.Name);
     }
+
+    private static SceneObject Thing(string name) =>
+        SceneDataMgr.Ins!.root!.FindDeep(name)?.Object ?? throw new InvalidOperationException($"no {name} below Root");
 
     private static ItemBase Item(string name) =>
         SceneDataMgr.Ins!.root!.Object.GetComponentsInChildren<ItemBase>().Single(i => i.Object.Name == name);
 
-    /// <summary>Presses an item, carries it in twenty slow steps to a world point and lets go.</summary>
-    private static void Carry(MapFixture t, ItemBase item, Vector3 to)
+    /// <summary>Presses a thing, carries it in twenty slow steps to a world point and lets go.</summary>
+    private static void Carry(MapFixture t, SceneObject thing, Vector3 to)
     {
         var fingers = AdTestKit.Fingers(t.Game);
-        var from = t.ScreenOf(new Vector3(item.spriteComp!.Bounds.Center, item.Transform.Position.Z));
+        var from = t.ScreenOf(TapPoint(thing));
         var end = t.ScreenOf(to);
         fingers.Down(0, from);
         t.Game.Step();
