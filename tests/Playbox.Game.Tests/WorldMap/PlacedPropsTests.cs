@@ -33,9 +33,11 @@ public sealed class PlacedPropsTests
         { "Scenes-8", "Root/Fridge/LeftDoor" },
         { "Scenes-8", "Tap" },
         { "Scenes-8", "Basin/Tap" },
+        { "Scenes-9", "LightSwitch" },
         { "Scenes-9", "Lamp/Light" },
         { "Scenes-9", "RecordTable/RecordPlayer" },
         { "Scenes-10", "CurtainRail/Curtain" },
+        { "Scenes-10", "LightSwitch" },
     };
 
     [Theory]
