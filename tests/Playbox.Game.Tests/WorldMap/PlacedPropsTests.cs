@@ -26,6 +26,9 @@ public sealed class PlacedPropsTests
         { "Scenes-1", "Radio" },
         { "Scenes-3", "Slides" },
         { "Scenes-3", "LightSwitch" },
+        { "Scenes-4", "HairMachine/Right" },
+        { "Scenes-4", "HairMachine/Left" },
+        { "Scenes-5", "CardMachine" },
         { "Scenes-6", "Root/Wardrobe/Doors/Closed" },
         { "Scenes-6", "Lamp/Light" },
         { "Scenes-6", "Toilet/Closed" },
@@ -104,6 +107,24 @@ public sealed class PlacedPropsTests
         t.Game.ChangeScene(scene);
 
         Assert.Equal(holder.Name, Thing(thing).Transform.Parent!.Object.Name);
+    }
+
+    [Fact]
+    public void A_character_carried_onto_the_salon_wash_chair_gets_the_style_shown_when_the_start_button_is_tapped()
+    {
+        using var t = Enter("Scenes-4");
+        var child = Find(t, "Role2");
+        var seat = Find(t, "WashChair/point");
+        Carry(t, child, TapPoint(Find(t, "WashChair")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(60);
+        Assert.True(Vector3.Distance(seat.Transform.Position, child.Transform.Position) < 0.3f, "the character is not seated on the wash chair");
+
+        var before = Looks(t, child);
+        AdTestKit.Tap(t.Game, t.ScreenOf(TapPoint(Find(t, "HairMachine/Start"))));
+        t.Game.Step(240);
+
+        Assert.NotEqual(before, Looks(t, child));
+        Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
     private static SceneObject Thing(string name) =>
