@@ -26,6 +26,7 @@ public sealed class PlacedPropsTests
         { "Scenes-1", "Radio" },
         { "Scenes-3", "Slides" },
         { "Scenes-3", "LightSwitch" },
+        { "Scenes-3", "Pens/PenBlue" },
         { "Scenes-4", "HairMachine/Right" },
         { "Scenes-4", "HairMachine/Left" },
         { "Scenes-5", "CardMachine" },
