@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
+using Playbox.Engine.Drawing.Lines;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeProps;
@@ -126,6 +127,30 @@ public sealed class PlacedPropsTests
 
         Assert.NotEqual(before, Looks(t, child));
         Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_line_drawn_on_the_classroom_board_is_shown_there_again_after_the_map_and_back()
+    {
+        using var t = Enter("Scenes-3");
+        var centre = Find(t, "DrawingPanel/Board").Transform.Position;
+        var fingers = AdTestKit.Fingers(t.Game);
+        fingers.Down(0, t.ScreenOf(centre + new Vector3(-2, 0, 0)));
+        t.Game.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            fingers.Move(0, t.ScreenOf(centre + new Vector3(-2 + (i * 0.2f), 0, 0)));
+            t.Game.Step();
+        }
+
+        fingers.Up(0);
+        t.Game.Step(5);
+        Assert.NotEmpty(Find(t, "DrawingPanel/Board").GetComponentsInChildren<LineRenderer>());
+
+        t.Game.ChangeScene(ConstValue.MapScenes);
+        t.Game.ChangeScene("Scenes-3");
+
+        Assert.True(Find(t, "DrawingPanel/OldPic").ActiveSelf, "the drawing is not on the board after the map and back");
     }
 
     private static SceneObject Thing(string name) =>
