@@ -153,6 +153,33 @@ public sealed class PlacedPropsTests
         Assert.True(Find(t, "DrawingPanel/OldPic").ActiveSelf, "the drawing is not on the board after the map and back");
     }
 
+    [Fact]
+    public void The_bathroom_shower_head_sprays_while_carried_and_goes_back_to_the_bath_rim_when_let_go()
+    {
+        using var t = Enter("Scenes-6");
+        var head = Find(t, "Bathtub/Rim/ShowerHead");
+        var home = Find(t, "Bathtub/Home").Transform.Position;
+        var spray = Find(t, "Bathtub/Rim/ShowerHead/Spray").GetComponent<Playbox.Engine.Drawing.Particles.ParticleSystem>()!;
+        var fingers = AdTestKit.Fingers(t.Game);
+        var from = t.ScreenOf(TapPoint(head));
+        var to = t.ScreenOf(TapPoint(head) + new Vector3(-3, -0.5f, 0));
+        fingers.Down(0, from);
+        t.Game.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            fingers.Move(0, from + ((to - from) * i / 20));
+            t.Game.Step();
+        }
+
+        Assert.True(spray.IsEmitting, "the shower head does not spray while carried");
+        Assert.True(Vector3.Distance(home, head.Transform.Position) > 2f, "the shower head did not follow the finger");
+
+        fingers.Up(0);
+        t.Game.Step(120);
+        Assert.False(spray.IsEmitting, "the shower head sprays after it was let go");
+        Assert.True(Vector2.Distance(new Vector2(home.X, home.Y), new Vector2(head.Transform.Position.X, head.Transform.Position.Y)) < 0.05f, "the shower head is not back on the rim");
+    }
+
     private static SceneObject Thing(string name) =>
         SceneDataMgr.Ins!.root!.FindDeep(name)?.Object ?? throw new InvalidOperationException($"no {name} below Root");
 
