@@ -5,6 +5,7 @@ using Playbox.Engine.Drawing.Lines;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeProps;
+using Playbox.Game.HomeProps.Seats;
 using Playbox.Game.HomeProps.Switches;
 using Playbox.Game.Interaction;
 using Playbox.Game.Interaction.Items;
@@ -178,6 +179,20 @@ public sealed class PlacedPropsTests
         t.Game.Step(120);
         Assert.False(spray.IsEmitting, "the shower head sprays after it was let go");
         Assert.True(Vector2.Distance(new Vector2(home.X, home.Y), new Vector2(head.Transform.Position.X, head.Transform.Position.Y)) < 0.05f, "the shower head is not back on the rim");
+    }
+
+    [Fact]
+    public void A_character_let_go_on_the_playground_slide_rides_down_to_its_foot()
+    {
+        using var t = Enter("Scenes-7");
+        var child = Find(t, "Role1");
+        var slide = Find(t, "Slide");
+        Carry(t, child, TapPoint(slide) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step((int)(3f / AdTestKit.Frame));
+
+        var foot = slide.GetComponent<Slide>()!.vector3s[^1];
+        Assert.True(Vector2.Distance(new Vector2(foot.X, foot.Y), new Vector2(child.Transform.Position.X, child.Transform.Position.Y)) < 0.3f, "the character did not ride to the slide's foot");
+        Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
     private static SceneObject Thing(string name) =>
