@@ -37,9 +37,6 @@ public sealed class RoleVoiceItem : Behaviour
     }
 
     /// <summary>The animation named "Voice_" + the voice's name, or none when there is no such animation.</summary>
-    public static RoleAnimation? VoiceAnimation(RoleVoiceType vType)
-    {
-        var name = string.Format("{0}{1}", PlayerController.VoiceAnimationPrefix, vType);
-        return Enum.TryParse<RoleAnimation>(name, out var aniType) ? aniType : null;
-    }
+    public static RoleAnimation? VoiceAnimation(RoleVoiceType vType) =>
+        PlayerController.TryGetVoiceAnimation(vType.ToString(), out var aniType) ? aniType : null;
 }

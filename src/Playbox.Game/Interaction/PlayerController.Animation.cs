@@ -185,13 +185,18 @@ public partial class PlayerController
             return false;
         }
 
-        var name = clipName.StartsWith(VoiceClipFolder, StringComparison.Ordinal)
-            ? VoiceAnimationPrefix + clipName.Split('/')[1]
-            : clipName[(slash + 1)..];
-
-        // Only member names count: a number would parse to a value no clip means.
-        return Enum.TryParse(name, out aniType) && Enum.IsDefined(aniType) && aniType.ToString() == name;
+        return clipName.StartsWith(VoiceClipFolder, StringComparison.Ordinal)
+            ? TryGetVoiceAnimation(clipName.Split('/')[1], out aniType)
+            : TryParseAnimationName(clipName[(slash + 1)..], out aniType);
     }
+
+    /// <summary>The animation a voice is played as: "Voice_" and the voice's name.</summary>
+    public static bool TryGetVoiceAnimation(string voiceName, out RoleAnimation aniType) =>
+        TryParseAnimationName(VoiceAnimationPrefix + voiceName, out aniType);
+
+    /// <summary>Only member names count: a number would parse to a value no clip or button means.</summary>
+    private static bool TryParseAnimationName(string name, out RoleAnimation aniType) =>
+        Enum.TryParse(name, out aniType) && Enum.IsDefined(aniType) && aniType.ToString() == name;
 
     /// <summary>The goods animations that end by themselves (44 to 55) and the voices (68 to 74) send the character back to rest.</summary>
     public static bool IsAnimationNeedReset(RoleAnimation aniType) =>
