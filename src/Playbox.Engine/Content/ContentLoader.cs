@@ -66,12 +66,26 @@ public sealed class ContentLoader
         return new DocumentBuilder(this, file).BuildTemplate(doc.RootElement, defaultName);
     }
 
+    /// <summary>
+    /// The value of an asset document, of <paramref name="assetType"/> (the type it names must be
+    /// that one), or none when the text is not such a document.
+    /// </summary>
+    public object? BuildAsset(string json, string file, Type assetType)
+    {
+        using var doc = Parse(json, file);
+        if (doc is null)
+        {
+            return null;
+        }
+
+        return new DocumentBuilder(this, file).BuildAsset(doc.RootElement, assetType);
+    }
+
+    /// <summary>True when the text is a JSON object marked "kind": "asset".</summary>
+    public static bool IsAssetDocument(JsonElement root) => IsKind(root, "asset");
+
     /// <summary>True when the text is a JSON object marked "kind": "template".</summary>
-    public static bool IsTemplateDocument(JsonElement root) =>
-        root.ValueKind == JsonValueKind.Object &&
-        root.TryGetProperty("kind", out var kind) &&
-        kind.ValueKind == JsonValueKind.String &&
-        kind.GetString() == "template";
+    public static bool IsTemplateDocument(JsonElement root) => IsKind(root, "template");
 
     internal static JsonDocumentOptions DocumentOptions => new()
     {
@@ -115,6 +129,12 @@ public sealed class ContentLoader
     internal void EndTemplate(string resourcePath) => _templatesLoading.Remove(resourcePath);
 
     internal bool IsTemplateLoading(string resourcePath) => _templatesLoading.Contains(resourcePath);
+
+    private static bool IsKind(JsonElement root, string name) =>
+        root.ValueKind == JsonValueKind.Object &&
+        root.TryGetProperty("kind", out var kind) &&
+        kind.ValueKind == JsonValueKind.String &&
+        kind.GetString() == name;
 
     private static int? DefaultLayers(string name) => name == "Default" ? 0 : null;
 

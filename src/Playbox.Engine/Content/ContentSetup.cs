@@ -8,7 +8,7 @@ public static class ContentSetup
 {
     /// <summary>
     /// Gives the world a resource loader over contentRoot/Resources (unless it has one), registers
-    /// the template, text and table loaders on it, and serves contentRoot/Scenes as the world's
+    /// the template, text, asset document and table loaders on it, and serves contentRoot/Scenes as the world's
     /// scenes. Component types are looked up in the engine and <paramref name="assemblies"/>.
     /// Loaders for sprites, sounds and other assets are registered beside these by their owners.
     /// </summary>
@@ -18,6 +18,7 @@ public static class ContentSetup
         var content = new ContentLoader(world, new ContentTypeRegistry(assemblies), layerByName);
         world.Resources.Register(new TemplateLoader(content));
         world.Resources.Register(new TextAssetLoader());
+        world.Resources.Register(new AssetDocumentLoader(content));
         world.Resources.RegisterFallback(new TableLoader());
         world.Scenes.Source = new ContentSceneSource(content, Path.Combine(contentRoot, "Scenes"));
         return content;

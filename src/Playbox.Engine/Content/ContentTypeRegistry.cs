@@ -5,12 +5,14 @@ namespace Playbox.Engine.Content;
 
 /// <summary>
 /// The component types content may name, by simple class name ("LampSwitch"), gathered from the
-/// engine and the given assemblies. Two types sharing a simple name make that name ambiguous:
-/// content naming it is an error rather than a silent pick of one.
+/// engine and the given assemblies, and apart from them the types of asset documents (marked
+/// <see cref="AssetDocumentAttribute"/>). Two types sharing a simple name make that name
+/// ambiguous: content naming it is an error rather than a silent pick of one.
 /// </summary>
 public sealed class ContentTypeRegistry
 {
     private readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Type>> _assetsByName = new(StringComparer.Ordinal);
 
     public ContentTypeRegistry(IEnumerable<Assembly> assemblies)
     {
@@ -18,18 +20,19 @@ public sealed class ContentTypeRegistry
         {
             foreach (var type in LoadableTypes(assembly))
             {
+                if (type.IsDefined(typeof(AssetDocumentAttribute), false))
+                {
+                    Add(_assetsByName, type);
+                    continue;
+                }
+
                 if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters ||
                     type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false))
                 {
                     continue;
                 }
 
-                if (!_byName.TryGetValue(type.Name, out var list))
-                {
-                    _byName[type.Name] = list = new List<Type>();
-                }
-
-                list.Add(type);
+                Add(_byName, type);
             }
         }
     }
@@ -40,24 +43,39 @@ public sealed class ContentTypeRegistry
     }
 
     /// <summary>The component type of a simple name; false with the reason when unknown or ambiguous.</summary>
-    public bool TryResolve(string name, out Type type, out string error)
+    public bool TryResolve(string name, out Type type, out string error) => TryResolve(_byName, "component", name, out type, out error);
+
+    /// <summary>The asset document type of a simple name; false with the reason when unknown or ambiguous.</summary>
+    public bool TryResolveAsset(string name, out Type type, out string error) => TryResolve(_assetsByName, "asset document", name, out type, out error);
+
+    private static bool TryResolve(Dictionary<string, List<Type>> byName, string kind, string name, out Type type, out string error)
     {
         type = null!;
-        if (!_byName.TryGetValue(name, out var list))
+        if (!byName.TryGetValue(name, out var list))
         {
-            error = $"no component type '{name}'";
+            error = $"no {kind} type '{name}'";
             return false;
         }
 
         if (list.Count > 1)
         {
-            error = $"component type name '{name}' is ambiguous: {string.Join(", ", list.Select(t => t.FullName).Order(StringComparer.Ordinal))}";
+            error = $"{kind} type name '{name}' is ambiguous: {string.Join(", ", list.Select(t => t.FullName).Order(StringComparer.Ordinal))}";
             return false;
         }
 
         type = list[0];
         error = "";
         return true;
+    }
+
+    private static void Add(Dictionary<string, List<Type>> byName, Type type)
+    {
+        if (!byName.TryGetValue(type.Name, out var list))
+        {
+            byName[type.Name] = list = new List<Type>();
+        }
+
+        list.Add(type);
     }
 
     private static IEnumerable<Type> LoadableTypes(Assembly assembly)

@@ -13,6 +13,7 @@ namespace Playbox.Engine.Content;
 /// Loads every content document under a content folder and gathers every fault, so content errors
 /// surface in a test rather than in a child's hands. Checked: each scene under Scenes/, each
 /// template under Resources/ (a .json file marked "kind": "template", wherever it is), each
+/// asset document (marked "kind": "asset", loaded as the type it names), each
 /// animator (marked "kind": "animator", its clips checked against the rig it names), and that
 /// every other .json under Resources/ is well-formed JSON (tables are typed by the code that loads
 /// them, so only that code can check their fields). In every one of those documents, each text
@@ -67,6 +68,10 @@ public sealed class ContentValidator
                 {
                     resources.Load<SceneObject>(path);
                 }
+                else if (ContentLoader.IsAssetDocument(doc.RootElement))
+                {
+                    LoadAssetDocument(doc.RootElement, path, file, content, resources, errors);
+                }
                 else if (AnimatorDefinitionLoader.IsAnimatorDocument(doc.RootElement))
                 {
                     errors.AddRange(AnimatorDefinitionLoader.Check(path, resources));
@@ -97,6 +102,24 @@ public sealed class ContentValidator
 
         world.Shutdown();
         return errors;
+    }
+
+    /// <summary>Loads an asset document as the type it names, so its fields and assets are checked as the game would read them.</summary>
+    private static void LoadAssetDocument(JsonElement root, string path, string file, ContentLoader content, ResourceLoader resources, List<ContentError> errors)
+    {
+        if (!root.TryGetProperty("type", out var name) || name.ValueKind != JsonValueKind.String)
+        {
+            errors.Add(new ContentError(file, JsonPaths.Root, "an asset document needs \"type\""));
+            return;
+        }
+
+        if (!content.Types.TryResolveAsset(name.GetString()!, out var type, out var error))
+        {
+            errors.Add(new ContentError(file, JsonPaths.Key(JsonPaths.Root, "type"), error));
+            return;
+        }
+
+        resources.Load(path, type);
     }
 
     /// <summary>The sprite tables themselves (placeholder entries, the art manifest) list names as keys, not uses.</summary>

@@ -79,6 +79,67 @@ internal sealed partial class DocumentBuilder
         return _root;
     }
 
+    /// <summary>
+    /// An asset document: "kind": "asset", the "type" it holds (which must be the asked one, or
+    /// derive from it) and its "fields", bound as a record's: references have no tree to point
+    /// into, assets by resource path do.
+    /// </summary>
+    public object? BuildAsset(JsonElement doc, Type assetType)
+    {
+        if (!ContentLoader.IsAssetDocument(doc))
+        {
+            Fail(JsonPaths.Root, "not an asset document: it needs \"kind\": \"asset\"");
+            return null;
+        }
+
+        Type? type = null;
+        JsonElement? fields = null;
+        foreach (var p in Properties(doc, JsonPaths.Root))
+        {
+            var at = JsonPaths.Key(JsonPaths.Root, p.Name);
+            switch (p.Name)
+            {
+                case "kind":
+                    break;
+                case "type":
+                    if (!ReadText(p.Value, at, out var name))
+                    {
+                        return null;
+                    }
+
+                    if (!_loader.Types.TryResolveAsset(name, out var named, out var error))
+                    {
+                        Fail(at, error);
+                        return null;
+                    }
+
+                    if (!assetType.IsAssignableFrom(named))
+                    {
+                        Fail(at, $"the document holds a {named.Name}, not a {assetType.Name}");
+                        return null;
+                    }
+
+                    type = named;
+                    break;
+                case "fields":
+                    fields = p.Value;
+                    break;
+                default:
+                    Fail(at, $"unknown key '{p.Name}' (an asset document has \"kind\", \"type\" and \"fields\")");
+                    break;
+            }
+        }
+
+        if (type is null)
+        {
+            Fail(JsonPaths.Root, "an asset document needs \"type\"");
+            return null;
+        }
+
+        using var empty = JsonDocument.Parse("{}");
+        return ReadRecord(fields ?? empty.RootElement, type, JsonPaths.Key(JsonPaths.Root, "fields"), null, out var value) ? value : null;
+    }
+
     private SceneObject? BuildNode(JsonElement node, string path, Transform? parent, string defaultName, bool allowKind)
     {
         if (node.ValueKind != JsonValueKind.Object)

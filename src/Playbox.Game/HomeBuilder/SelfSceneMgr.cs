@@ -1,17 +1,25 @@
 using Playbox.Engine.Core;
+using Playbox.Engine.Diagnostics;
+using Playbox.Game.Frame;
 using Playbox.Game.Persistence;
 
 namespace Playbox.Game.HomeBuilder;
 
 /// <summary>
 /// The home builder's scene manager, one per home-builder scene; present exactly while such a
-/// scene is loaded. The scene change initialises it with the save name as it was given before it
-/// announces the new scene. It keeps the registry of the room's teleport doors. For now it only
-/// records which home it was asked to build: the home template and the catalogue come with the
-/// home builder itself; the store of its full items is readied here.
+/// scene is loaded. The one engine scene exists in several saved copies: the scene change calls
+/// <see cref="Init"/> with the copy's save name before it announces the new scene, and the copy's
+/// room is made then from its own template, beside the catalogue that all copies share. It also
+/// keeps the registry of the room's teleport doors.
 /// </summary>
 public sealed class SelfSceneMgr : Behaviour
 {
+    /// <summary>Where the room templates lie, one per save name.</summary>
+    public const string RoomFolder = "SelfScene/ScenePrefab/";
+
+    /// <summary>The shipped room built for a save name that has no template of its own.</summary>
+    public const string DefaultRoom = "Self1";
+
     /// <summary>The save name the manager was initialised with; none before <see cref="Init"/>.</summary>
     [NonSerializedState]
     public string? sceneKVSName;
@@ -32,15 +40,57 @@ public sealed class SelfSceneMgr : Behaviour
     /// <summary>Draws the partner door; tests seed it.</summary>
     public Random DoorRandom { get; set; } = new();
 
-    /// <summary>Builds the home of this save name (synchronous: it has finished when it returns).</summary>
+    /// <summary>
+    /// Builds the home of this save name, in this order: the room from its template (it wakes as
+    /// it is made), the catalogue, the full items' stored children. Synchronous: it has finished
+    /// when it returns. A name without a template, or one that would reach outside the room
+    /// folder, gets the shipped default room (logged), so the scene change never stalls under its
+    /// cover for a home that cannot be built.
+    /// </summary>
     public void Init(string sceneKVSName)
     {
         this.sceneKVSName = sceneKVSName;
         World.Log.Info($"=== SelfSceneMgr.Init '{sceneKVSName}'");
+        var roomName = RoomNameFor(sceneKVSName, out var template);
+        if (template is not null)
+        {
+            // Made at the scene's top level and asleep, so it wakes already in its normal placement.
+            var room = World.Instantiate(template, null, worldPositionStays: false, active: false);
+            CommonFunc.NormalizeTrans(room.Transform);
+            room.SetActive(true);
+        }
+
+        LoadSelfCfgLib();
         if (dataMgr != null)
         {
-            dataMgr.InitData(sceneKVSName);
+            dataMgr.InitData(roomName);
         }
+        else
+        {
+            World.Log.Error("=====异常：SelfSceneMgr没有dataMgr=====");
+        }
+    }
+
+    /// <summary>Loads the catalogue shared by every copy.</summary>
+    public void LoadSelfCfgLib()
+    {
+        selfCfgLib = World.Resources?.Load<SelfItemConfigs>(SelfItemConfigs.ResourcePath);
+        if (selfCfgLib is null)
+        {
+            World.Log.Error("=====异常：找不到自建房目录" + SelfItemConfigs.ResourcePath + "=====");
+        }
+    }
+
+    /// <summary>Lets go of the catalogue: the next home reads it afresh.</summary>
+    public void UnloadSelfCfgLib()
+    {
+        if (selfCfgLib is null)
+        {
+            return;
+        }
+
+        World.Resources?.Unload(SelfItemConfigs.ResourcePath, typeof(SelfItemConfigs));
+        selfCfgLib = null;
     }
 
     public void AddRenYiMen(Self1_F_RenYiMen door)
@@ -69,9 +119,37 @@ public sealed class SelfSceneMgr : Behaviour
 
     protected override void OnDestroy()
     {
+        UnloadSelfCfgLib();
         if (Ins == this)
         {
             Ins = null;
         }
+    }
+
+    /// <summary>
+    /// The room to build for a save name: its own template when the name is a plain file name
+    /// that has one, else the default room with an error logged.
+    /// </summary>
+    private string RoomNameFor(string name, out SceneObject? template)
+    {
+        template = null;
+        var plain = name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal);
+        if (plain)
+        {
+            template = World.Resources?.Load<SceneObject>(RoomFolder + name);
+            if (template is not null)
+            {
+                return name;
+            }
+        }
+
+        World.Log.Error($"=====异常：自建房'{LogText.Escape(name)}'没有房间模板，改用{DefaultRoom}=====");
+        template = World.Resources?.Load<SceneObject>(RoomFolder + DefaultRoom);
+        if (template is null)
+        {
+            World.Log.Error("=====异常：找不到默认房间模板" + RoomFolder + DefaultRoom + "=====");
+        }
+
+        return DefaultRoom;
     }
 }
