@@ -51,11 +51,7 @@ public class ItemDrag : Drag
     public override void FingerTouchBegan(Touch touch)
     {
         isJustClick = true;
-        if (GetComponent<ItemBoxCollision>() != null && LayerMask.NameToLayer(World, ItemBoxLayerName) is >= 0 and var boxLayer)
-        {
-            Object.Layer = boxLayer;
-        }
-
+        MoveItemBoxToItsLayer();
         var parent = Transform.Parent;
         GetState(touch);
         SetRigid_KinematicTouchBegin();
@@ -118,6 +114,15 @@ public class ItemDrag : Drag
         var p = Transform.Position;
         Transform.Position = new System.Numerics.Vector3(p.X, p.Y, ReleasedZ);
         ScaleTo(1f);
+    }
+
+    /// <summary>A lifted item box goes to the layer "ItemBox".</summary>
+    protected void MoveItemBoxToItsLayer()
+    {
+        if (GetComponent<ItemBoxCollision>() != null && LayerMask.NameToLayer(World, ItemBoxLayerName) is >= 0 and var boxLayer)
+        {
+            Object.Layer = boxLayer;
+        }
     }
 
     /// <summary>When the object lies in a character's hand, the hand lets go of it first.</summary>
