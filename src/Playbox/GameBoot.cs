@@ -24,6 +24,7 @@ internal static class GameBoot
         || name == "DrawingTest"
         || name == "CanteenTest"
         || name == "SeatsTest"
+        || name == "BedsTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)
