@@ -4,7 +4,9 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Lines;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
+using Playbox.Game.Characters;
 using Playbox.Game.HomeProps;
+using Playbox.Game.HomeProps.Beds;
 using Playbox.Game.HomeProps.Seats;
 using Playbox.Game.HomeProps.Switches;
 using Playbox.Game.Interaction;
@@ -44,6 +46,7 @@ public sealed class PlacedPropsTests
         { "Scenes-9", "RecordTable/RecordPlayer" },
         { "Scenes-10", "CurtainRail/Curtain" },
         { "Scenes-10", "LightSwitch" },
+        { "Scenes-10", "Treadmill/Console" },
     };
 
     [Theory]
@@ -195,6 +198,88 @@ public sealed class PlacedPropsTests
         Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string, string> CharacterSpots() => new()
+    {
+        { "Scenes-6", "Bed", "Bed/point" },
+        { "Scenes-10", "Bed", "Bed/point" },
+        { "Scenes-9", "MusicChair", "MusicChair/Seat" },
+        { "Scenes-9", "MicStand", "MicStand/Spot" },
+        { "Scenes-7", "Root/Skateboard/Seat", "Root/Skateboard/Seat/weizhi" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CharacterSpots))]
+    public void A_character_carried_onto_a_bed_a_seat_or_the_skateboard_is_there_again_after_the_map_and_back(string scene, string place, string spot)
+    {
+        // The living room's children wait in the character bar of a place that has none of its own.
+        using var t = Enter("Scenes-1");
+        GoIn(t, scene);
+        var child = t.World.Scenes.ActiveScene.GetRootObjects().SelectMany(o => o.GetComponentsInChildren<PlayerController>()).FirstOrDefault()
+            ?? FromTheBar(t);
+        var lift = new Vector3(0, PlayerController.CharacterLiftOffsetY, 0);
+        var fingers = AdTestKit.Fingers(t.Game);
+        var from = t.ScreenOf(TapPoint(child.Object));
+        var to = t.ScreenOf(TapPoint(Find(t, place)) - lift);
+        fingers.Down(0, from);
+        t.Game.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            fingers.Move(0, from + ((to - from) * i / 20));
+            t.Game.Step();
+        }
+
+        fingers.Up(0);
+        t.Game.Step(90);
+        Assert.True(Find(t, spot).Transform.ChildCount == 1, $"{child.Object.Name} is at {child.Transform.Position} under {child.Transform.Parent?.Name}, not on {place} at {TapPoint(Find(t, place))}");
+
+        var name = child.Object.Name;
+        t.Game.ChangeScene(ConstValue.MapScenes);
+        t.Game.ChangeScene(scene);
+        t.Game.Step(60);
+
+        Assert.Equal(name, Find(t, spot).Transform.GetChild(0).Name);
+        if (Find(t, place).GetComponent<HuabanCollision>() is { } board)
+        {
+            Assert.Equal((HuabanCollision.RiddenMask, HuabanCollision.RiddenLayer), (board.itemDrag!.layer, board.itemDrag.Object.Layer));
+        }
+
+        Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_ball_let_go_on_the_playground_bench_is_set_on_its_seat_and_found_there_after_the_map_and_back()
+    {
+        using var t = Enter("Scenes-7");
+        var seat = Find(t, "Root/BenchSeat/weizhi").Transform.Position;
+        Carry(t, Thing("Ball"), TapPoint(Find(t, "Root/BenchSeat")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(30);
+        var at = Thing("Ball").Transform;
+        Assert.Equal(("Root", seat.X, seat.Y), (at.Parent?.Name, at.Position.X, at.Position.Y));
+
+        t.Game.ChangeScene(ConstValue.MapScenes);
+        t.Game.ChangeScene("Scenes-7");
+
+        var back = Thing("Ball").Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(seat.X, seat.Y), new Vector2(back.X, back.Y)) < 0.01f, $"the ball is at {back}, not on the bench at {seat}");
+    }
+
+    /// <summary>Opens the character bar, takes its first character out into the room's middle and closes the bar.</summary>
+    private static PlayerController FromTheBar(MapFixture t)
+    {
+        AdTestKit.Tap(t.Game, UIManager.Instance!.gameSceneBtnsComp!.roleBtn!.Object);
+        t.Game.StepUntil(() => RoleManager.Instance!.playerSwitchPanel!.isShowing, 120, "the bar is up");
+        t.Game.Step(10);
+        var view = RoleManager.Instance!.playerview!;
+        var role = Enumerable.Range(0, view.ChildCount).Select(i => view.GetChild(i)).First(c => c.Object.ActiveSelf).Object.GetComponent<PlayerController>()!;
+        Carry(t, role.Object, new Vector3(0, 1, 0));
+        t.Game.Step(60);
+        Assert.Same(SceneDataMgr.Ins!.root, role.Transform.Parent);
+        AdTestKit.Tap(t.Game, UIManager.Instance!.gameSceneBtnsComp!.roleBtn!.Object);
+        t.Game.StepUntil(() => !RoleManager.Instance!.playerSwitchPanel!.isShowing, 120, "the bar is down");
+        t.Game.Step(60);
+        return role;
+    }
+
     private static SceneObject Thing(string name) =>
         SceneDataMgr.Ins!.root!.FindDeep(name)?.Object ?? throw new InvalidOperationException($"no {name} below Root");
 
@@ -223,12 +308,25 @@ public sealed class PlacedPropsTests
     private static MapFixture Enter(string scene)
     {
         var t = new MapFixture();
+        GoIn(t, scene);
+        return t;
+    }
+
+    /// <summary>From the world map (or from a place, through the map), into the place by its building.</summary>
+    private static void GoIn(MapFixture t, string scene)
+    {
+        if (t.World.Scenes.ActiveScene.Name != ConstValue.MapScenes)
+        {
+            t.Game.ChangeScene(ConstValue.MapScenes);
+            t.Map.jumpScenePanel!.Show(false);
+            t.Game.Step();
+        }
+
         t.Building(scene).FingerTouchBegan(new Playbox.Engine.Input.Touch(0, Playbox.Engine.Input.TouchPhase.Began, default));
         t.Building(scene).FingerTouchEnded(new Playbox.Engine.Input.Touch(0, Playbox.Engine.Input.TouchPhase.Ended, default));
         t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: true }, 80, "the change starts");
         t.Game.StepUntil(() => TransitionManager.Instance is { isDoingTransition: false }, 600, "the change ends");
         Assert.Equal(scene, t.World.Scenes.ActiveScene.Name);
-        return t;
     }
 
     private static SceneObject Find(MapFixture t, string path) =>
