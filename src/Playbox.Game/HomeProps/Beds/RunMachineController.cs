@@ -72,7 +72,14 @@ public class RunMachineController : TouchReceiver
 
         if (starting)
         {
-            runScreenSprites[r]?.SetActive(true);
+            if (runScreenSprites[r] is { } shown)
+            {
+                shown.SetActive(true);
+            }
+            else
+            {
+                World.Log.Error($"===异常：{Object.Name} has no screen {r}===");
+            }
             (_sequence ??= BuildRoad())?.Play();
             PropSound.Loop(ref loopSource, SoundName.跑步机, Transform);
         }
