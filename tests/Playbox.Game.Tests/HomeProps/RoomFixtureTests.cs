@@ -29,7 +29,7 @@ public sealed class RoomFixtureTests
     public void A_tap_switches_the_look_and_the_loop_together(string kind, string expected, string oneShots)
     {
         using var f = new PropFixture();
-        var heard = new OneShotLog(f);
+        var heard = new OneShotLog(f.Audio, f.Pool);
         var running = f.Child("Running", f.T.Root, active: kind.EndsWith("in the scene", StringComparison.Ordinal) || kind.EndsWith("open", StringComparison.Ordinal));
         Func<bool> shows = () => running.ActiveSelf;
         Component fixture;
@@ -215,7 +215,7 @@ public sealed class RoomFixtureTests
     public void A_piano_key_plays_its_note_and_shows_its_effect(SoundName note, ParticleEffectType effect, string heard, string shown)
     {
         using var f = new PropFixture();
-        var notes = new OneShotLog(f);
+        var notes = new OneShotLog(f.Audio, f.Pool);
         var effects = new List<string>();
         QEvent.PlayEffect.AddListener((e, at) => effects.Add($"{e} {at.Name}"));
         var key = f.Prop<PainoKeysClick>("Key", At);
@@ -310,24 +310,5 @@ public sealed class RoomFixtureTests
         var degrees = 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
         var d = MathF.Round(degrees % 360f, 2);
         return d > 0 ? d - 360f : d;
-    }
-
-    /// <summary>The clip names of the one-shots that began playing since the last look, in the order the pool handed them out.</summary>
-    private sealed class OneShotLog(PropFixture f)
-    {
-        private readonly HashSet<(Sound, int)> _seen = new();
-
-        public List<string> Names { get; } = new();
-
-        public void Collect()
-        {
-            foreach (var sound in f.Audio.onceSoundParent!.Object.GetComponentsInChildren<Sound>(true).Where(s => !f.Pool.IsQueued(s)).OrderBy(s => s.Generation))
-            {
-                if (_seen.Add((sound, sound.Generation)))
-                {
-                    Names.Add(Path.GetFileName(sound.audioSource?.Clip?.Name ?? "?"));
-                }
-            }
-        }
     }
 }

@@ -140,9 +140,14 @@ internal static class TargetScene
     /// rim as wide as the box. It takes items, and looks for targets on every layer but the items'
     /// (so boxes find boxes to stack on).
     /// </summary>
-    public static ItemBoxCollision Box(TouchFixture t, string name, Vector2 at, ItemBoxType type, StackObjType shape = StackObjType.Flat, float width = 2, float height = 1, Action<ItemBoxCollision>? set = null)
+    public static ItemBoxCollision Box(TouchFixture t, string name, Vector2 at, ItemBoxType type, StackObjType shape = StackObjType.Flat, float width = 2, float height = 1, Action<ItemBoxCollision>? set = null) =>
+        Box<ItemBoxCollision>(t, name, at, type, shape, width, height, set);
+
+    /// <summary>The carried item box above, with a box component of the given kind.</summary>
+    public static TBox Box<TBox>(TouchFixture t, string name, Vector2 at, ItemBoxType type, StackObjType shape = StackObjType.Flat, float width = 2, float height = 1, Action<TBox>? set = null)
+        where TBox : ItemBoxCollision, new()
     {
-        ItemBoxCollision? box = null;
+        TBox? box = null;
         Build(t, name, at, t.Root, o =>
         {
             DragParts(o, width, height);
@@ -155,7 +160,7 @@ internal static class TargetScene
             var rim = Node(o.Transform, "Rim").Object;
             rim.AddComponent<SpriteRenderer>().Sprite = TouchFixture.SquareSprite(width, 0.3f);
             rim.SetActive(false);
-            box = o.AddComponent<ItemBoxCollision>();
+            box = o.AddComponent<TBox>();
             box.selectedOptions = ObjType.Item;
             box.itemBoxType = type;
             box.stackObjType = shape;
