@@ -25,6 +25,7 @@ internal static class GameBoot
         || name == "CanteenTest"
         || name == "SeatsTest"
         || name == "BedsTest"
+        || name == "RoomPropsTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)
