@@ -47,6 +47,12 @@ public sealed class PlacedPropsTests
         { "Scenes-10", "CurtainRail/Curtain" },
         { "Scenes-10", "LightSwitch" },
         { "Scenes-10", "Treadmill/Console" },
+        { "Scenes-5", "HandSink/Tap" },
+        { "Scenes-6", "AirCon" },
+        { "Scenes-8", "WaterDispenser" },
+        { "Scenes-9", "Computer" },
+        { "Scenes-9", "DeskLamp" },
+        { "Scenes-10", "AirCon" },
     };
 
     [Theory]
@@ -96,6 +102,8 @@ public sealed class PlacedPropsTests
     {
         { "Scenes-7", "Ball", "Root/BallPool" },
         { "Scenes-6", "TopStriped", "Root/Hanger" },
+        { "Scenes-8", "Cup", "Root/KitchenShelf" },
+        { "Scenes-8", "WineGlass", "Root/GlassRack" },
     };
 
     [Theory]
@@ -113,6 +121,44 @@ public sealed class PlacedPropsTests
         t.Game.ChangeScene(scene);
 
         Assert.Equal(holder.Name, Thing(thing).Transform.Parent!.Object.Name);
+    }
+
+    /// <summary>
+    /// A thing carried onto a catcher of a place: where it ends, and where it is after the map and
+    /// back (a towel keeps its place on the rail; its hanging look is not part of what is saved).
+    /// </summary>
+    [Theory]
+    [InlineData("Scenes-9", "Dart", "DartBoard", "in the board; in the board")]
+    [InlineData("Scenes-6", "MaojinTowel", "TowelRail", "hung; at the rail")]
+    [InlineData("Scenes-5", "Cupcake", "Root/CakeBox", "in the box; in the box")]
+    public void A_thing_carried_onto_a_place_s_rack_board_or_box_stays_caught_after_the_map_and_back(string scene, string thing, string catcher, string expected)
+    {
+        using var t = Enter(scene);
+        Carry(t, Thing(thing), TapPoint(Find(t, catcher)) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(90);
+        var seen = new List<string> { Where() };
+
+        t.Game.ChangeScene(ConstValue.MapScenes);
+        t.Game.ChangeScene(scene);
+        seen.Add(Where());
+
+        Assert.Equal((scene, thing, expected), (scene, thing, string.Join("; ", seen)));
+        Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
+
+        string Where()
+        {
+            var o = Thing(thing);
+            var c = Find(t, catcher);
+            var p = o.Transform.Position;
+            var centre = c.GetComponent<Collider2D>()!.Bounds.Center;
+            return catcher switch
+            {
+                "DartBoard" => Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(centre.X, centre.Y)) < 0.6f ? "in the board" : $"at {p}",
+                "TowelRail" when MathF.Abs(p.X - centre.X) > 0.05f => $"at {p}",
+                "TowelRail" => o.GetComponent<MaojinDrag>()!.spriteComp!.Sprite!.Name.EndsWith("towel_hung", StringComparison.Ordinal) ? "hung" : "at the rail",
+                _ => o.Transform.Parent?.Parent == c.Transform ? "in the box" : $"under {o.Transform.Parent?.Name}",
+            };
+        }
     }
 
     [Fact]
