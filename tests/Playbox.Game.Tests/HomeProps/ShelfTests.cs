@@ -217,17 +217,7 @@ public sealed class ShelfTests
     {
         using var t = new TouchFixture();
         Floor(t);
-        SuSheTrashCan? can = null;
-        Transform? lid = null;
-        TargetScene.Build(t, "Can", new Vector2(0, -1), t.Root, o =>
-        {
-            o.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.4f);
-            o.GetComponent<BoxCollider2D>()!.IsTrigger = true;
-            lid = TargetScene.Node(o.Transform, "Lid", new Vector2(0, 0.82f));
-            can = o.AddComponent<SuSheTrashCan>();
-            can.selectedOptions = ObjType.Item;
-            can.upperLayer = lid;
-        });
+        var lid = DormCan(t).upperLayer;
         var apple = TargetScene.Item(t, "Apple", new Vector2(3, -1), "", 0.4f, 0.4f);
         var pear = TargetScene.Item(t, "Pear", new Vector2(-3, -1), "", 0.4f, 0.4f);
         t.Step();
@@ -260,6 +250,37 @@ public sealed class ShelfTests
         }
 
         string Lid() => MathF.Round(lid!.LocalPosition.Y, 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void The_dorm_trash_can_swallows_an_item_let_go_over_it_as_a_trash_can_does()
+    {
+        using var t = new TouchFixture();
+        Floor(t);
+        DormCan(t);
+        var apple = TargetScene.Item(t, "Apple", new Vector2(3, -1), "", 0.4f, 0.4f);
+        t.Step();
+
+        TargetScene.Drop(t, apple, new Vector2(0, -1.2f));
+        TargetScene.Settle(t, 2.3f);
+
+        Assert.False(apple.Object, "the apple still lies about");
+    }
+
+    /// <summary>A dormitory can 1.2 x 1.4 at (0, -1), its lid down at local y 0.82.</summary>
+    private static SuSheTrashCan DormCan(TouchFixture t)
+    {
+        SuSheTrashCan? can = null;
+        TargetScene.Build(t, "Can", new Vector2(0, -1), t.Root, o =>
+        {
+            o.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.4f);
+            var lid = TargetScene.Node(o.Transform, "Lid", new Vector2(0, 0.82f));
+            can = o.AddComponent<SuSheTrashCan>();
+            can.selectedOptions = ObjType.Item;
+            can.upperLayer = lid;
+            can.point = TargetScene.Node(o.Transform, "Point", new Vector2(0, 0.5f));
+        });
+        return can!;
     }
 
     private static MaojinDrag Towel(TouchFixture t, string name, Sprite hook)
