@@ -53,6 +53,7 @@ public sealed class PlacedPropsTests
         { "Scenes-9", "Computer" },
         { "Scenes-9", "DeskLamp" },
         { "Scenes-10", "AirCon" },
+        { "Scenes-9", "Piano/Key3" },
     };
 
     [Theory]
@@ -121,6 +122,54 @@ public sealed class PlacedPropsTests
         t.Game.ChangeScene(scene);
 
         Assert.Equal(holder.Name, Thing(thing).Transform.Parent!.Object.Name);
+    }
+
+    [Theory]
+    [InlineData("Scenes-9")]
+    [InlineData("Scenes-10")]
+    public void A_place_s_wall_clock_shows_the_device_s_time(string scene)
+    {
+        using var t = Enter(scene);
+        ((Playbox.Engine.Time.ManualWallClock)t.Game.Host.WallClock).Now = new DateTime(2026, 5, 4, 15, 45, 30, DateTimeKind.Local);
+        t.Game.Step(2);
+
+        float Turn(string hand)
+        {
+            var q = Find(t, "WallClock/" + hand).Transform.LocalRotation;
+            var degrees = MathF.Round(2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI, 1) % 360f;
+            return degrees > 0 ? degrees - 360f : degrees;
+        }
+
+        Assert.Equal((scene, -112.5f, -273f, -180f), (scene, Turn("Hours"), Turn("Minutes"), Turn("Seconds")));
+    }
+
+    [Fact]
+    public void The_study_s_fish_swim_between_the_tank_s_sides_one_after_the_other()
+    {
+        using var t = Enter("Scenes-9");
+        var fish = new[] { Find(t, "FishTank/FishA").Transform, Find(t, "FishTank/FishB").Transform };
+        var last = fish.Select(f => f.LocalPosition.X).ToArray();
+        var (min, max, together) = (float.MaxValue, float.MinValue, 0);
+        var moved = new bool[2];
+        for (var frame = 0; frame < (int)(8.5f / AdTestKit.Frame); frame++)
+        {
+            t.Game.Step();
+            var now = fish.Select(f => f.LocalPosition.X).ToArray();
+            // A fish ending its swim creeps (the ease slows it to nothing) in the frame the next one sets off.
+            var moving = now.Select((x, i) => MathF.Abs(x - last[i]) > 0.001f).ToArray();
+            together += moving.All(m => m) ? 1 : 0;
+            for (var i = 0; i < 2; i++)
+            {
+                moved[i] |= moving[i];
+                (min, max) = (MathF.Min(min, now[i]), MathF.Max(max, now[i]));
+            }
+
+            last = now;
+        }
+
+        // Only the start of a new round moves both: each fish goes back to where it first stood.
+        Assert.Equal((true, true, true), (moved[0], moved[1], together <= 1));
+        Assert.Equal((-0.36f, 0.47f), (MathF.Round(min, 2), MathF.Round(max, 2)));
     }
 
     /// <summary>
