@@ -26,6 +26,7 @@ internal static class GameBoot
         || name == "SeatsTest"
         || name == "BedsTest"
         || name == "RoomPropsTest"
+        || name == "DoorsTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)
