@@ -54,6 +54,13 @@ public sealed class PlacedPropsTests
         { "Scenes-9", "DeskLamp" },
         { "Scenes-10", "AirCon" },
         { "Scenes-9", "Piano/Key3" },
+        { "Scenes-10", "Root/SlidingWardrobe" },
+        { "Scenes-8", "Root/WallCupboard" },
+        { "Scenes-8", "Root/LaundryChest" },
+        { "Scenes-5", "Root/CanteenFridge" },
+        { "Scenes-5", "Root/ServingHatch" },
+        { "Scenes-4", "Root/GlassCabinet/ShutLeft" },
+        { "Scenes-4", "ShopDoor" },
     };
 
     [Theory]
@@ -337,7 +344,28 @@ public sealed class PlacedPropsTests
         {
             Assert.Equal((HuabanCollision.RiddenMask, HuabanCollision.RiddenLayer), (board.itemDrag!.layer, board.itemDrag.Object.Layer));
         }
+    }
 
+    public static TheoryData<string, string, string> FlowerBeds() => new()
+    {
+        { "Scenes-2", "FlowerBedSoil", "FlowerPot" },
+        { "Scenes-10", "PlanterBed", "TerracePot" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FlowerBeds))]
+    public void A_seed_let_go_over_the_bed_is_sown_and_readies_the_flower_pot_for_watering(string scene, string bed, string pot)
+    {
+        using var t = Enter(scene);
+        var seed = Item("Seed");
+        var flowerPot = Find(t, pot).GetComponent<FlowerPotControl>()!;
+        Assert.False(flowerPot.boxCollider!.Enabled, "the pot takes water before a seed is sown");
+
+        Carry(t, seed.Object, TapPoint(Find(t, bed)) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(30);
+
+        Assert.False(seed.Object, "the seed still lies in the place");
+        Assert.Equal((true, true), (flowerPot.haveSeed, flowerPot.boxCollider.Enabled));
         Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
@@ -373,6 +401,40 @@ public sealed class PlacedPropsTests
         t.Game.StepUntil(() => !RoleManager.Instance!.playerSwitchPanel!.isShowing, 120, "the bar is down");
         t.Game.Step(60);
         return role;
+    }
+
+    [Fact]
+    public void A_block_let_go_over_the_classroom_socket_snaps_in_and_is_there_again_after_the_map_and_back()
+    {
+        using var t = Enter("Scenes-3");
+        var socket = Find(t, "Root/BlockSocket");
+        Carry(t, Thing("Block"), TapPoint(socket) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(30);
+        Assert.Same(Find(t, "Root/BlockSocket/pos").Transform, Thing("Block").Transform.Parent);
+
+        t.Game.ChangeScene(ConstValue.MapScenes);
+        t.Game.ChangeScene("Scenes-3");
+
+        Assert.Equal("pos", Thing("Block").Transform.Parent!.Object.Name);
+        Assert.Equal("BlockSocket", Thing("Block").Transform.Parent!.Parent!.Object.Name);
+    }
+
+    [Fact]
+    public void The_playground_rocking_horse_rocks_while_a_child_sits_on_it_and_rests_level_when_the_child_is_lifted_off()
+    {
+        using var t = Enter("Scenes-7");
+        var horse = Find(t, "RockingHorse");
+        var child = Find(t, "Role1");
+        Carry(t, child, TapPoint(Find(t, "RockingHorse/Saddle")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(60);
+        Assert.Same(Find(t, "RockingHorse/Saddle/Seat").Transform, child.Transform.Parent);
+        Assert.NotEqual(Quaternion.Identity, horse.Transform.LocalRotation);
+
+        Carry(t, child, new Vector3(2, -4, 0));
+        t.Game.Step(10);
+
+        Assert.Equal(Quaternion.Identity, horse.Transform.LocalRotation);
+        Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
     private static SceneObject Thing(string name) =>
@@ -427,10 +489,10 @@ public sealed class PlacedPropsTests
     private static SceneObject Find(MapFixture t, string path) =>
         t.World.Scenes.ActiveScene.Find(path) ?? throw new InvalidOperationException($"no {path} in the scene");
 
-    /// <summary>The middle of the object's collider, where a finger presses it.</summary>
+    /// <summary>The middle of the object's collider (the first one switched on), where a finger presses it.</summary>
     private static Vector3 TapPoint(SceneObject o)
     {
-        var collider = o.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"{o.Name} has no collider");
+        var collider = o.GetComponents<Collider2D>().FirstOrDefault(c => c.Enabled) ?? o.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"{o.Name} has no collider");
         var centre = collider.Bounds.Center;
         return new Vector3(centre.X, centre.Y, o.Transform.Position.Z);
     }
