@@ -155,6 +155,9 @@ public class IceBoxDoor : Behaviour
             if (toMoved)
             {
                 gate(true);
+
+                // A scripted run waits for this line before it looks into the fridge.
+                World.Log.Info("fridge door opened: " + door.Name);
             }
         });
     }
