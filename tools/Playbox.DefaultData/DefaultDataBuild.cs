@@ -15,8 +15,9 @@ namespace Playbox.DefaultData;
 public sealed record DefaultDataOutputs(IReadOnlyList<(string Path, string Text)> Files, IReadOnlyList<string> Orphans);
 
 /// <summary>
-/// A layout is a list of objects below Root: "path" ("Root/Apple", a parent listed earlier or Root
-/// itself), "template" (a name of the template path table), and optionally "itemId",
+/// A layout is a list of objects below Root: "path" ("Root/Apple", a parent listed earlier, Root
+/// itself, or an object the place's scene document names below Root, such as a fridge's shelf
+/// "Root/Fridge/Shelf/pos"), "template" (a name of the template path table), and optionally "itemId",
 /// "piece" (a clothing piece's {"groupType", "groupIndex"}), "position" [x, y, z], "angle"
 /// (degrees about z) and "sortingOrder" (of its sorting group).
 /// </summary>
@@ -50,7 +51,8 @@ public static class DefaultDataBuild
             {
                 var name = Path.GetFileNameWithoutExtension(layout);
                 var saveFile = "Temp/" + name + ".kvs";
-                Build(world, store, templates, layout, saveFile);
+                var scene = Path.Combine(contentRoot, "Scenes", name + ".json");
+                Build(world, store, templates, layout, saveFile, SceneRootPaths(scene));
                 var errors = sink.Errors.ToList();
                 if (errors.Count > 0)
                 {
@@ -74,12 +76,57 @@ public static class DefaultDataBuild
         }
     }
 
-    private static void Build(World world, SaveStore store, Dictionary<string, string> templates, string layout, string saveFile)
+    /// <summary>
+    /// The paths of the named objects that the scene document holds below its top-level "Root" (the
+    /// holders its fixtures keep things in); none when the place has no document.
+    /// </summary>
+    private static HashSet<string> SceneRootPaths(string scene)
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal) { "Root" };
+        if (!File.Exists(scene))
+        {
+            return paths;
+        }
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(scene), Options);
+        if (!doc.RootElement.TryGetProperty("children", out var top))
+        {
+            return paths;
+        }
+
+        void Walk(JsonElement children, string parent)
+        {
+            foreach (var child in children.EnumerateArray())
+            {
+                if (child.TryGetProperty("name", out var n) && n.GetString() is { } name)
+                {
+                    var path = parent + "/" + name;
+                    paths.Add(path);
+                    if (child.TryGetProperty("children", out var below))
+                    {
+                        Walk(below, path);
+                    }
+                }
+            }
+        }
+
+        foreach (var child in top.EnumerateArray())
+        {
+            if (child.TryGetProperty("name", out var n) && n.GetString() == "Root" && child.TryGetProperty("children", out var below))
+            {
+                Walk(below, "Root");
+                break;
+            }
+        }
+
+        return paths;
+    }
+
+    private static void Build(World world, SaveStore store, Dictionary<string, string> templates, string layout, string saveFile, HashSet<string> paths)
     {
         var shown = Path.GetFileName(layout);
         using var doc = JsonDocument.Parse(File.ReadAllText(layout), Options);
         var batch = store.BeginBatch(saveFile, replaceFile: true);
-        var paths = new HashSet<string>(StringComparer.Ordinal) { "Root" };
         foreach (var entry in doc.RootElement.GetProperty("objects").EnumerateArray())
         {
             var path = entry.GetProperty("path").GetString() ?? "";
@@ -87,7 +134,7 @@ public static class DefaultDataBuild
             var cut = path.LastIndexOf('/');
             if (cut <= 0 || !paths.Contains(path[..cut]) || !paths.Add(path))
             {
-                throw new InvalidDataException($"{shown}: '{path}' needs a parent listed before it (or Root) and a path of its own");
+                throw new InvalidDataException($"{shown}: '{path}' needs a parent listed before it (or Root, or one of the scene's below Root) and a path of its own");
             }
 
             if (!templates.TryGetValue(typeName, out var templatePath) || world.Resources!.Load<SceneObject>(templatePath) is not { } template)

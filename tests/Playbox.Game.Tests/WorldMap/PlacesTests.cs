@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
+using Playbox.Engine.Physics;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -81,15 +82,34 @@ public sealed class PlacesTests
 
         // Every item lies where a finger reaches it first, in front of the room's art and the
         // panning background: a slow drag to the right carries it along.
+        // A thing kept in a fixture's holder is carried out of it by the same drag and falls to the
+        // floor, unless the fixture is shut on it (behind glass it shows but cannot be taken).
+        var floor = t.World.Scenes.ActiveScene.Find("Floor")!.GetComponent<Collider2D>()!.Bounds;
         foreach (var item in items)
         {
             var before = item.Transform.Position;
+            var inFixture = item.Transform.Parent != SceneDataMgr.Ins.root;
+            var takeable = item.GetComponent<Collider2D>() is not { Enabled: false };
             Drag(t, new Vector3(item.spriteComp!.Bounds.Center, before.Z), new Vector2(90, 0));
             t.Game.Step(60);
+            if (!takeable)
+            {
+                Assert.True(inFixture, $"{scene}: {item.Object.Name} on the floor cannot be taken");
+                Assert.Equal(before, item.Transform.Position);
+                continue;
+            }
+
             Assert.True(item.Transform.Position.X > before.X + 0.5f, $"{scene}: {item.Object.Name} stayed at {before} (now {item.Transform.Position})");
 
             // Let go on the floor, it stays on the floor rather than sinking to the scene's lower edge.
-            Assert.InRange(item.Transform.Position.Y, before.Y - 0.3f, before.Y + 0.5f);
+            if (inFixture)
+            {
+                Assert.InRange(item.Transform.Position.Y, floor.Min.Y, floor.Max.Y);
+            }
+            else
+            {
+                Assert.InRange(item.Transform.Position.Y, before.Y - 0.3f, before.Y + 0.5f);
+            }
         }
 
         Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
