@@ -41,6 +41,13 @@ public sealed class SlidingDoor : TouchReceiver
 
     public override void FingerTouchEnded(Touch touch)
     {
+        // Open or shut is read from the compartment: without it the tap cannot tell which way to go.
+        if (leftContainer == null)
+        {
+            World.Log.Error("===异常：" + Object.Name + "没有leftContainer===");
+            return;
+        }
+
         var open = !IsOpen;
         if (leftDoor == null)
         {
@@ -53,7 +60,7 @@ public sealed class SlidingDoor : TouchReceiver
 
         DoorParts.Enable(leftCollider, !open);
         DoorParts.Enable(rightCollider, open);
-        leftContainer?.SetActive(open);
+        leftContainer.SetActive(open);
         if (open)
         {
             DoorParts.PopIn(leftContainer);

@@ -81,6 +81,38 @@ public sealed class TapDoorTests
         Assert.DoesNotContain(f.T.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A prop whose scene left out the part a tap works on: the tap is logged as a fault and changes
+    /// nothing it cannot stand behind (its tap colliders stay as they were).
+    /// </summary>
+    [Theory]
+    [InlineData("drawer", "没有drawer")]
+    [InlineData("wardrobe", "没有leftContainer")]
+    public void A_tap_on_a_prop_without_its_moving_part_is_logged_and_changes_nothing(string kind, string logged)
+    {
+        using var f = new PropFixture();
+        var o = f.Prop<BoxCollider2D>(kind, Vector2.Zero).Object;
+        var second = o.AddComponent<BoxCollider2D>();
+        Behaviour prop = kind == "drawer"
+            ? Set(o.AddComponent<DrawerContainer>(), d => (d.closeCollider, d.openCollider) = (o.GetComponent<BoxCollider2D>(), second))
+            : Set(o.AddComponent<SlidingDoor>(), d => (d.leftDoor, d.leftCollider, d.rightCollider) = (f.Child("Door", o.Transform), o.GetComponent<BoxCollider2D>(), second));
+        f.T.Step(2);
+        var before = (o.GetComponent<BoxCollider2D>()!.Enabled, second.Enabled);
+
+        f.Tap(Vector2.Zero);
+        f.Seconds(0.6f);
+
+        Assert.Contains(f.T.Errors, e => e.Contains(logged, StringComparison.Ordinal));
+        Assert.Equal((kind, before), (kind, (o.GetComponent<BoxCollider2D>()!.Enabled, second.Enabled)));
+        Assert.Equal((kind, Vector3.Zero), (kind, prop is SlidingDoor door ? door.leftDoor!.Transform.LocalPosition : Vector3.Zero));
+    }
+
+    private static T Set<T>(T component, Action<T> set)
+    {
+        set(component);
+        return component;
+    }
+
     /// <summary>Builds the prop of a case and returns what a child sees of it.</summary>
     private static Func<string> Build(PropFixture f, string kind)
     {
