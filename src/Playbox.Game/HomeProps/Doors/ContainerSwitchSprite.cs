@@ -1,8 +1,6 @@
 using Playbox.Engine.Core;
-using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
-using Playbox.Game.HomeProps.Switches;
 using Playbox.Game.Interaction.Targets;
 
 namespace Playbox.Game.HomeProps.Doors;
@@ -13,7 +11,7 @@ namespace Playbox.Game.HomeProps.Doors;
 /// contents' "pos". The names are the pictures', not the cupboard's state: "open" is the look with
 /// the contents out of sight.
 /// </summary>
-public sealed class ContainerSwitchSprite : TouchReceiver
+public sealed class ContainerSwitchSprite : TapSwitch
 {
     public SceneObject? open;
 
@@ -36,7 +34,7 @@ public sealed class ContainerSwitchSprite : TouchReceiver
         containerCollider?.SetActive(!isShowDefault);
     }
 
-    public override void FingerTouchEnded(Touch touch)
+    protected override void OnTap()
     {
         SoundSlot.PlayOnce(isShowDefault ? SoundName.柜桶关闭 : SoundName.柜桶打开, Transform);
         isShowDefault = !isShowDefault;

@@ -1,8 +1,6 @@
 using Playbox.Engine.Core;
-using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
-using Playbox.Game.HomeProps.Switches;
 using Playbox.Game.Interaction.Targets;
 
 namespace Playbox.Game.HomeProps.Doors;
@@ -12,7 +10,7 @@ namespace Playbox.Game.HomeProps.Doors;
 /// shown or hidden, and the collider that takes the next tap follows it (the front's box while it is
 /// in, the open drawer's outline while it is out). It starts as the scene left it.
 /// </summary>
-public sealed class DrawerContainer : TouchReceiver
+public sealed class DrawerContainer : TapSwitch
 {
     public SceneObject? drawer;
 
@@ -24,7 +22,7 @@ public sealed class DrawerContainer : TouchReceiver
 
     public SoundName closeSound = SoundName.关抽屉;
 
-    public override void FingerTouchEnded(Touch touch)
+    protected override void OnTap()
     {
         if (drawer == null)
         {

@@ -1,8 +1,6 @@
 using Playbox.Engine.Core;
-using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
-using Playbox.Game.HomeProps.Switches;
 using Playbox.Game.Interaction.Targets;
 
 namespace Playbox.Game.HomeProps.Doors;
@@ -12,7 +10,7 @@ namespace Playbox.Game.HomeProps.Doors;
 /// stands open when the room is entered (<see cref="isShow"/> starts false: "shut is not shown"),
 /// so the first tap shuts it with the closing sound and the next opens it again.
 /// </summary>
-public sealed class KitchenreFrigerator : TouchReceiver
+public sealed class KitchenreFrigerator : TapSwitch
 {
     public SceneObject? openFrigerator;
 
@@ -30,7 +28,7 @@ public sealed class KitchenreFrigerator : TouchReceiver
     [NonSerializedState]
     public bool isShow;
 
-    public override void FingerTouchEnded(Touch touch)
+    protected override void OnTap()
     {
         SoundSlot.PlayOnce(isShow ? openSound : closeSound, Transform);
         isShow = !isShow;

@@ -1,9 +1,7 @@
 using Playbox.Engine.Core;
-using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
-using Playbox.Game.HomeProps.Switches;
 using Playbox.Game.Interaction.Targets;
 
 namespace Playbox.Game.HomeProps.Doors;
@@ -13,7 +11,7 @@ namespace Playbox.Game.HomeProps.Doors;
 /// reached (its collider on) while the covered one cannot. The collider that takes the taps follows
 /// the pane: the box while the pane stands right, the outline while it stands left.
 /// </summary>
-public sealed class PushWindow : TouchReceiver
+public sealed class PushWindow : TapSwitch
 {
     /// <summary>Seconds of the pane's slide.</summary>
     public const float SlideSeconds = 1f;
@@ -54,7 +52,7 @@ public sealed class PushWindow : TouchReceiver
         SoundSlot.PlayOnce(toLeft ? SoundName.柜桶关闭 : SoundName.柜桶打开, Transform);
     }
 
-    public override void FingerTouchEnded(Touch touch)
+    protected override void OnTap()
     {
         WindowMove(inLeft);
         DoorParts.Enable(boxCollider2D, !inLeft);

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Playbox.Engine.Core;
-using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
-using Playbox.Game.HomeProps.Switches;
 using Playbox.Game.Interaction.Targets;
 
 namespace Playbox.Game.HomeProps.Doors;
@@ -15,7 +13,7 @@ namespace Playbox.Game.HomeProps.Doors;
 /// door's outline, or the box over the open wardrobe. Whether it is open is read from the
 /// compartment, so nothing else has to agree with it.
 /// </summary>
-public sealed class SlidingDoor : TouchReceiver
+public sealed class SlidingDoor : TapSwitch
 {
     /// <summary>Seconds of the door's slide.</summary>
     public const float SlideSeconds = 0.5f;
@@ -39,7 +37,7 @@ public sealed class SlidingDoor : TouchReceiver
 
     public bool IsOpen => leftContainer != null && leftContainer.ActiveSelf;
 
-    public override void FingerTouchEnded(Touch touch)
+    protected override void OnTap()
     {
         // Open or shut is read from the compartment: without it the tap cannot tell which way to go.
         if (leftContainer == null)

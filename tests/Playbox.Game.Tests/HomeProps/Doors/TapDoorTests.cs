@@ -45,6 +45,35 @@ public sealed class TapDoorTests
         Assert.DoesNotContain(f.T.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
+    /// <summary>A finger that moves between coming down on the prop and lifting is a swipe for the room, not a tap.</summary>
+    [Theory]
+    [InlineData("fridge")]
+    [InlineData("drawer in")]
+    [InlineData("cupboard")]
+    [InlineData("wardrobe")]
+    [InlineData("window")]
+    public void A_swipe_that_starts_on_the_prop_leaves_it_as_it_was(string kind)
+    {
+        using var f = new PropFixture();
+        var sounds = TargetScene.Sounds();
+        var state = Build(f, kind);
+        f.T.Step(2);
+        var before = state();
+
+        f.Fingers.Down(0, f.T.ScreenOf(Vector2.Zero));
+        f.T.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            f.Fingers.Move(0, f.T.ScreenOf(new Vector2(0.1f * i, 0)));
+            f.T.Step();
+        }
+
+        f.Fingers.Up(0);
+        f.Seconds(1.2f);
+
+        Assert.Equal((kind, before, 0), (kind, state(), sounds.Count));
+    }
+
     [Theory]
     [InlineData("wardrobe", 2)]
     [InlineData("cupboard", 2)]
