@@ -1,48 +1,91 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
-using Playbox.Engine.Physics;
-using Playbox.Game.Frame;
+using Playbox.Engine.Drawing.Particles;
+using Playbox.Engine.Input;
 using Playbox.Game.Interaction;
 
 namespace Playbox.Game.HomeProps;
 
 /// <summary>
-/// A towel: a hand-held item that hangs on a clothes hanger by its hook. What the bathroom does
-/// with it (wiping, wetting) is the bathroom's; the hanger needs only its hook picture and a
-/// collider that fits the picture shown.
+/// A towel: a hand-held item whose look follows where it is. It lies on the floor
+/// (<see cref="onFloorSprite"/>), is held by a finger or a hand (<see cref="pullSprite"/>, dripping
+/// while a finger carries it) or hangs on a rack or hanger (<see cref="hookSprite"/>, shown by
+/// them). After each change of look its collider is rebuilt to fit the new picture. A look the
+/// scene left unset keeps the picture shown.
 /// </summary>
 public class MaojinDrag : ItemDrag
 {
+    /// <summary>The name of a hand's holding node: a towel placed under one starts held.</summary>
+    public const string HandNodeName = "Hand";
+
+    /// <summary>The drips stop on the first frame and whenever the towel is switched on again.</summary>
+    public bool isStopAtStart = true;
+
     /// <summary>The towel hanging by its hook.</summary>
     public Sprite? hookSprite;
+
+    /// <summary>The towel held up.</summary>
+    public Sprite? pullSprite;
+
+    /// <summary>The towel lying on the floor.</summary>
+    public Sprite? onFloorSprite;
+
+    /// <summary>The drips while carried.</summary>
+    public ParticleSystem? waterParticleSystem;
 
     /// <summary>Half the height of the hook picture, in world units; 0 without one.</summary>
     public float HalfHookHeight => hookSprite is null ? 0f : hookSprite.Size.Y * Transform.LossyScale.Y * 0.5f;
 
-    /// <summary>Fits the towel's collider to the picture it shows.</summary>
-    public void ResetCollider()
-    {
-        if (spriteComp is not { } sprite)
-        {
-            return;
-        }
+    /// <summary>
+    /// Destroys the towel's collider at once and gives it a trigger polygon fitted to the picture
+    /// shown; racks and hangers call it when they hang the towel.
+    /// </summary>
+    public void ResetCollider() => RenewFittedCollider();
 
-        if (GetComponent<PolygonCollider2D>() is { } polygon)
+    /// <summary>Shows the hook picture.</summary>
+    public void ShowHook() => Show(hookSprite);
+
+    public override void FingerTouchBegan(Touch touch)
+    {
+        base.FingerTouchBegan(touch);
+        Show(pullSprite);
+        waterParticleSystem?.Play();
+    }
+
+    public override void FingerTouchEnded(Touch touch)
+    {
+        base.FingerTouchEnded(touch);
+        waterParticleSystem?.Stop();
+        Show(isPull ? pullSprite : onFloorSprite);
+        ResetCollider();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (isStopAtStart)
         {
-            CommonFunc.UpdatePolygonCollider2DShape(sprite, polygon);
-        }
-        else if (GetComponent<BoxCollider2D>() is { } box && sprite.Sprite is { } shown)
-        {
-            box.Size = shown.Size;
+            waterParticleSystem?.Stop();
         }
     }
 
-    /// <summary>Shows the hook picture.</summary>
-    public void ShowHook()
+    protected override void Start()
     {
-        if (spriteComp is not null && hookSprite is not null)
+        base.Start();
+        Show(Transform.Parent?.Object.Name == HandNodeName ? pullSprite : onFloorSprite);
+        if (isStopAtStart)
         {
-            spriteComp.Sprite = hookSprite;
+            waterParticleSystem?.Stop();
+        }
+
+        ResetCollider();
+    }
+
+    private void Show(Sprite? look)
+    {
+        if (spriteComp is not null && look is not null)
+        {
+            spriteComp.Sprite = look;
         }
     }
 }
