@@ -19,7 +19,7 @@ namespace Playbox.Game.Tests.WorldMap;
 /// The props standing in the places, entered from their buildings and worked with a finger through
 /// the real input: a prop whose wiring points at a wrong or missing object shows nothing new.
 /// </summary>
-public sealed class PlacedPropsTests
+public sealed partial class PlacedPropsTests
 {
     public static TheoryData<string, string> TappedProps() => new()
     {
@@ -41,6 +41,9 @@ public sealed class PlacedPropsTests
         { "Scenes-8", "Root/Fridge/LeftDoor" },
         { "Scenes-8", "Tap" },
         { "Scenes-8", "Basin/Tap" },
+        { "Scenes-8", "Root/Microwave" },
+        { "Scenes-8", "Root/Cabinet" },
+        { "Scenes-8", "Root/WashingMachine" },
         { "Scenes-9", "LightSwitch" },
         { "Scenes-9", "Lamp/Light" },
         { "Scenes-9", "RecordTable/RecordPlayer" },
