@@ -6,7 +6,7 @@ namespace Playbox.Game.Frame;
 /// The info lines logged at the moments a scripted run of the program waits for before it clicks
 /// (the smoke run's tour and touch room): the start screen taking taps, a scene shown, a panel
 /// opened or closed, a slot of the editor's carousel come to the stand, a drag begun, a drop come
-/// to rest, a light switch switched, a thing the trash can swallowed gone. Their texts are what those scripts look for, so they stay as they are.
+/// to rest, a light switch switched, an appliance opened or shut, a thing the trash can swallowed gone. Their texts are what those scripts look for, so they stay as they are.
 /// </summary>
 public static class MomentLog
 {
@@ -40,6 +40,9 @@ public static class MomentLog
 
     /// <summary>A light switch was tapped; the room is now lit or darker.</summary>
     public static void LightSwitched(World world, string light, bool on) => world.Log.Info($"light switched {(on ? "on" : "off")}: {light}");
+
+    /// <summary>An appliance with a door (the microwave, the disinfection cabinet) was tapped open or shut.</summary>
+    public static void ApplianceOpened(World world, string appliance, bool open) => world.Log.Info($"appliance {(open ? "opened" : "closed")}: {appliance}");
 
     /// <summary>A thing the trash can swallowed has shrunk away.</summary>
     public static void Swallowed(World world, string thing) => world.Log.Info($"trash can swallowed: {thing}");

@@ -52,6 +52,7 @@ public sealed class DisinfectionCabinet : TapSwitch
             TipFade.Flash(tipImage, ref _tipFade);
         }
 
+        MomentLog.ApplianceOpened(World, Object.Name, closeShown);
         if (pos != null)
         {
             FoodScan.Colour(pos, Color.White);

@@ -48,6 +48,7 @@ public sealed class MicrowaveOven : TapSwitch
             TipFade.Flash(tipImage, ref _tipFade);
         }
 
+        MomentLog.ApplianceOpened(World, Object.Name, containerCollider.ActiveSelf);
         if (containerCollider.Transform.ChildCount > 0)
         {
             FoodScan.Colour(containerCollider.Transform.GetChild(0), FoodScan.Golden);
