@@ -27,6 +27,7 @@ internal static class GameBoot
         || name == "BedsTest"
         || name == "RoomPropsTest"
         || name == "DoorsTest"
+        || name == "KitchenTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
     public static void Start(World world, string scene)

@@ -318,7 +318,7 @@ public static class RoleClips
             case A.吉他抒情: Guitar(c, d, 2, 15, 6); break;
             case A.吉他激情: Guitar(c, d, 2, 30, 0); Wobble(c, "head", d, 10, 1); Bounce(c, d, 0.03f, 1); break;
             case A.萨克斯: Arms(c, d, (-25, -110), (-25, -100)); Wobble(c, "body", d, 5, 1); c.Rotate("head", (0, 0), (0.5f, -4), (d, 0)); break;
-            case A.扫地拖地: Arms(c, d, (-30, -40), (-30, -20)); c.Translate("body", (0, 0, 0), (0.5f, 0.05f, 0), (d, 0, 0)).Rotate("body", (0, 0), (0.5f, -6), (d, 0)); break;
+            case A.扫地拖地: Arms(c, d, (-30, -40), (-30, -20)); c.Translate("body", (0, 0, 0), (0.5f, 0.05f, 0), (d, 0, 0)).Rotate("body", (0, 0), (0.5f, -6), (d, 0)).Event(0.1f, "TeXiaoOn"); break;
             case A.吸尘器: Arms(c, d, (40, -20), (0, 0)); c.Rotate(LUp, (0, -40), (0.5f, -60), (d, -40)).Event(0.1f, "TeXiaoOn"); break;
             case A.举起奖杯: Arms(c, d, (165, 15), (40, 10)); c.Event(0.4f, "TeXiaoOn"); break;
             case A.奖杯跳跃: c.Translate("hip", (0, 0, 0), (0.2f, 0, -0.06f), (0.55f, 0, 0.4f), (0.9f, 0, 0), (d, 0, 0)); Arms(c, d, (165, 15), (120, 30)); c.Event(0.3f, "TeXiaoOn"); break;
@@ -339,9 +339,14 @@ public static class RoleClips
         }
     }
 
+    /// <summary>
+    /// A strumming loop. Its effect point starts the guitar's music; the music stops when the
+    /// character plays something else, so a loop that comes round again starts nothing new.
+    /// </summary>
     private static void Guitar(Clip c, float d, int strums, float amount, float sway)
     {
         Arms(c, d, (-30, -85), (20, 30));
+        c.Event(0.1f, "TeXiaoOn");
         Swing(c, RLow, d, 30, amount, strums);
         if (sway > 0)
         {
