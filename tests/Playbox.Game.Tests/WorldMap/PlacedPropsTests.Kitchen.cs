@@ -16,7 +16,7 @@ public sealed partial class PlacedPropsTests
     private static readonly Vector3 MicrowavePanel = new(-1.15f, 1.05f, 0);
 
     /// <summary>The washing machine's control strip, above its porthole.</summary>
-    private static readonly Vector3 WasherPanel = new(6.1f, -1.2f, 0);
+    private static readonly Vector3 WasherPanel = new(5.8f, -1.2f, 0);
 
     [Theory]
     [InlineData("the microwave, opened, the apple put in, closed", "Root/Microwave/Inside/InRing", "Root/Microwave/Inside/Food")]
