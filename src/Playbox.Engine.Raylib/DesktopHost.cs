@@ -58,6 +58,9 @@ public sealed class DesktopHost
 
         NativeHeap.Configure();
 
+        // Pictures of a scene built ahead decode beside the main thread; its first frame only uploads them.
+        world.Scenes.DecodesAhead = true;
+
         // Reading and checking the font files needs no window, so it goes on beside the opening too.
         var fontPaths = FontPaths(world);
         var fonts = Task.Run(() => new FontAtlas(fontPaths, _log));

@@ -54,6 +54,7 @@ public sealed class Image
         Height = height;
         _source = source;
         _sameAgain = sameAgain;
+        _making = new Lock();
     }
 
     public int Width { get; }
@@ -64,8 +65,12 @@ public sealed class Image
 
     private readonly Func<byte[]>? _source;
     private readonly Func<bool>? _sameAgain;
+
+    // Held while a source makes the pixels, which another thread may be doing ahead (MakeAhead).
+    private readonly Lock? _making;
     private byte[]? _pixels;
     private int _madeAtVersion;
+    private bool _madeOnce;
 
     /// <summary>RGBA bytes, row by row from the top. Call <see cref="MarkChanged"/> after writing directly.</summary>
     public byte[] Pixels => _pixels ?? Make();
@@ -87,6 +92,29 @@ public sealed class Image
 
         _pixels = null;
         return true;
+    }
+
+    /// <summary>
+    /// Makes the pixels now, on any thread, for an image from a source that has never made them,
+    /// so its first drawing only uploads them: a scene built ahead has its pictures decoded while
+    /// the cover hides the change. An image whose pixels were made once is left alone: it is on the
+    /// GPU or being read, and pixels made again here would only stay in memory beside its copy. A
+    /// source that fails is left to fail again where the pixels are read, and be reported there.
+    /// </summary>
+    public void MakeAhead()
+    {
+        if (_making is null || Volatile.Read(ref _madeOnce))
+        {
+            return;
+        }
+
+        try
+        {
+            _ = Make();
+        }
+        catch (InvalidDataException)
+        {
+        }
     }
 
     public int Version { get; private set; }
@@ -232,14 +260,25 @@ public sealed class Image
 
     private byte[] Make()
     {
-        var made = _source!();
-        if (made.Length != Width * Height * 4)
+        lock (_making!)
         {
-            throw new InvalidDataException($"the pixels of a {Width}x{Height} image came as {made.Length} bytes");
-        }
+            // Made by another thread while this one waited.
+            if (_pixels is { } ready)
+            {
+                return ready;
+            }
 
-        _madeAtVersion = Version;
-        return _pixels = made;
+            var made = _source!();
+            if (made.Length != Width * Height * 4)
+            {
+                throw new InvalidDataException($"the pixels of a {Width}x{Height} image came as {made.Length} bytes");
+            }
+
+            _madeAtVersion = Version;
+            Volatile.Write(ref _pixels, made);
+            Volatile.Write(ref _madeOnce, true);
+            return made;
+        }
     }
 
     public int Index(int x, int y)

@@ -1,5 +1,6 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
+using Playbox.Engine.Drawing;
 
 namespace Playbox.Engine.Scenes;
 
@@ -38,6 +39,13 @@ public sealed class SceneManager
 
     /// <summary>Builds scenes by name; set by the host (content documents) or by a test.</summary>
     public ISceneSource? Source { get; set; }
+
+    /// <summary>
+    /// Whether a scene built ahead has the pictures it shows on waking decoded at once, on the
+    /// thread pool (<see cref="PicturesAhead"/>). The window sets it; headless, pictures decode
+    /// when first drawn or read, so a test sees the same decodes every run.
+    /// </summary>
+    public bool DecodesAhead { get; set; }
 
     public Scene ActiveScene { get; private set; }
 
@@ -129,7 +137,12 @@ public sealed class SceneManager
 
         try
         {
-            _builtAhead[name] = new BuiltAhead(Source.Build(name, _world), null);
+            var roots = Source.Build(name, _world);
+            _builtAhead[name] = new BuiltAhead(roots, null);
+            if (DecodesAhead)
+            {
+                PicturesAhead.Decode(roots);
+            }
         }
         catch (Exception e)
         {
