@@ -24,9 +24,11 @@ namespace Playbox.Engine.Drawing;
 /// <see cref="World.StructureVersion"/> moved (a parent, a sibling order, an activation, an enable,
 /// a component, a scene, a culling layer changed) or the layer table was replaced; on other frames
 /// the entries it found are kept and refreshed in walk order: whether each has something to draw,
-/// its keys, bounds and quad. A sprite is prepared again only when its counter among the
+/// its keys, bounds and quad. A sprite is prepared again only when one of its counters among the
 /// <see cref="DrawStamps"/> moved (its settings or placement changed) or its picture was
-/// released; other renderers (text, lines, particles, skeletons, canvases) every frame. Renderers
+/// released; one drawn as a single quad whose placement alone changed has its corners, bounds and
+/// z worked out again from its transform, without reading the renderer; other renderers (text,
+/// lines, particles, skeletons, canvases) are prepared every frame. Renderers
 /// with nothing to draw stay in the entries; only those that draw now are in the draw order, and
 /// when no key and no such state changed the last frame's draw order stands as it is.
 ///
@@ -245,6 +247,7 @@ internal sealed class DrawSorter
         ref var entry = ref _entries[node];
         entry.Slot = r.StampSlot;
         entry.Stamp = entry.Slot >= 0 ? _stamps[entry.Slot] : 0;
+        entry.Placement = entry.Slot >= 0 ? _stamps.Placement(entry.Slot) : 0;
         var o = r.Object;
         ref var key = ref _keys[node];
         key = new SortKey(r.RankIn(_layers), r.SortingOrder, o.Transform.Position.Z, key.Place);
@@ -255,6 +258,23 @@ internal sealed class DrawSorter
         entry.Picture = sprite?.Sprite?.Texture;
         entry.Keeps = sprite is not null && entry.Slot >= 0;
         entry.HasQuad = entry.Drawable && sprite is not null && sprite.PreparedSingleQuad(ref _quads[node]);
+        entry.Moves = entry.HasQuad && entry.Keeps && sprite!.SingleQuadRect(out entry.SingleRect) ? o.Transform : null;
+    }
+
+    /// <summary>
+    /// Lays a sprite whose settings stand but whose placement changed out again from its transform
+    /// alone: its quad's corners, its bounds and its z, as <see cref="Prepare"/> would find them.
+    /// </summary>
+    private void Move(int node)
+    {
+        ref var entry = ref _entries[node];
+        var m = entry.Moves!.LocalToWorldMatrix;
+        ref var quad = ref _quads[node];
+        SpriteRenderer.PlaceSingle(ref quad, entry.SingleRect, m);
+        entry.Bounds = SpriteQuad.Bounds(quad);
+        entry.Placement = _stamps.Placement(entry.Slot);
+        ref var key = ref _keys[node];
+        key = key with { Z = m.M43 };
     }
 
     /// <summary>
@@ -267,12 +287,23 @@ internal sealed class DrawSorter
         for (var node = 0; node < _used; node++)
         {
             ref var entry = ref _entries[node];
+            var before = _keys[node];
             if (entry.Keeps && _stamps[entry.Slot] == entry.Stamp && (entry.Picture is null || !entry.Picture.IsReleased))
             {
-                continue;
+                if (_stamps.Placement(entry.Slot) == entry.Placement)
+                {
+                    continue;
+                }
+
+                if (entry.Moves is not null)
+                {
+                    Move(node);
+                    Place(node, _drawPlace[node]);
+                    reorder |= before != _keys[node];
+                    continue;
+                }
             }
 
-            var before = _keys[node];
             if (entry.Group < 0)
             {
                 var drew = entry.Drawable;
@@ -508,10 +539,21 @@ internal sealed class DrawSorter
         /// <summary>A sprite that is prepared again only when its stamp moved or its picture went.</summary>
         internal bool Keeps;
 
-        /// <summary>The renderer's counter among the <see cref="DrawStamps"/>, and its value when last prepared.</summary>
+        /// <summary>The renderer's counters among the <see cref="DrawStamps"/>, and their values when last prepared.</summary>
         internal int Slot;
 
         internal int Stamp;
+
+        internal int Placement;
+
+        /// <summary>
+        /// For a sprite drawn as its one picture quad, the transform that places it, and the
+        /// picture's rectangle in its space (<see cref="SpriteRenderer.SingleQuadRect"/>): one
+        /// that only moved is laid out again from these alone.
+        /// </summary>
+        internal Transform? Moves;
+
+        internal System.Numerics.Vector4 SingleRect;
 
         /// <summary>A sprite's picture when last prepared; a released one is not drawn.</summary>
         internal Image? Picture;

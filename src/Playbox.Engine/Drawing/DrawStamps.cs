@@ -1,18 +1,23 @@
 namespace Playbox.Engine.Drawing;
 
 /// <summary>
-/// One counter per enabled renderer, side by side in one array, that the renderer moves at every
-/// change of what its drawing is made from (its settings, its sorting, its object's placement).
+/// Two counters per enabled renderer, each kind side by side in one array: one the renderer moves
+/// at every change of its settings and sorting, one at every change of its object's placement.
 /// The draw sort reads them in a row to learn which sprites to prepare again, instead of visiting
-/// every renderer of a big scene each frame to find that nothing changed.
+/// every renderer of a big scene each frame to find that nothing changed; a sprite that only moved
+/// is laid out again from its transform alone, without reading the renderer.
 /// </summary>
 internal sealed class DrawStamps
 {
     private readonly Stack<int> _free = new();
     private int[] _values = new int[256];
+    private int[] _placements = new int[256];
     private int _next;
 
     public int this[int slot] => _values[slot];
+
+    /// <summary>The placement counter of a slot.</summary>
+    public int Placement(int slot) => _placements[slot];
 
     /// <summary>A slot for a renderer that joins the drawing; it starts moved, so nothing takes a reused slot for unchanged.</summary>
     public int Take()
@@ -23,6 +28,7 @@ internal sealed class DrawStamps
             if (slot == _values.Length)
             {
                 Array.Resize(ref _values, _values.Length * 2);
+                Array.Resize(ref _placements, _values.Length);
             }
         }
 
@@ -33,4 +39,6 @@ internal sealed class DrawStamps
     public void Give(int slot) => _free.Push(slot);
 
     public void Bump(int slot) => _values[slot]++;
+
+    public void BumpPlacement(int slot) => _placements[slot]++;
 }

@@ -53,10 +53,10 @@ public abstract class Renderer : Component
     public Rect Bounds => ComputeGeometry() ? PreparedBounds : new Rect(Transform.Position.X, Transform.Position.Y, 0, 0);
 
     /// <summary>
-    /// While enabled, the renderer's counter among the world's <see cref="DrawStamps"/> (else -1):
-    /// it moves at each change of the sorting settings, the renderer's own settings (a subclass
-    /// tells them through <see cref="Changed"/>) and its object's world placement. The draw sort
-    /// prepares a sprite again only when it moved.
+    /// While enabled, the renderer's counters among the world's <see cref="DrawStamps"/> (else -1):
+    /// one moves at each change of the sorting settings and the renderer's own settings (a
+    /// subclass tells them through <see cref="Changed"/>), the other at each change of its object's
+    /// world placement. The draw sort prepares a sprite again only when one of them moved.
     /// </summary>
     internal int StampSlot => _slot;
 
@@ -99,6 +99,15 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>The object or a parent moved, turned or scaled.</summary>
+    private void Moved()
+    {
+        if (_slot >= 0)
+        {
+            _stamps!.BumpPlacement(_slot);
+        }
+    }
+
     /// <summary>After the renderer joined the drawing, on every enable (a particle system plays here).</summary>
     private protected virtual void OnRendererEnable()
     {
@@ -118,7 +127,7 @@ public abstract class Renderer : Component
 
         // Told of every move of the object or a parent: a transform tells its children only when
         // they were read since their last move, and the draw sort reads each one it prepares.
-        Transform.PlacementChanged += _moved ??= _ => Changed();
+        Transform.PlacementChanged += _moved ??= _ => Moved();
         OnRendererEnable();
     }
 

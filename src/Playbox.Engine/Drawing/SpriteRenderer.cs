@@ -67,8 +67,10 @@ public sealed class SpriteRenderer : Renderer, IColorable
     private readonly List<QuadCommand> _quads = new();
     private QuadCommand _quad;
 
-    // A simple sprite without a split tint is the one quad in _quad, with no pieces listed.
+    // A simple sprite without a split tint is the one quad in _quad, with no pieces listed; its
+    // picture's rectangle in the object's space, after the flips, is _singleRect (x0, y0, x1, y1).
     private bool _single;
+    private Vector4 _singleRect;
     private bool _reportedTiles;
 
     // What the quads were last laid out from; the same again (and an unmoved transform) keeps them.
@@ -248,8 +250,34 @@ public sealed class SpriteRenderer : Renderer, IColorable
         return true;
     }
 
+    /// <summary>
+    /// For a sprite drawn as its one picture quad, that picture's rectangle in the object's space
+    /// after the flips (x0, y0, x1, y1): the draw sort lays a sprite that only moved out again from
+    /// its transform as <see cref="PlaceSingle"/> does, without reading the renderer.
+    /// </summary>
+    internal bool SingleQuadRect(out Vector4 rect)
+    {
+        rect = _singleRect;
+        return _single;
+    }
+
+    /// <summary>The corners of <see cref="SingleQuadRect"/> placed by a transform, as the renderer lays them out.</summary>
+    internal static void PlaceSingle(ref QuadCommand quad, in Vector4 rect, in Matrix4x4 m)
+    {
+        quad.P0 = Flat(rect.X, rect.Y, m);
+        quad.P1 = Flat(rect.Z, rect.Y, m);
+        quad.P2 = Flat(rect.Z, rect.W, m);
+        quad.P3 = Flat(rect.X, rect.W, m);
+    }
+
     internal override void Emit(DrawList list)
     {
+        // The draw sort may have laid a moved sprite out in its own copy only.
+        if (_hasLayout && Transform.Version != _laidOutPlacement)
+        {
+            ComputeGeometry();
+        }
+
         if (_single)
         {
             list.AddQuad(_quad with { Tint = color * _quad.Tint, Source = this });
@@ -294,6 +322,7 @@ public sealed class SpriteRenderer : Renderer, IColorable
             var b = s.LocalBounds;
             var (tl, br) = s.Uv;
             _quad = Textured(new SpritePieces.Piece(b.X, b.Y, b.X + b.Width, b.Y + b.Height, tl.X, br.Y, br.X, tl.Y, false), s, m, shift);
+            _singleRect = Flipped(b.X, b.Y, b.X + b.Width, b.Y + b.Height);
             _single = true;
             return Laid(layout, transform.Version);
         }
@@ -348,6 +377,14 @@ public sealed class SpriteRenderer : Renderer, IColorable
     /// <summary>The corners of a local rectangle after the flips and the transform.</summary>
     private QuadCommand Place(float x0, float y0, float x1, float y1, in Matrix4x4 m)
     {
+        var quad = default(QuadCommand);
+        PlaceSingle(ref quad, Flipped(x0, y0, x1, y1), m);
+        return quad;
+    }
+
+    /// <summary>A local rectangle mirrored about the pivot by the flips.</summary>
+    private Vector4 Flipped(float x0, float y0, float x1, float y1)
+    {
         if (flipX)
         {
             (x0, x1) = (-x0, -x1);
@@ -358,7 +395,7 @@ public sealed class SpriteRenderer : Renderer, IColorable
             (y0, y1) = (-y0, -y1);
         }
 
-        return new QuadCommand { P0 = Flat(x0, y0, m), P1 = Flat(x1, y0, m), P2 = Flat(x1, y1, m), P3 = Flat(x0, y1, m) };
+        return new Vector4(x0, y0, x1, y1);
     }
 
     private static Vector2 Flat(float x, float y, in Matrix4x4 m)

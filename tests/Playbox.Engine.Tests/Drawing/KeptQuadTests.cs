@@ -91,6 +91,20 @@ public sealed class KeptQuadTests
         Assert.Empty(rig.Fixture.Build().Quads.ToArray());
     }
 
+    [Fact]
+    public void A_moved_sprite_drawn_through_the_mask_pass_draws_where_it_now_is()
+    {
+        var rig = new Rig(new DrawingFixture());
+        rig.Fixture.Make("Mask").AddComponent<Playbox.Engine.Drawing.Masks.SpriteMask>().Sprite = rig.Sprite.Sprite;
+        Assert.Equal(new Rect(0.5f, -0.5f, 1, 1), DrawnBounds(rig));
+
+        rig.Sprite.Transform.LocalPosition = new Vector3(3, 2, 0);
+        Assert.Equal(new Rect(2.5f, 1.5f, 1, 1), DrawnBounds(rig));
+
+        rig.Parent.LocalPosition = new Vector3(0, -4, 0);
+        Assert.Equal(new Rect(2.5f, -2.5f, 1, 1), DrawnBounds(rig));
+    }
+
     private static Rect DrawnBounds(Rig rig)
     {
         var quad = Assert.Single(rig.Fixture.Build().Quads.ToArray(), q => q.Source == rig.Sprite);

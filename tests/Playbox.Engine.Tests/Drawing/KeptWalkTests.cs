@@ -43,6 +43,11 @@ public sealed class KeptWalkTests
         ["move a parent twice, reading a child between"] = (null, MoveParentTwice),
         ["turn a grandparent"] = (r => r.O("g").Transform.SetParent(r.O("c").Transform, keepWorld: false), r => r.O("c").Transform.LocalEulerAngles = new Vector3(0, 0, 90)),
         ["flip a sprite"] = (r => r.R("a").Sprite = r.Offset, r => r.R("a").FlipX = true),
+        ["move a flipped sprite"] = (FlipOffset, r => r.O("a").Transform.LocalPosition = new Vector3(1, 2, 0)),
+        ["move a sprite and flip it in one frame"] = (r => r.R("a").Sprite = r.Offset, MoveAndFlip),
+        ["scale a flipped sprite"] = (FlipOffset, r => r.O("a").Transform.LocalScale = new Vector3(2, 3, 1)),
+        ["turn a sprite half about y"] = (r => r.R("a").Sprite = r.Offset, r => r.O("a").Transform.LocalEulerAngles = new Vector3(0, 180, 0)),
+        ["move a parent of a flipped sprite"] = (FlipChild, r => r.O("p").Transform.LocalPosition = new Vector3(-2, 1, 0)),
         ["tint a sprite"] = (null, r => r.R("p2").Color = Color.Red),
         ["lay a sprite out in tiles"] = (null, r => Tile(r.R("b"))),
         ["release a sprite's picture"] = (r => r.R("c").Sprite = r.Offset, r => r.Offset.Texture.Release()),
@@ -93,6 +98,24 @@ public sealed class KeptWalkTests
         r.O("p").Transform.LocalPosition = new Vector3(3, 1, 0);
     }
 
+    private static void FlipOffset(Rig r)
+    {
+        r.R("a").Sprite = r.Offset;
+        r.R("a").FlipX = true;
+    }
+
+    private static void MoveAndFlip(Rig r)
+    {
+        r.O("a").Transform.LocalPosition = new Vector3(1, 2, 0);
+        r.R("a").FlipX = true;
+    }
+
+    private static void FlipChild(Rig r)
+    {
+        r.R("p1").Sprite = r.Offset;
+        r.R("p1").FlipY = true;
+    }
+
     private static void Tile(SpriteRenderer sprite)
     {
         sprite.DrawMode = SpriteDrawMode.Tiled;
@@ -141,12 +164,14 @@ public sealed class KeptWalkTests
 
         public void AddSprite(SceneObject o) => o.AddComponent<SpriteRenderer>().Sprite = F.Square;
 
-        /// <summary>One drawn frame: each quad's renderer, first corner and tint, in draw order.</summary>
+        /// <summary>One drawn frame: each quad's renderer, corners and tint, in draw order.</summary>
         public string Drawn()
         {
             var list = F.Build();
-            return string.Join(" ", list.Quads.ToArray().Select(q => $"{q.Source!.Object.Name}@{q.P0.X:0.##},{q.P0.Y:0.##}{(q.Tint == Color.White ? "" : "~" + q.Tint)}"));
+            return string.Join(" ", list.Quads.ToArray().Select(q => $"{q.Source!.Object.Name}@{Corner(q.P0)};{Corner(q.P1)};{Corner(q.P2)};{Corner(q.P3)}{(q.Tint == Color.White ? "" : "~" + q.Tint)}"));
         }
+
+        private static string Corner(Vector2 p) => $"{p.X:0.##},{p.Y:0.##}";
 
         private SceneObject Keep(SceneObject o) => _objects[o.Name] = o;
 
