@@ -11,7 +11,11 @@ public sealed class DrawList
 {
     private readonly List<DrawCommand> _commands = new();
     private readonly List<CameraPass> _passes = new();
-    private readonly List<QuadCommand> _quads = new();
+    private QuadCommand[] _quads = new QuadCommand[64];
+    private int _quadCount;
+
+    // Quads past the count left from before a Refill, still to be written over or dropped.
+    private int _staleEnd;
     private readonly List<TextCommand> _texts = new();
     private readonly List<ClipCommand> _clips = new();
     private readonly List<MeshCommand> _meshes = new();
@@ -25,7 +29,7 @@ public sealed class DrawList
 
     public IReadOnlyList<CameraPass> Passes => _passes;
 
-    public ReadOnlySpan<QuadCommand> Quads => CollectionsMarshal.AsSpan(_quads);
+    public ReadOnlySpan<QuadCommand> Quads => _quads.AsSpan(0, _quadCount);
 
     public IReadOnlyList<TextCommand> Texts => _texts;
 
@@ -44,9 +48,22 @@ public sealed class DrawList
 
     public void Clear()
     {
+        Refill();
+        DropStale();
+    }
+
+    /// <summary>
+    /// Empties the list as <see cref="Clear"/> does, but leaves the old quads in place to be
+    /// written over: the frame's build fills the list again at once and calls
+    /// <see cref="DropStale"/> when it is done, so nothing stays referenced past the build, and a
+    /// big scene does not wipe all its quads only to write them again.
+    /// </summary>
+    internal void Refill()
+    {
+        _staleEnd = Math.Max(_staleEnd, _quadCount);
+        _quadCount = 0;
         _commands.Clear();
         _passes.Clear();
-        _quads.Clear();
         _texts.Clear();
         _clips.Clear();
         _meshes.Clear();
@@ -57,6 +74,17 @@ public sealed class DrawList
         _openMap = -1;
     }
 
+    /// <summary>Lets go of the quads a <see cref="Refill"/> left beyond what was added since.</summary>
+    internal void DropStale()
+    {
+        if (_staleEnd > _quadCount)
+        {
+            Array.Clear(_quads, _quadCount, _staleEnd - _quadCount);
+        }
+
+        _staleEnd = _quadCount;
+    }
+
     public void BeginPass(CameraPass pass)
     {
         _commands.Add(new DrawCommand(DrawCommandKind.BeginPass, _passes.Count));
@@ -65,15 +93,15 @@ public sealed class DrawList
 
     public void AddQuad(in QuadCommand quad)
     {
-        _commands.Add(new DrawCommand(DrawCommandKind.Quad, _quads.Count));
-        _quads.Add(quad);
+        _commands.Add(new DrawCommand(DrawCommandKind.Quad, _quadCount));
+        RoomForQuads(1)[0] = quad;
     }
 
     /// <summary>Adds quads drawn one after the other, in one copy.</summary>
     public void AddQuads(ReadOnlySpan<QuadCommand> quads)
     {
-        var first = _quads.Count;
-        _quads.AddRange(quads);
+        var first = _quadCount;
+        quads.CopyTo(RoomForQuads(quads.Length));
         var at = _commands.Count;
         CollectionsMarshal.SetCount(_commands, at + quads.Length);
         var commands = CollectionsMarshal.AsSpan(_commands).Slice(at);
@@ -81,6 +109,19 @@ public sealed class DrawList
         {
             commands[i] = new DrawCommand(DrawCommandKind.Quad, first + i);
         }
+    }
+
+    /// <summary>The next <paramref name="count"/> quads' places, counted in.</summary>
+    private Span<QuadCommand> RoomForQuads(int count)
+    {
+        var first = _quadCount;
+        if (first + count > _quads.Length)
+        {
+            Array.Resize(ref _quads, Math.Max(first + count, _quads.Length * 2));
+        }
+
+        _quadCount = first + count;
+        return _quads.AsSpan(first, count);
     }
 
     public void AddText(TextCommand text)

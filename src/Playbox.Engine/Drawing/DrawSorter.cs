@@ -54,6 +54,7 @@ internal sealed class DrawSorter
     private readonly List<ChildList> _groups = new();
     private SortKey[] _keys = new SortKey[64];
     private Entry[] _entries = new Entry[64];
+    private Watch[] _watch = new Watch[64];
     private QuadCommand[] _quads = new QuadCommand[64];
     private int[] _drawOrder = new int[64];
     private int[] _drawPlace = new int[64];
@@ -133,6 +134,7 @@ internal sealed class DrawSorter
         if (_highWater > _used)
         {
             Array.Clear(_entries, _used, _highWater - _used);
+            Array.Clear(_watch, _used, _highWater - _used);
             Array.Clear(_quads, _used, _highWater - _used);
         }
 
@@ -155,6 +157,7 @@ internal sealed class DrawSorter
         _used = 0;
         _drawCount = 0;
         Array.Clear(_entries, 0, _highWater);
+        Array.Clear(_watch, 0, _highWater);
         Array.Clear(_quads, 0, _highWater);
         Array.Clear(_drawQuads, 0, _placedCount);
         _placedCount = 0;
@@ -245,9 +248,10 @@ internal sealed class DrawSorter
     private void Prepare(int node, Renderer r)
     {
         ref var entry = ref _entries[node];
-        entry.Slot = r.StampSlot;
-        entry.Stamp = entry.Slot >= 0 ? _stamps[entry.Slot] : 0;
-        entry.Placement = entry.Slot >= 0 ? _stamps.Placement(entry.Slot) : 0;
+        ref var watch = ref _watch[node];
+        watch.Slot = r.StampSlot;
+        watch.Stamp = watch.Slot >= 0 ? _stamps[watch.Slot] : 0;
+        watch.Placement = watch.Slot >= 0 ? _stamps.Placement(watch.Slot) : 0;
         var o = r.Object;
         ref var key = ref _keys[node];
         key = new SortKey(r.RankIn(_layers), r.SortingOrder, o.Transform.Position.Z, key.Place);
@@ -255,10 +259,10 @@ internal sealed class DrawSorter
         entry.Drawable = r.Prepare();
         entry.Bounds = r.PreparedBounds;
         var sprite = r as SpriteRenderer;
-        entry.Picture = sprite?.Sprite?.Texture;
-        entry.Keeps = sprite is not null && entry.Slot >= 0;
+        watch.Picture = sprite?.Sprite?.Texture;
+        watch.Keeps = sprite is not null && watch.Slot >= 0;
         entry.HasQuad = entry.Drawable && sprite is not null && sprite.PreparedSingleQuad(ref _quads[node]);
-        entry.Moves = entry.HasQuad && entry.Keeps && sprite!.SingleQuadRect(out entry.SingleRect) ? o.Transform : null;
+        entry.Moves = entry.HasQuad && watch.Keeps && sprite!.SingleQuadRect(out entry.SingleRect) ? o.Transform : null;
     }
 
     /// <summary>
@@ -272,7 +276,8 @@ internal sealed class DrawSorter
         ref var quad = ref _quads[node];
         SpriteRenderer.PlaceSingle(ref quad, entry.SingleRect, m);
         entry.Bounds = SpriteQuad.Bounds(quad);
-        entry.Placement = _stamps.Placement(entry.Slot);
+        ref var watch = ref _watch[node];
+        watch.Placement = _stamps.Placement(watch.Slot);
         ref var key = ref _keys[node];
         key = key with { Z = m.M43 };
     }
@@ -286,23 +291,27 @@ internal sealed class DrawSorter
         var reorder = false;
         for (var node = 0; node < _used; node++)
         {
-            ref var entry = ref _entries[node];
-            var before = _keys[node];
-            if (entry.Keeps && _stamps[entry.Slot] == entry.Stamp && (entry.Picture is null || !entry.Picture.IsReleased))
+            // Read first, and alone: in a big steady scene this is all most entries cost.
+            ref readonly var watch = ref _watch[node];
+            if (watch.Keeps && _stamps[watch.Slot] == watch.Stamp && (watch.Picture is null || !watch.Picture.IsReleased))
             {
-                if (_stamps.Placement(entry.Slot) == entry.Placement)
+                if (_stamps.Placement(watch.Slot) == watch.Placement)
                 {
                     continue;
                 }
 
-                if (entry.Moves is not null)
+                if (_entries[node].Moves is not null)
                 {
+                    var was = _keys[node];
                     Move(node);
                     Place(node, _drawPlace[node]);
-                    reorder |= before != _keys[node];
+                    reorder |= was != _keys[node];
                     continue;
                 }
             }
+
+            ref var entry = ref _entries[node];
+            var before = _keys[node];
 
             if (entry.Group < 0)
             {
@@ -465,6 +474,7 @@ internal sealed class DrawSorter
             var size = _keys.Length * 2;
             Array.Resize(ref _keys, size);
             Array.Resize(ref _entries, size);
+            Array.Resize(ref _watch, size);
             Array.Resize(ref _quads, size);
             Array.Resize(ref _drawOrder, size);
             Array.Resize(ref _drawPlace, size);
@@ -473,6 +483,7 @@ internal sealed class DrawSorter
         }
 
         _entries[_used] = new Entry { Group = -1 };
+        _watch[_used] = default;
         return _used++;
     }
 
@@ -536,16 +547,6 @@ internal sealed class DrawSorter
         /// <summary>The renderer has something to draw this frame; only such entries are in the draw order.</summary>
         public bool Drawable;
 
-        /// <summary>A sprite that is prepared again only when its stamp moved or its picture went.</summary>
-        internal bool Keeps;
-
-        /// <summary>The renderer's counters among the <see cref="DrawStamps"/>, and their values when last prepared.</summary>
-        internal int Slot;
-
-        internal int Stamp;
-
-        internal int Placement;
-
         /// <summary>
         /// For a sprite drawn as its one picture quad, the transform that places it, and the
         /// picture's rectangle in its space (<see cref="SpriteRenderer.SingleQuadRect"/>): one
@@ -555,9 +556,6 @@ internal sealed class DrawSorter
 
         internal System.Numerics.Vector4 SingleRect;
 
-        /// <summary>A sprite's picture when last prepared; a released one is not drawn.</summary>
-        internal Image? Picture;
-
         /// <summary>The place among its parent's children in the walk.</summary>
         internal int Index;
 
@@ -566,6 +564,26 @@ internal sealed class DrawSorter
 
         /// <summary>What a group's kept order is filed under: its <see cref="SortingGroup"/>, or the top level.</summary>
         internal object? Key;
+    }
+
+    /// <summary>
+    /// What the refresh of a kept walk reads of every entry to learn whether it changed, kept apart
+    /// from the entries so that the pass over a big steady scene reads a small array in a row.
+    /// </summary>
+    private struct Watch
+    {
+        /// <summary>A sprite that is prepared again only when a stamp moved or its picture went.</summary>
+        public bool Keeps;
+
+        /// <summary>The renderer's counters among the <see cref="DrawStamps"/>, and their values when last prepared.</summary>
+        public int Slot;
+
+        public int Stamp;
+
+        public int Placement;
+
+        /// <summary>A sprite's picture when last prepared; a released one is not drawn.</summary>
+        public Image? Picture;
     }
 
     /// <summary>The entries inside one group, by index, in the order the walk met them.</summary>

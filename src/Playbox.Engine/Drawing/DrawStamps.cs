@@ -10,14 +10,15 @@ namespace Playbox.Engine.Drawing;
 internal sealed class DrawStamps
 {
     private readonly Stack<int> _free = new();
-    private int[] _values = new int[256];
-    private int[] _placements = new int[256];
+
+    // A slot's two counters side by side: settings at 2 x slot, placement after it.
+    private int[] _values = new int[512];
     private int _next;
 
-    public int this[int slot] => _values[slot];
+    public int this[int slot] => _values[2 * slot];
 
     /// <summary>The placement counter of a slot.</summary>
-    public int Placement(int slot) => _placements[slot];
+    public int Placement(int slot) => _values[(2 * slot) + 1];
 
     /// <summary>A slot for a renderer that joins the drawing; it starts moved, so nothing takes a reused slot for unchanged.</summary>
     public int Take()
@@ -25,20 +26,19 @@ internal sealed class DrawStamps
         if (!_free.TryPop(out var slot))
         {
             slot = _next++;
-            if (slot == _values.Length)
+            if (2 * slot == _values.Length)
             {
                 Array.Resize(ref _values, _values.Length * 2);
-                Array.Resize(ref _placements, _values.Length);
             }
         }
 
-        _values[slot]++;
+        _values[2 * slot]++;
         return slot;
     }
 
     public void Give(int slot) => _free.Push(slot);
 
-    public void Bump(int slot) => _values[slot]++;
+    public void Bump(int slot) => _values[2 * slot]++;
 
-    public void BumpPlacement(int slot) => _placements[slot]++;
+    public void BumpPlacement(int slot) => _values[(2 * slot) + 1]++;
 }

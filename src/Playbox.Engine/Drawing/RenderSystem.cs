@@ -124,7 +124,19 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Fills the list with this frame's drawing. With no camera for the screen it is only cleared to black (logged once).</summary>
     public void Build(DrawList list)
     {
-        list.Clear();
+        list.Refill();
+        try
+        {
+            BuildPasses(list);
+        }
+        finally
+        {
+            list.DropStale();
+        }
+    }
+
+    private void BuildPasses(DrawList list)
+    {
         _passOrder.Clear();
         foreach (var c in _cameras)
         {
