@@ -29,11 +29,9 @@ internal static class SpriteQuad
         };
     }
 
-    public static Rect Bounds(in QuadCommand q)
-    {
-        ReadOnlySpan<Vector2> corners = [q.P0, q.P1, q.P2, q.P3];
-        return Rect.Enclosing(corners);
-    }
+    /// <summary>The rectangle the quad's corners span; worked out for every moved sprite each frame, so without a loop.</summary>
+    public static Rect Bounds(in QuadCommand q) =>
+        Rect.FromMinMax(Vector2.Min(Vector2.Min(q.P0, q.P1), Vector2.Min(q.P2, q.P3)), Vector2.Max(Vector2.Max(q.P0, q.P1), Vector2.Max(q.P2, q.P3)));
 
     public static Vector2 Flat(float x, float y, in Matrix4x4 m)
     {

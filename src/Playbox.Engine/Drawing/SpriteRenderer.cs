@@ -366,8 +366,7 @@ public sealed class SpriteRenderer : Renderer, IColorable
     /// <summary>Keeps what the quads were laid out from, and the bounds of <see cref="_quad"/>'s corners.</summary>
     private bool Laid(in Layout layout, int placement)
     {
-        ReadOnlySpan<Vector2> corners = [_quad.P0, _quad.P1, _quad.P2, _quad.P3];
-        PreparedBounds = Rect.Enclosing(corners);
+        PreparedBounds = SpriteQuad.Bounds(_quad);
         _laidOut = layout;
         _laidOutPlacement = placement;
         _hasLayout = true;
