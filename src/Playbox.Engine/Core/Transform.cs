@@ -20,6 +20,11 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
+    // The placement counter of the first renderer drawing this object, moved straight from here:
+    // the commonest move (a sprite's own) then touches neither a delegate nor the renderer.
+    private Drawing.DrawStamps? _drawStamps;
+    private int _drawSlot = -1;
+
     internal Transform(SceneObject owner)
     {
         Object = owner;
@@ -371,9 +376,37 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>
+    /// Takes on the placement counter of a renderer that joins the drawing, when no other renderer
+    /// of this object holds the place; false when one does, and the renderer listens to
+    /// <see cref="PlacementChanged"/> instead.
+    /// </summary>
+    internal bool TakeDrawSlot(Drawing.DrawStamps stamps, int slot)
+    {
+        if (_drawSlot >= 0)
+        {
+            return false;
+        }
+
+        _drawStamps = stamps;
+        _drawSlot = slot;
+        return true;
+    }
+
+    internal void GiveDrawSlot()
+    {
+        _drawStamps = null;
+        _drawSlot = -1;
+    }
+
     private void MarkDirty()
     {
         Version++;
+        if (_drawSlot >= 0)
+        {
+            _drawStamps!.BumpPlacement(_drawSlot);
+        }
+
         PlacementChanged?.Invoke(this);
         if (_dirty)
         {

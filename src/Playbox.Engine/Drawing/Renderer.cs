@@ -18,6 +18,7 @@ public abstract class Renderer : Component
     private Action<Transform>? _moved;
     private DrawStamps? _stamps;
     private int _slot = -1;
+    private bool _slotOnTransform;
 
     /// <summary>The sorting layer by name; a name the table lacks draws on "Default" (logged once).</summary>
     public string SortingLayerName
@@ -127,14 +128,29 @@ public abstract class Renderer : Component
 
         // Told of every move of the object or a parent: a transform tells its children only when
         // they were read since their last move, and the draw sort reads each one it prepares.
-        Transform.PlacementChanged += _moved ??= _ => Moved();
+        // The first renderer of an object has the transform move its counter itself.
+        _slotOnTransform = Transform.TakeDrawSlot(_stamps, _slot);
+        if (!_slotOnTransform)
+        {
+            Transform.PlacementChanged += _moved ??= _ => Moved();
+        }
+
         OnRendererEnable();
     }
 
     protected sealed override void OnDisable()
     {
         World.FindSystem<RenderSystem>()?.Unregister(this);
-        Transform.PlacementChanged -= _moved;
+        if (_slotOnTransform)
+        {
+            Transform.GiveDrawSlot();
+            _slotOnTransform = false;
+        }
+        else
+        {
+            Transform.PlacementChanged -= _moved;
+        }
+
         if (_slot >= 0)
         {
             _stamps!.Give(_slot);

@@ -48,6 +48,9 @@ public sealed class KeptWalkTests
         ["scale a flipped sprite"] = (FlipOffset, r => r.O("a").Transform.LocalScale = new Vector3(2, 3, 1)),
         ["turn a sprite half about y"] = (r => r.R("a").Sprite = r.Offset, r => r.O("a").Transform.LocalEulerAngles = new Vector3(0, 180, 0)),
         ["move a parent of a flipped sprite"] = (FlipChild, r => r.O("p").Transform.LocalPosition = new Vector3(-2, 1, 0)),
+        ["move an object with two sprites"] = (r => r.AddSprite(r.O("a")), r => r.O("a").Transform.LocalPosition = new Vector3(2, 2, 0)),
+        ["move an object whose first of two sprites was switched off"] = (SecondSpriteOnly, r => r.O("a").Transform.LocalPosition = new Vector3(2, 2, 0)),
+        ["move an object whose sprite was switched off and on"] = (r => { r.R("a").Enabled = false; r.R("a").Enabled = true; }, r => r.O("a").Transform.LocalPosition = new Vector3(2, 2, 0)),
         ["tint a sprite"] = (null, r => r.R("p2").Color = Color.Red),
         ["lay a sprite out in tiles"] = (null, r => Tile(r.R("b"))),
         ["release a sprite's picture"] = (r => r.R("c").Sprite = r.Offset, r => r.Offset.Texture.Release()),
@@ -102,6 +105,14 @@ public sealed class KeptWalkTests
     {
         r.R("a").Sprite = r.Offset;
         r.R("a").FlipX = true;
+    }
+
+    private static void SecondSpriteOnly(Rig r)
+    {
+        r.AddSprite(r.O("a"));
+        r.F.T.Step();
+        r.Drawn();
+        r.R("a").Enabled = false;
     }
 
     private static void MoveAndFlip(Rig r)
