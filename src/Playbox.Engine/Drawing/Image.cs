@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using StbImageSharp;
 using StbImageWriteSharp;
 using Playbox.Engine.Platform;
@@ -85,35 +86,54 @@ public sealed class Image
     /// </summary>
     public bool DropPixels()
     {
-        if (_source is null || _pixels is null || Version != _madeAtVersion || _sameAgain?.Invoke() == false)
+        if (_source is null)
         {
             return false;
         }
 
-        _pixels = null;
-        return true;
+        // Waits for pixels being made ahead on another thread, so they are not left behind.
+        lock (_making!)
+        {
+            if (_pixels is null || Version != _madeAtVersion || _sameAgain?.Invoke() == false)
+            {
+                return false;
+            }
+
+            _pixels = null;
+            return true;
+        }
     }
 
     /// <summary>
     /// Makes the pixels now, on any thread, for an image from a source that has never made them,
     /// so its first drawing only uploads them: a scene built ahead has its pictures decoded while
     /// the cover hides the change. An image whose pixels were made once is left alone: it is on the
-    /// GPU or being read, and pixels made again here would only stay in memory beside its copy. A
-    /// source that fails is left to fail again where the pixels are read, and be reported there.
+    /// GPU or being read, and pixels made again here would only stay in memory beside its copy.
+    /// Nothing is made once <paramref name="stopped"/> holds true (checked while the image is held,
+    /// so a <see cref="DropPixels"/> after it is set leaves nothing behind). A source that fails
+    /// is left to fail again where the pixels are read, and be reported there.
     /// </summary>
-    public void MakeAhead()
+    public void MakeAhead(StrongBox<bool>? stopped = null)
     {
         if (_making is null || Volatile.Read(ref _madeOnce))
         {
             return;
         }
 
-        try
+        lock (_making)
         {
-            _ = Make();
-        }
-        catch (InvalidDataException)
-        {
+            if (_madeOnce || (stopped is not null && Volatile.Read(ref stopped.Value)))
+            {
+                return;
+            }
+
+            try
+            {
+                _ = Make();
+            }
+            catch (InvalidDataException)
+            {
+            }
         }
     }
 

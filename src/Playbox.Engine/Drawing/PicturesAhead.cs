@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Playbox.Engine.Core;
 
 namespace Playbox.Engine.Drawing;
@@ -7,23 +8,50 @@ namespace Playbox.Engine.Drawing;
 /// wake: the sprites of enabled sprite renderers and UI images on active objects. A change of place
 /// builds its target while the cover fades in; decoding its pictures then, beside the main thread,
 /// leaves the first frame of the new place only their upload. Pictures of hidden objects wait for
-/// their first drawing as before, so nothing is decoded that may never be shown.
+/// their first drawing as before. What the first frames after waking did not draw (a sprite out of
+/// the camera's view) is let go of again through <see cref="LetGoOfUndrawn"/>: a drawn picture has
+/// handed its pixels to the GPU by then, and one not drawn would otherwise hold them for as long
+/// as its scene stays.
 /// </summary>
-public static class PicturesAhead
+public sealed class PicturesAhead
 {
-    /// <summary>Starts decoding the pictures of the trees in the background; returns at once.</summary>
-    public static void Decode(IReadOnlyList<SceneObject> roots)
+    private readonly List<Image> _pictures;
+    private readonly StrongBox<bool> _stopped = new();
+
+    private PicturesAhead(List<Image> pictures)
     {
-        var pictures = Shown(roots);
-        if (pictures.Count > 0)
+        _pictures = pictures;
+    }
+
+    /// <summary>Starts decoding the pictures of the trees in the background; returns at once.</summary>
+    public static PicturesAhead Decode(IReadOnlyList<SceneObject> roots)
+    {
+        var ahead = new PicturesAhead(Shown(roots));
+        if (ahead._pictures.Count > 0)
         {
-            ThreadPool.QueueUserWorkItem(static list =>
+            ThreadPool.QueueUserWorkItem(static a =>
             {
-                foreach (var image in list)
+                foreach (var image in a._pictures)
                 {
-                    image.MakeAhead();
+                    image.MakeAhead(a._stopped);
                 }
-            }, pictures, preferLocal: false);
+            }, ahead, preferLocal: false);
+        }
+
+        return ahead;
+    }
+
+    /// <summary>
+    /// Stops what is still to be decoded and lets go of the pixels no drawing took: those that can
+    /// be made again as they are (<see cref="Image.DropPixels"/>) are decoded again when first
+    /// drawn or read.
+    /// </summary>
+    public void LetGoOfUndrawn()
+    {
+        Volatile.Write(ref _stopped.Value, true);
+        foreach (var image in _pictures)
+        {
+            image.DropPixels();
         }
     }
 

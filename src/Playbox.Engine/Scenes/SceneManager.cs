@@ -24,6 +24,11 @@ public sealed class SceneManager
     private readonly Dictionary<string, BuiltAhead> _builtAhead = new();
     private int _nextHandle = 1;
 
+    // Frames after a load that its pictures decoded ahead wait for their first drawing.
+    private const int LetGoFrames = 3;
+    private PicturesAhead? _undrawn;
+    private int _letGoAt;
+
     internal SceneManager(World world)
     {
         _world = world;
@@ -138,15 +143,11 @@ public sealed class SceneManager
         try
         {
             var roots = Source.Build(name, _world);
-            _builtAhead[name] = new BuiltAhead(roots, null);
-            if (DecodesAhead)
-            {
-                PicturesAhead.Decode(roots);
-            }
+            _builtAhead[name] = new BuiltAhead(roots, null, DecodesAhead ? PicturesAhead.Decode(roots) : null);
         }
         catch (Exception e)
         {
-            _builtAhead[name] = new BuiltAhead([], System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e));
+            _builtAhead[name] = new BuiltAhead([], System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e), null);
         }
     }
 
@@ -175,6 +176,12 @@ public sealed class SceneManager
     /// <summary>Carries out the loads and unloads asked so far; the frame calls it before Update.</summary>
     internal void ProcessPending()
     {
+        if (_undrawn is not null && _world.Time.FrameCount >= _letGoAt)
+        {
+            _undrawn.LetGoOfUndrawn();
+            _undrawn = null;
+        }
+
         var n = _pending.Count;
         for (var i = 0; i < n; i++)
         {
@@ -205,7 +212,15 @@ public sealed class SceneManager
         IReadOnlyList<SceneObject> roots;
         try
         {
-            roots = _builtAhead.Remove(name, out var ahead) ? ahead.Take() : Source.Build(name, _world);
+            if (_builtAhead.Remove(name, out var ahead))
+            {
+                LetGoLater(ahead.Pictures);
+                roots = ahead.Take();
+            }
+            else
+            {
+                roots = Source.Build(name, _world);
+            }
         }
         catch (Exception e)
         {
@@ -269,7 +284,18 @@ public sealed class SceneManager
         }
     }
 
-    private sealed record BuiltAhead(IReadOnlyList<SceneObject> Roots, System.Runtime.ExceptionServices.ExceptionDispatchInfo? Fault)
+    /// <summary>
+    /// A loaded scene's pictures decoded ahead are let go of a few frames after it woke, once its
+    /// first drawing has uploaded those in view (<see cref="PicturesAhead.LetGoOfUndrawn"/>).
+    /// </summary>
+    private void LetGoLater(PicturesAhead? pictures)
+    {
+        _undrawn?.LetGoOfUndrawn();
+        _undrawn = pictures;
+        _letGoAt = _world.Time.FrameCount + LetGoFrames;
+    }
+
+    private sealed record BuiltAhead(IReadOnlyList<SceneObject> Roots, System.Runtime.ExceptionServices.ExceptionDispatchInfo? Fault, PicturesAhead? Pictures)
     {
         public IReadOnlyList<SceneObject> Take()
         {

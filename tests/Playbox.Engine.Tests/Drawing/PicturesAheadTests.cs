@@ -81,7 +81,7 @@ public sealed class PicturesAheadTests
             return [1, 2, 3, 4];
         });
 
-        var ahead = Task.Run(image.MakeAhead);
+        var ahead = Task.Run(() => image.MakeAhead());
         Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
         var read = Task.Run(() => image.Pixels);
         gate.Set();
@@ -134,11 +134,42 @@ public sealed class PicturesAheadTests
         Assert.Equal(decodesAhead, image.HasPixels);
         Assert.Equal(decodesAhead ? 1 : 0, source.Decodes);
 
-        // The load wakes the trees built ahead; drawing reads the pixels made ahead.
+        // The load wakes the trees built ahead. Nothing draws headless, so a few frames later the
+        // pixels made ahead are let go of, and made again when read.
         t.World.Scenes.LoadSceneAsync("Room");
         t.Step();
+        Assert.Equal(decodesAhead, image.HasPixels);
+        t.Step(3);
+        Assert.False(image.HasPixels);
         Assert.Equal(255, image.Pixels[3]);
-        Assert.Equal(1, source.Decodes);
+        Assert.Equal(decodesAhead ? 2 : 1, source.Decodes);
+    }
+
+    [Fact]
+    public async Task Letting_go_waits_for_a_decode_under_way_and_stops_those_not_begun()
+    {
+        using var started = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        var busy = new Image(1, 1, () =>
+        {
+            started.Set();
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return [1, 2, 3, 4];
+        });
+        var stopped = new System.Runtime.CompilerServices.StrongBox<bool>();
+        var ahead = Task.Run(() => busy.MakeAhead(stopped));
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+
+        stopped.Value = true;
+        var drop = Task.Run(busy.DropPixels);
+        gate.Set();
+        await Task.WhenAll(ahead, drop).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(await drop);
+        Assert.False(busy.HasPixels);
+
+        var later = new Image(1, 1, () => [5, 6, 7, 8]);
+        later.MakeAhead(stopped);
+        Assert.False(later.HasPixels);
     }
 
     private sealed class PictureScene : ISceneSource
