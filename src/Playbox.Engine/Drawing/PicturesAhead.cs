@@ -26,7 +26,9 @@ public sealed class PicturesAhead
     /// <summary>Starts decoding the pictures of the trees in the background; returns at once.</summary>
     public static PicturesAhead Decode(IReadOnlyList<SceneObject> roots)
     {
-        var ahead = new PicturesAhead(Shown(roots));
+        var render = roots.Count > 0 ? roots[0].World.FindSystem<RenderSystem>() : null;
+        var view = render?.MainCamera is { } camera ? camera.ViewRect(render.ScreenSize) : (Rect?)null;
+        var ahead = new PicturesAhead(Shown(roots, view));
         if (ahead._pictures.Count > 0)
         {
             ThreadPool.QueueUserWorkItem(static a =>
@@ -55,20 +57,24 @@ public sealed class PicturesAhead
         }
     }
 
-    /// <summary>The pictures, each once, that the trees draw when they wake as they stand.</summary>
-    public static List<Image> Shown(IReadOnlyList<SceneObject> roots)
+    /// <summary>
+    /// The pictures, each once, that the trees draw when they wake as they stand; with a view, only
+    /// the sprites inside it (the main camera's view as it is now: a big place such as the map
+    /// shows a small part of itself, and what lies outside is decoded when first drawn).
+    /// </summary>
+    public static List<Image> Shown(IReadOnlyList<SceneObject> roots, Rect? view = null)
     {
         var seen = new HashSet<Image>(ReferenceEqualityComparer.Instance);
         var pictures = new List<Image>();
         foreach (var root in roots)
         {
-            Collect(root, seen, pictures);
+            Collect(root, view, seen, pictures);
         }
 
         return pictures;
     }
 
-    private static void Collect(SceneObject o, HashSet<Image> seen, List<Image> pictures)
+    private static void Collect(SceneObject o, Rect? view, HashSet<Image> seen, List<Image> pictures)
     {
         if (!o.ActiveSelf)
         {
@@ -84,7 +90,7 @@ public sealed class PicturesAhead
 
             var picture = c switch
             {
-                SpriteRenderer r when r.Color.A > 0f => r.Sprite?.Texture,
+                SpriteRenderer r when r.Color.A > 0f && (view is not { } v || r.Bounds.Overlaps(v)) => r.Sprite?.Texture,
                 UI.Image i => i.Sprite?.Texture,
                 _ => null,
             };
@@ -96,7 +102,7 @@ public sealed class PicturesAhead
 
         foreach (var child in o.Transform.Children)
         {
-            Collect(child.Object, seen, pictures);
+            Collect(child.Object, view, seen, pictures);
         }
     }
 }

@@ -62,9 +62,18 @@ public sealed class PicturesAheadTests
             o.AddComponent<SpriteRenderer>().Sprite = s;
         });
 
-        var shown = PicturesAhead.Shown([root]);
+        Add("far away", o =>
+        {
+            o.Transform.LocalPosition = new System.Numerics.Vector3(50, 0, 0);
+            o.AddComponent<SpriteRenderer>().Sprite = Picture("far");
+        });
 
-        Assert.Equal(["shared", "ui"], shown.Select(i => pictures.Single(p => p.Value == i).Key));
+        string Names(List<Image> shown) => string.Join(" ", shown.Select(i => pictures.Single(p => p.Value == i).Key));
+        Assert.Equal("shared ui far", Names(PicturesAhead.Shown([root])));
+
+        // Within a view, a sprite out of it is left for its first drawing; a UI picture is on the screen.
+        Assert.Equal("shared ui", Names(PicturesAhead.Shown([root], new Rect(-10, -10, 20, 20))));
+        Assert.Equal("ui far", Names(PicturesAhead.Shown([root], new Rect(45, -5, 10, 10))));
     }
 
     [Fact]
