@@ -2,6 +2,7 @@ using System.Globalization;
 using Playbox.Engine.Core;
 using Playbox.Engine.UI;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Editor;
 using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Characters;
@@ -95,6 +96,7 @@ public sealed partial class GameSceneBtns : Behaviour
         if (opening)
         {
             roleAniUI?.Object.SetActive(false);
+            SelfUICanvas.Ins?.ShowEnterSelfBtn(false);
         }
 
         var isShowRoleNode = roleNode != null && roleNode!.ActiveSelf;
@@ -104,6 +106,7 @@ public sealed partial class GameSceneBtns : Behaviour
             {
                 ClearShowedRolesList(true);
                 roleAniUI?.Object.SetActive(true);
+                SelfUICanvas.Ins?.ShowEnterSelfBtn(true);
             }
             else if (isShowRoleNode)
             {

@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Editor;
 
 namespace Playbox.Game.Interaction;
 
@@ -248,10 +249,14 @@ public sealed partial class TouchManager : SingletonMonoBase<TouchManager>
         }
     }
 
+    /// <summary>An object carried in the home builder's edit mode is over the recycle bin: the edge must not scroll it away.</summary>
+    public static bool IsTouchSelfRecoverItem() =>
+        SelfUICanvas.Ins is { inDragingObj: not null, isShowingRecoverTips: true };
+
     /// <summary>A finger holding an object rests in the band along the left or right edge: the camera scrolls that way.</summary>
     private void OnCloseEdge(Touch touch)
     {
-        if (SelfUICanvas.Ins is { inDragingObj: not null, isShowingRecoverTips: true })
+        if (IsTouchSelfRecoverItem())
         {
             return;
         }

@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Input;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Editor;
 using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Tests.Interaction;
