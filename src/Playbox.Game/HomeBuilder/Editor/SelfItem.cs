@@ -22,6 +22,9 @@ public sealed class SelfItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 {
     public const string ClickLog = "====有效点击====";
 
+    /// <summary>World units of float noise allowed on the dead zone (a hundredth of a pixel at 100 pixels a unit).</summary>
+    public const float DeadZoneSlack = 1e-4f;
+
     public UiImage? img;
 
     public SceneObject? prefab;
@@ -100,14 +103,18 @@ public sealed class SelfItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             var now = WorldPoint(eventData.Position);
             var dx = MathF.Abs(now.X - touchBeginWorldPos.X);
             var dy = MathF.Abs(now.Y - touchBeginWorldPos.Y);
-            if (dx > minDragValue && dx > dy)
+
+            // Both points come through the camera's float conversion, so a move of exactly the dead
+            // zone can measure a hair over it; the hair does not count.
+            var dead = minDragValue + DeadZoneSlack;
+            if (dx > dead && dx > dy)
             {
                 isMovedItem = true;
                 OnBeginDragObj(eventData.Position);
                 return;
             }
 
-            if (dx > minDragValue || dy > minDragValue)
+            if (dx > dead || dy > dead)
             {
                 isNotDragItemAnymore = true;
             }

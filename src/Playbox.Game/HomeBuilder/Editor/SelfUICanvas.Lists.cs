@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Routines;
 using Playbox.Engine.UI;
 using Playbox.Game.Frame;
 
@@ -194,13 +195,16 @@ public sealed partial class SelfUICanvas
     private static float Spacing(RectTransform? column) =>
         column?.GetComponent<VerticalLayoutGroup>() is { } layout ? layout.Spacing : 0f;
 
-    /// <summary>The columns are laid out at the end of the frame: size the scrolled content one frame later.</summary>
+    /// <summary>
+    /// The new icons are laid out with the interface, after the frame's updates: size the scrolled
+    /// content once that layout has run (at the end of the frame, after drawing).
+    /// </summary>
     private IEnumerator DelaySize()
     {
-        yield return null;
+        yield return WaitForEndOfFrame.Instance;
         if (col2ContentTrans != null)
         {
-            var h = MathF.Max(twoParent1?.Rect.Height ?? 0f, twoParent2?.Rect.Height ?? 0f);
+            var h = MathF.Max(twoParent1?.Size.Y ?? 0f, twoParent2?.Size.Y ?? 0f);
             col2ContentTrans.SetSizeWithCurrentAnchors(RectAxis.Vertical, h);
             col2ContentTrans.AnchoredPosition = col2ContentTrans.AnchoredPosition with { Y = 0 };
         }
