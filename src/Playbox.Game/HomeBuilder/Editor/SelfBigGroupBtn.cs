@@ -27,7 +27,7 @@ public sealed class SelfBigGroupBtn : Behaviour
 
     public void OnClick()
     {
-        AudioManager.Instance?.PlayEffectClipOnce(SoundName.点击音效, Transform);
+        QEvent.PlayerEffectMusic.Fire(SoundName.点击音效, Transform);
         GetComponentInParent<SelfUICanvas>(includeInactive: true)?.OnClickBigGroup(Name);
     }
 

@@ -12,7 +12,7 @@ public sealed class SelfSmallGroupBtn : Behaviour
 
     public void OnClick()
     {
-        AudioManager.Instance?.PlayEffectClipOnce(SoundName.点击音效, Transform);
+        QEvent.PlayerEffectMusic.Fire(SoundName.点击音效, Transform);
         GetComponentInParent<SelfUICanvas>(includeInactive: true)?.OnClickSmallGroup(BigGroupName, Name);
     }
 

@@ -150,7 +150,7 @@ public sealed partial class SelfUICanvas
             return;
         }
 
-        AudioManager.Instance?.PlayEffectClipOnce(SoundName.物品删除, recoverPoint?.Transform);
+        QEvent.PlayerEffectMusic.Fire(SoundName.物品删除, recoverPoint != null ? recoverPoint.Transform : Transform);
         RefundAmountGroups(moved);
         World.DestroyImmediate(moved);
         if (recoverPoint != null)
