@@ -171,6 +171,27 @@ public sealed class RecycleBinTests
         Assert.True(napkin.isTouch);
     }
 
+    [Fact]
+    public void A_line_let_go_while_the_carried_object_is_over_the_bin_is_not_flown_in()
+    {
+        using var f = new EditorFixture();
+        var napkin = TargetScene.Item(f.P.T, "Napkin", NapkinAt, "", 0.5f, 0.5f);
+        f.Enter();
+        CarryOverBin(f, napkin.Object);
+        var cord = new SceneObject(f.World, "Cord");
+        cord.AddComponent<LineRenderer>();
+        var drag = cord.AddComponent<ItemDrag>();
+
+        QEvent.ItemTouchBegin.Fire(drag);
+        QEvent.ItemTouchEnd.Fire(drag);
+        f.Seconds(1f);
+
+        Assert.False(cord.IsDestroyed, "the line was not the carried object");
+        Assert.Equal(1f, cord.Transform.LocalScale.X);
+        Assert.Same(napkin.Object, f.Screen.inDragingObj);
+        Assert.True(f.Screen.recoverNode!.Object.ActiveSelf, "the bin waits for the carried object");
+    }
+
     [Theory]
     [InlineData("no editor screen", false, false, false)]
     [InlineData("carrying, away from the bin", true, true, false)]
