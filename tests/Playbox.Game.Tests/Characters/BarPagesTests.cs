@@ -1,6 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Game.Characters;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Editor;
 using Filter = Playbox.Game.Characters.RoleTypeSelectBtn.RoleSelectType;
 
 namespace Playbox.Game.Tests.Characters;
@@ -164,6 +165,25 @@ public sealed class BarPagesTests
         t.Settle();
         Assert.Equal(("", "", 0), (t.Shown, t.Active, t.Buttons.selectTypeRolesList.Count));
         Assert.True(actions.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_a_home_of_one_s_own_the_open_bar_hides_the_editor_s_buttons_and_closing_it_brings_them_back()
+    {
+        using var t = new BarFixture();
+        t.AddRoles(2);
+        var screen = new SceneObject(t.Game.World, "SelfUICanvas").AddComponent<SelfUICanvas>();
+        screen.enterSelfBtn = new SceneObject(t.Game.World, "EnterSelfBtn");
+        screen.saveBtn = new SceneObject(t.Game.World, "SaveBtn");
+        screen.isClickEnterSelfBtn = true;
+
+        t.Buttons.OnClickRoleBtn();
+        t.Settle();
+        Assert.Equal((false, false), (screen.enterSelfBtn.ActiveSelf, screen.saveBtn.ActiveSelf));
+
+        t.Buttons.OnClickRoleBtn();
+        t.Settle();
+        Assert.Equal((true, true), (screen.enterSelfBtn.ActiveSelf, screen.saveBtn.ActiveSelf));
     }
 
     [Fact]
