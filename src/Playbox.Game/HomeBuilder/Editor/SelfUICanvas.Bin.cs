@@ -208,7 +208,8 @@ public sealed partial class SelfUICanvas
             return;
         }
 
-        if (!TryCarryingFinger(inDragingObj, out var screen))
+        // A screen without a bin region has nothing to measure: the hint stays as it was set.
+        if (recoverRegion == null || !TryCarryingFinger(inDragingObj, out var screen))
         {
             return;
         }
