@@ -152,6 +152,22 @@ public sealed class RecycleBinTests
     }
 
     [Fact]
+    public void A_carried_object_that_is_gone_without_being_let_go_takes_the_bin_away()
+    {
+        using var f = new EditorFixture();
+        var napkin = TargetScene.Item(f.P.T, "Napkin", NapkinAt, "", 0.5f, 0.5f);
+        f.Enter();
+        CarryOverBin(f, napkin.Object);
+
+        // Eaten, swallowed or otherwise removed while still under the finger.
+        f.World.Destroy(napkin.Object);
+        f.Seconds(0.7f);
+
+        Assert.Equal((null, false), (f.Screen.inDragingObj, f.Screen.isShowingRecoverTips));
+        Assert.False(f.Screen.recoverNode!.Object.ActiveSelf, "the bin slid out");
+    }
+
+    [Fact]
     public void Only_the_carried_object_is_deleted_not_one_let_go_meanwhile_by_another_finger()
     {
         using var f = new EditorFixture();

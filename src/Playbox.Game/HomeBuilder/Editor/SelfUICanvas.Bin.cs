@@ -193,7 +193,7 @@ public sealed partial class SelfUICanvas
     /// <summary>Every frame while an object is carried: is its finger over the bin? Entering starts the pulse, leaving stops it.</summary>
     private void UpdateRecoverTips()
     {
-        if (inDragingObj == null)
+        if (inDragingObj is null)
         {
             return;
         }
