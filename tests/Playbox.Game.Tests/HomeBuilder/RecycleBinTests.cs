@@ -227,7 +227,7 @@ public sealed class RecycleBinTests
     }
 
     [Fact]
-    public void Saving_stores_the_home_and_the_camera_behind_the_mask_and_shows_the_tip()
+    public void Saving_shows_the_tip_and_a_save_that_throws_is_logged_with_the_mask_off_and_no_tip()
     {
         using var f = new EditorFixture();
         Groups(f);
@@ -250,6 +250,31 @@ public sealed class RecycleBinTests
         Assert.True(f.P.T.Game.LogSink.Contains("场景数据"), "the home's objects are saved");
         Assert.True(f.P.T.Game.LogSink.Contains("场景的相机数据"), "the camera's view is saved");
         Assert.True(f.Data.isInSelfSceneMode, "saving does not leave edit mode");
+        tips.DoResetItem();
+
+        // A save that throws part-way (here the save manager's first line fails to be written).
+        Playbox.Tests.Shared.CaughtExceptions.ExpectException("the disk is full");
+        f.World.Log.AddSink(new FailingSink("场景数据"));
+        f.Screen.OnClickSaveBtn();
+        Assert.Contains(SelfUICanvas.SaveFailedLog, f.P.T.Errors);
+        Assert.False(maskRoot.ActiveSelf, "the mask is off after a failed save");
+        Assert.False(tips.isShowing, "no tip after a failed save");
+        Assert.True(f.Data.isInSelfSceneMode, "play goes on");
+    }
+
+    /// <summary>A log sink that throws on the first line holding the text, as a failing disk would under the save's first write.</summary>
+    private sealed class FailingSink(string text) : Playbox.Engine.Diagnostics.ILogSink
+    {
+        private bool _failed;
+
+        public void Write(Playbox.Engine.Diagnostics.LogLevel level, string message)
+        {
+            if (!_failed && message.StartsWith("保存数据", StringComparison.Ordinal) && message.EndsWith(text, StringComparison.Ordinal))
+            {
+                _failed = true;
+                throw new IOException("the disk is full");
+            }
+        }
     }
 
     private static SaveAndLoadManager Groups(EditorFixture f)
