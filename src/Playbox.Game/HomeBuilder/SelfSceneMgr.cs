@@ -1,6 +1,7 @@
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Props;
 using Playbox.Game.Persistence;
 
 namespace Playbox.Game.HomeBuilder;

@@ -2,6 +2,7 @@ using Playbox.Engine.Content;
 using Playbox.Engine.Core;
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Props;
 using Playbox.Game.Interaction;
 
 namespace Playbox.Game.Persistence;
@@ -81,13 +82,19 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
         }
     }
 
-    /// <summary>Deletes everything in "Temp/"; "Important/" (the version marker, the sound switch) stays.</summary>
+    /// <summary>
+    /// Deletes everything in "Temp/" and the home builder's photos, which lie beside it in the
+    /// store's own folder: the reset removes their prints, and a camera whose ten files all stayed
+    /// would never take a photo again. "Important/" (the version marker, the sound switch) stays.
+    /// </summary>
     public void ClearNotImportantDatas()
     {
         if (Directory.Exists(Path.Combine(Store.DataFolder, ConstValue.Temp)))
         {
             Store.ClearFolder(ConstValue.Temp);
         }
+
+        Self1_E_XiangJi.DeletePhotos(Store);
     }
 
     /// <summary>Seeds the defaults of "Temp/" again and reloads the amount groups.</summary>

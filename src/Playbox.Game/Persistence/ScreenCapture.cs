@@ -6,6 +6,7 @@ using Playbox.Engine.Physics;
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
+using Playbox.Game.Props.Machines;
 
 namespace Playbox.Game.Persistence;
 
@@ -84,39 +85,24 @@ public sealed class ScreenCapture : Behaviour
             return;
         }
 
-        var screen = captureCam.PixelSize;
-        var bounds = regionBox2D.Bounds;
-        var lowerLeft = captureCam.WorldToScreenPoint(new Vector3(bounds.Min.X, bounds.Min.Y, 0));
-        var upperRight = captureCam.WorldToScreenPoint(new Vector3(bounds.Max.X, bounds.Max.Y, 0));
-        // Corners are rounded, not cut: a board edge on a pixel boundary projects to 279.9999 as
-        // easily as to 280, and cutting would lose a column at random.
-        var x0 = (int)MathF.Round(Math.Clamp(lowerLeft.X, 0, screen.X));
-        var y0 = (int)MathF.Round(Math.Clamp(lowerLeft.Y, 0, screen.Y));
-        var x1 = (int)MathF.Round(Math.Clamp(upperRight.X, 0, screen.X));
-        var y1 = (int)MathF.Round(Math.Clamp(upperRight.Y, 0, screen.Y));
-        if (x1 - x0 <= 0 || y1 - y0 <= 0)
-        {
-            World.Log.Warning("画板区域不在屏幕内，不保存===" + savePngName);
-            return;
-        }
-
-        var target = new RenderTexture((int)screen.X, (int)screen.Y, 24);
         var wasActive = captureCam.Object.ActiveSelf;
+        RenderTexture? target = null;
         try
         {
-            captureCam.TargetTexture = target;
-            captureCam.Object.SetActive(true);
-            if (captureCam.Render())
+            var picture = RegionCapture.Shoot(captureCam, regionBox2D, roundCorners: true, out target);
+            if (picture is not null)
             {
-                Store.SaveImage(savePngName, target.ReadPixels(x0, y0, x1 - x0, y1 - y0, TextureFormat.Rgb24));
+                Store.SaveImage(savePngName, picture);
                 World.Log.Info("Draw Lines captured: " + savePngName);
+            }
+            else if (target is null)
+            {
+                World.Log.Warning("画板区域不在屏幕内，不保存===" + savePngName);
             }
         }
         finally
         {
-            captureCam.Object.SetActive(wasActive);
-            captureCam.TargetTexture = null;
-            target.Release();
+            RegionCapture.PutBack(captureCam, target, wasActive);
         }
     }
 
