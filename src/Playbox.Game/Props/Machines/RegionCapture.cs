@@ -25,7 +25,7 @@ public static class RegionCapture
     /// The screen rectangle of the bounds as the camera sees them on the screen: the lower-left
     /// corner and the size in whole pixels, y up. The corners are cut to the screen; then the
     /// photo's width and height drop their fractions (a 200.9-pixel-wide box gives 200 pixels)
-    /// and its corner drops its own, or, with <paramref name="roundCorners"/>, both corners are
+    /// and its corner drops its own (float error under a hundredth of a pixel counts as whole), or, with <paramref name="roundCorners"/>, both corners are
     /// rounded to the nearest pixel. Width or height 0 when no part of the box is on the screen.
     /// </summary>
     public static (int X, int Y, int Width, int Height) ScreenRect(Camera camera, Bounds bounds, bool roundCorners = false)
@@ -48,8 +48,15 @@ public static class RegionCapture
             return (rx, ry, Math.Max(0, (int)MathF.Round(x1) - rx), Math.Max(0, (int)MathF.Round(y1) - ry));
         }
 
-        return ((int)x0, (int)y0, Math.Max(0, (int)(x1 - x0)), Math.Max(0, (int)(y1 - y0)));
+        return (Cut(x0), Cut(y0), Math.Max(0, Cut(x1 - x0)), Math.Max(0, Cut(y1 - y0)));
     }
+
+    /// <summary>
+    /// Drops the fraction of a pixel measure, after letting float error of a hundredth of a pixel
+    /// count as whole: a box 1 unit high at 100 pixels a unit projects to 99.9999 pixels, and a
+    /// plain cut would make its photo a row short.
+    /// </summary>
+    private static int Cut(float pixels) => (int)MathF.Floor(pixels + 0.01f);
 
     /// <summary>
     /// Renders the camera once into a new screen-size target and reads the box's rectangle. None,
