@@ -1,0 +1,74 @@
+using System.Numerics;
+using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Input;
+using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Props;
+using Playbox.Game.Interaction;
+using Playbox.Game.Props.Machines;
+
+namespace Playbox.Game.Tests.HomeBuilder;
+
+/// <summary>The catalogue's own doors and camera, as shipped, in the first home.</summary>
+public sealed class ShippedPropsTests
+{
+    [Fact]
+    public void A_tap_on_the_shipped_cameras_button_prints_a_photo_that_is_still_there_after_leaving_and_coming_back()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+        var camera = Fresh(game, "Self1_E_XiangJi", new Vector3(-3.5f, -3.6f, -0.1f));
+        var name = camera.Name;
+        game.Step();
+
+        Tap(game, camera.Transform.Find("Button")!.Position);
+        game.Step(2);
+        var print = Assert.Single(camera.GetComponentsInChildren<TakePhotoItem>());
+        Assert.Equal(("Self1Photo0.png", true), (print.photoKvsName, print.photoSprite!.Enabled));
+        var printName = print.Object.Name;
+
+        game.ChangeScene("MapScenes");
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+
+        var back = game.World.Find($"Root/{name}/PhotoParent/{printName}")?.GetComponent<TakePhotoItem>();
+        Assert.NotNull(back);
+        Assert.Equal(("Self1Photo0.png", true), (back.photoKvsName, back.photoSprite!.Enabled));
+    }
+
+    [Fact]
+    public void A_character_let_go_on_one_shipped_door_comes_out_of_the_other()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+        var a = Fresh(game, "Self1_F_RenYiMen", new Vector3(-6f, -3.6f, -0.1f));
+        var b = Fresh(game, "Self1_F_RenYiMen2", new Vector3(6f, -3.6f, -0.1f));
+        Assert.True(CommonFunc.GetRolePrefab(false, 1, out var rolePrefab));
+        var role = game.World.Instantiate(rolePrefab!, SceneDataMgr.Ins!.root, worldPositionStays: false, active: true).GetComponent<PlayerController>()!;
+        role.Transform.Position = new Vector3(-6f, -1.5f, -0.1f);
+        game.Step();
+
+        a.GetComponent<Self1_F_RenYiMen>()!.OnEnterWhenOtherTouchEnded(role);
+        game.Step(150);
+
+        Assert.Equal((6f, false), (MathF.Round(role.Transform.Position.X, 2), role.canInteract));
+        Assert.True(role.Transform.Position.Y < -1.5f, $"landed at {role.Transform.Position}");
+        Assert.Equal("closed", DoorRoom.LeavesOf(b.GetComponent<Self1_F_RenYiMen>()!));
+    }
+
+    /// <summary>A piece fresh from the catalogue under Root, as the list makes one.</summary>
+    private static SceneObject Fresh(GameHarness game, string template, Vector3 at)
+    {
+        Assert.True(CommonFunc.GetPrefab(template, out var prefab), template);
+        return CatalogueDrag.MakeFresh(game.World, prefab!, at);
+    }
+
+    private static void Tap(GameHarness game, Vector3 world)
+    {
+        var s = Camera.GetMain(game.World)!.WorldToScreenPoint(world);
+        var input = game.World.GetSystem<TouchInput>();
+        input.Enqueue([new Touch(0, TouchPhase.Began, new Vector2(s.X, s.Y))]);
+        game.Step();
+        input.Enqueue([new Touch(0, TouchPhase.Ended, new Vector2(s.X, s.Y))]);
+        game.Step();
+    }
+}
