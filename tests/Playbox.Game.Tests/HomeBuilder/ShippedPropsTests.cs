@@ -32,7 +32,8 @@ public sealed class ShippedPropsTests
 
         var back = game.World.Find($"Root/{name}/PhotoParent/{printName}")?.GetComponent<TakePhotoItem>();
         Assert.NotNull(back);
-        Assert.Equal(("Self1Photo0.png", true), (back.photoKvsName, back.photoSprite!.Enabled));
+        // The record keeps the place and turn only: the print comes back at scale one.
+        Assert.Equal(("Self1Photo0.png", true, Vector3.One), (back.photoKvsName, back.photoSprite!.Enabled, back.Transform.LocalScale));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class Self1_F_RenYiMen : OnCollider
     /// <summary>Whether a character is still on its way out of this door (falling, untouched).</summary>
     public bool IsLettingOut(PlayerController player)
     {
-        _leaving.RemoveAll(p => p == null || !p.canInteract || p.isTouch);
+        _leaving.RemoveAll(IsAtRest);
         return _leaving.Contains(player);
     }
 
@@ -143,10 +143,42 @@ public class Self1_F_RenYiMen : OnCollider
 
     protected override void OnDestroy() => SelfSceneMgr.Ins?.RemoveRenYiMen(this);
 
-    private static bool IsOutOfAnyDoor(PlayerController player) =>
-        SelfSceneMgr.Ins?.renYiMenList?.Exists(d => d != null && d.IsLettingOut(player)) == true;
+    // Asked every frame a character falls over a door, so plain loops: no closure per call.
+    private static bool IsOutOfAnyDoor(PlayerController player)
+    {
+        if (SelfSceneMgr.Ins?.renYiMenList is not { } doors)
+        {
+            return false;
+        }
 
-    private bool HasPartner() => SelfSceneMgr.Ins?.renYiMenList?.Exists(d => d != null && d != this) == true;
+        foreach (var d in doors)
+        {
+            if (d != null && d.IsLettingOut(player))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool HasPartner()
+    {
+        if (SelfSceneMgr.Ins?.renYiMenList is not { } doors)
+        {
+            return false;
+        }
+
+        foreach (var d in doors)
+        {
+            if (d != null && d != this)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private bool HasLeaves()
     {
@@ -190,6 +222,8 @@ public class Self1_F_RenYiMen : OnCollider
         player.SetRigid_Gravity();
     }
 
+    private static bool IsAtRest(PlayerController p) => p == null || !p.canInteract || p.isTouch;
+
     private IEnumerator ForgetWhenResting(PlayerController player)
     {
         // The fall starts after this first step, so wait a frame before testing it.
@@ -197,7 +231,7 @@ public class Self1_F_RenYiMen : OnCollider
         {
             yield return null;
         }
-        while (player != null && player.canInteract && !player.isTouch);
+        while (!IsAtRest(player));
 
         _leaving.Remove(player!);
     }
