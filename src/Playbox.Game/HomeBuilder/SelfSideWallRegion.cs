@@ -3,9 +3,10 @@ using Playbox.Engine.Core;
 namespace Playbox.Game.HomeBuilder;
 
 /// <summary>
-/// A side-wall area of a home-builder room, as the floor needs it until the home builder comes:
-/// its object carries a 2D collider on the layer "Mask"; the optional markers give the lowest
-/// point of the area on its left and right sides (the collider's lower edge when unset).
+/// A side-wall area of a home-builder room: its object carries a 2D collider on the layer "Mask".
+/// It does nothing itself; the floor's wall placement reads it when a piece is let go beside it:
+/// only a release at or above the marker of that side (the collider's lower edge when the marker
+/// is unset) stands the piece against the wall.
 /// </summary>
 public class SelfSideWallRegion : Behaviour
 {
