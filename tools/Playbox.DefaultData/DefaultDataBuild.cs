@@ -19,7 +19,9 @@ public sealed record DefaultDataOutputs(IReadOnlyList<(string Path, string Text)
 /// itself, or an object the place's scene document names below Root, such as a fridge's shelf
 /// "Root/Fridge/Shelf/pos"), "template" (a name of the template path table), and optionally "itemId",
 /// "piece" (a clothing piece's {"groupType", "groupIndex"}), "position" [x, y, z], "angle"
-/// (degrees about z) and "sortingOrder" (of its sorting group).
+/// (degrees about z) and "sortingOrder" (of its sorting group). A layout may name other "roots"
+/// in place of Root: the home builder's full items ("NAME-FullItem"), whose objects are kept
+/// under the full item's template name ("Self1_A_Table/Apple"), the piece itself not saved.
 /// </summary>
 public static class DefaultDataBuild
 {
@@ -127,6 +129,11 @@ public static class DefaultDataBuild
         var shown = Path.GetFileName(layout);
         using var doc = JsonDocument.Parse(File.ReadAllText(layout), Options);
         var batch = store.BeginBatch(saveFile, replaceFile: true);
+        if (doc.RootElement.TryGetProperty("roots", out var roots))
+        {
+            paths = roots.EnumerateArray().Select(r => r.GetString() ?? "").Where(r => r.Length > 0).ToHashSet(StringComparer.Ordinal);
+        }
+
         foreach (var entry in doc.RootElement.GetProperty("objects").EnumerateArray())
         {
             var path = entry.GetProperty("path").GetString() ?? "";
@@ -134,7 +141,7 @@ public static class DefaultDataBuild
             var cut = path.LastIndexOf('/');
             if (cut <= 0 || !paths.Contains(path[..cut]) || !paths.Add(path))
             {
-                throw new InvalidDataException($"{shown}: '{path}' needs a parent listed before it (or Root, or one of the scene's below Root) and a path of its own");
+                throw new InvalidDataException($"{shown}: '{path}' needs a parent listed before it (or Root, one of the scene's below Root, or a root the layout names) and a path of its own");
             }
 
             if (!templates.TryGetValue(typeName, out var templatePath) || world.Resources!.Load<SceneObject>(templatePath) is not { } template)

@@ -3,7 +3,8 @@
 // lets each savable component take its record as the game does when it saves, and writes the
 // scene file the game's own save store produces to content/Resources/DefaultData/NAME.txt; the
 // names go to content/Resources/KVSDefaultFiles.txt. The game seeds "Temp/" from these on a first
-// start and on a reset, so a child first sees each scene as authored.
+// start and on a reset, so a child first sees each scene as authored. A home builder's
+// "NAME-FullItem" layout is written the same way: what its catalogue pieces bring with them.
 //
 //   dotnet run --project tools/Playbox.DefaultData            write what is stale
 //   dotnet run --project tools/Playbox.DefaultData -- --check fail when anything is stale

@@ -49,13 +49,16 @@ public sealed class PlacesTests
             ["Scenes-28"] = "Play Hall",
             ["Scenes-29"] = "Post Office",
             ["Scenes-30"] = "Amusement Park",
-            ["Scenes-Self"] = "My House",
+            ["Scenes-Self Self1"] = "My House",
+            ["Scenes-Self Self2"] = "My House 2",
+            ["Scenes-Self Self3"] = "My House 3",
         };
         using var t = new MapFixture();
 
         // Plain and ad-locked buildings alike; the label is the building's child, so a label left
         // beside the wrong building after a reorder shows here.
-        var shown = t.Map.GetComponentsInChildren<Transferpoint>().Select(b => (b.sceneName, b.Object))
+        // The home builder's homes share one scene and differ by their save names.
+        var shown = t.Map.GetComponentsInChildren<Transferpoint>().Select(b => (sceneName: b.sceneKVSName == "" ? b.sceneName : b.sceneName + " " + b.sceneKVSName, b.Object))
             .Concat(t.Map.GetComponentsInChildren<TransferpointAdScene>().Select(b => (b.sceneName, b.Object)))
             .ToDictionary(b => b.sceneName, b => b.Object.Transform.Find("Label")!.Object.GetComponent<TextRenderer>()!.Text);
 
