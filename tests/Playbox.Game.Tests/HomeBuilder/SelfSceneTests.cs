@@ -2,6 +2,8 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
+using Playbox.Game.Interaction;
+using Playbox.Game.Interaction.Items;
 using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Tests.HomeBuilder;
@@ -94,5 +96,28 @@ public sealed class SelfSceneTests
         Assert.Equal((situation, "Self1"), (situation, SelfFullItemDataMgr.Ins!.selfSceneName));
         Assert.NotNull(SelfSceneMgr.Ins!.selfCfgLib);
         Assert.True(game.LogSink.Contains("scene visible: Scenes-Self"), situation);
+    }
+
+    /// <summary>A chair (1.04 wide, its pivot at its foot's middle) let fall in the first home near the partition, which spans x -0.49 to 0.49.</summary>
+    [Theory]
+    [InlineData("left of the partition, at its foot", -0.7f, -2.0f, -1.01f)]
+    [InlineData("right of the partition, at its foot", 0.8f, -2.0f, 1.01f)]
+    [InlineData("in front of the partition, forward on the floor", -0.7f, -4.0f, -0.7f)]
+    [InlineData("clear of the partition", -3f, -2.0f, -3f)]
+    public void A_piece_coming_to_rest_at_the_foot_of_the_partition_stands_beside_it(string situation, float x, float y, float restsAtX)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+        Assert.True(CommonFunc.GetPrefab("Self1_A_Chair", out var template));
+        var chair = game.World.Instantiate(template!, SceneDataMgr.Ins!.root!).GetComponent<FurnitureBase>()!;
+        chair.Transform.Position = new Vector3(x, y, -0.1f);
+        game.Step();
+
+        chair.SetRigid_Gravity();
+        game.StepUntil(() => !chair.canInteract, 300, situation + ": the chair comes to rest");
+        game.Step(30);
+
+        Assert.Equal((situation, restsAtX), (situation, MathF.Round(chair.Transform.Position.X, 2)));
+        Assert.True(chair.Transform.Position.Y > -5f, situation + ": it rests on the floor");
     }
 }
