@@ -62,7 +62,11 @@ public static class DefaultDataBuild
                 }
 
                 files.Add((Path.Combine(outDir, name + ".txt"), File.ReadAllText(Path.Combine(temp, saveFile))));
-                names.Add(name);
+                // A home's full items are not seeded: every entry into the home copies them afresh.
+                if (!name.EndsWith(SelfFullItemDataMgr.FileSuffix, StringComparison.Ordinal))
+                {
+                    names.Add(name);
+                }
             }
 
             files.Add((Path.Combine(contentRoot, "Resources", "KVSDefaultFiles.txt"), string.Join(",", names)));

@@ -85,7 +85,15 @@ public sealed class SaveManagerTests
     {
         using var game = new GameHarness().BootToStartScreen();
 
-        game.ChangeScene(scene);
+        // The home builder's homes are one scene under several save names.
+        if (scene.StartsWith("Scenes-", StringComparison.Ordinal))
+        {
+            game.ChangeScene(scene);
+        }
+        else
+        {
+            game.ChangeScene(ConstValue.SelfScene, scene);
+        }
 
         var root = SceneDataMgr.Ins!.root!;
         Assert.True(root.Object.ActiveInHierarchy);

@@ -42,7 +42,7 @@ public sealed class MapTests
             .Concat(t.World.FindObjectsOfType<Playbox.Game.AdsAnalytics.TransferpointAdScene>().Select(b => b.Transform))
             .Select(b => b.Find("Picture")!.Object.GetComponent<Playbox.Engine.Drawing.SpriteRenderer>()!)
             .ToList();
-        Assert.Equal(31, pictures.Count);
+        Assert.Equal(33, pictures.Count);
         var buttons = UIManager.Instance!.mapBtns!.Transform.Children.Where(c => c.Object.ActiveSelf).ToList();
         Assert.Equal(4, buttons.Count);
         foreach (var button in buttons)
