@@ -3,7 +3,6 @@ using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
 using Playbox.Game.Interaction;
-using Playbox.Game.Interaction.Items;
 using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Tests.HomeBuilder;
@@ -56,7 +55,7 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void Furniture_put_in_a_home_is_there_when_the_child_comes_back_and_not_in_the_other_homes()
+    public void Every_catalogue_piece_put_in_a_home_is_there_when_the_child_comes_back_and_not_in_the_other_homes()
     {
         using var game = new GameHarness().BootToStartScreen();
         game.ChangeScene(ConstValue.SelfScene, "Self2");
@@ -80,7 +79,7 @@ public sealed class CatalogueTests
             var back = root.Find("Piece" + i);
             Assert.True(back is not null, pieces[i].Name + " is back");
             Assert.Equal((pieces[i].Name, new Vector3(-8 + i, -2.9f, 0)), (back!.Object.GetComponent<BaseSavePrefab>()!.prefabTypeName, back.LocalPosition));
-            Assert.True(back.Object.GetComponent<FurnitureBase>() is not null, pieces[i].Name + " is furniture");
+            Assert.True(back.Object.GetComponent<Drag>() is not null, pieces[i].Name + " can be moved again");
         }
     }
 
