@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
 using Playbox.Game.Interaction;
+using Playbox.Game.Interaction.Items;
 using Playbox.Game.Persistence;
 
 namespace Playbox.Game.Tests.HomeBuilder;
