@@ -14,9 +14,11 @@ public sealed class GameJumpScenePanelTests
     }
 
     [Theory]
-    [InlineData("a numbered place", "Scenes-1", "", "Scenes-2", "building_02")]
-    [InlineData("the home builder under its own name", "Scenes-Self", "Scenes-Self", "Scenes-1", "building_01")]
-    [InlineData("the last place leads round to the home builder", "Scenes-30", "", "Scenes-Self", "building_31")]
+    [InlineData("a numbered place", "Scenes-1", "", "Scenes-2 ''", "building_02")]
+    [InlineData("the home builder under its own name", "Scenes-Self", "Scenes-Self", "Scenes-1 ''", "building_01")]
+    [InlineData("the last place leads round to the first home", "Scenes-30", "", "Scenes-Self 'Self1'", "building_31")]
+    [InlineData("a home leads to the next home", "Scenes-Self", "Self2", "Scenes-Self 'Self3'", "building_31")]
+    [InlineData("the last home leads to the first place", "Scenes-Self", "Self3", "Scenes-1 ''", "building_01")]
     public void The_panel_shows_the_next_place_of_the_jump_table_and_its_picture_leads_there(
         string situation, string scene, string saveName, string next, string picture)
     {
@@ -28,12 +30,12 @@ public sealed class GameJumpScenePanelTests
         Panel.Open();
 
         Assert.True(Panel.IsShown);
-        Assert.Equal((situation, next), (situation, Panel.jumpCfg?.jumpScene.sceneName));
+        Assert.Equal((situation, next), (situation, $"{Panel.jumpCfg?.jumpScene.sceneName} '{Panel.jumpCfg?.jumpScene.sceneKVSName}'"));
         Assert.Equal((situation, picture), (situation, Panel.jumpImg!.Sprite?.Name.Split('/')[^1]));
         Assert.Contains(game.Errors, e => e == $"curSceneName:{scene}=====curSceneKVSName:{(saveName == "" ? scene : saveName)}===");
         Panel.OnClickJumpImg();
         Assert.False(Panel.IsShown);
-        Assert.Equal([$"{next} ''"], requests);
+        Assert.Equal([next], requests);
     }
 
     [Fact]

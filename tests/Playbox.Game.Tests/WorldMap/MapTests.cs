@@ -160,7 +160,7 @@ public sealed class MapTests
 
         panel.OnClickJumpImg();
 
-        Assert.Equal(("Scenes-Self", ""), (t.Requests.Single().Scene, t.Requests.Single().Key));
+        Assert.Equal(("Scenes-Self", "Self1"), (t.Requests.Single().Scene, t.Requests.Single().Key));
         Assert.Equal(CameraManager.MapOrthoSize, t.Cam.LensSize);
         Assert.False(UIManager.Instance!.topWhiteImg!.Object.ActiveSelf);
         Assert.False(panel.IsShown);
