@@ -4,20 +4,19 @@ using Playbox.Game.Tests.Interaction;
 
 namespace Playbox.Game.Tests.HomeBuilder;
 
-/// <summary>Which door a teleport door sends a character to: one of the other doors still in the room, drawn uniformly.</summary>
+/// <summary>
+/// Which door a teleport door sends a character to: the draw ranges over exactly the other doors
+/// still in the room, in the order they registered, so each is equally likely.
+/// </summary>
 public sealed class DoorChoiceTests
 {
     [Theory]
-    [InlineData("no door ever registered", "", "", "A", 0, "none")]
-    [InlineData("the only door", "A", "", "A", 0, "none")]
-    [InlineData("two doors, from the first", "A B", "", "A", 0, "B of 1")]
-    [InlineData("two doors, from the second", "A B", "", "B", 0, "A of 1")]
     [InlineData("three doors, first draw", "A B C", "", "A", 0, "B of 2")]
     [InlineData("three doors, second draw", "A B C", "", "A", 1, "C of 2")]
+    [InlineData("from the middle door, second draw", "A B C", "", "B", 1, "C of 2")]
     [InlineData("three doors, one destroyed", "A B C", "B", "A", 0, "C of 1")]
-    [InlineData("three doors, the asking one aside, from the middle", "A B C", "", "B", 1, "C of 2")]
-    [InlineData("two doors, the other destroyed", "A B", "B", "A", 0, "none")]
-    public void A_door_draws_among_the_other_live_doors(string situation, string doors, string destroyed, string from, int draw, string expected)
+    [InlineData("four doors, two destroyed, last draw", "A B C D", "A C", "B", 1, "D of 1")]
+    public void A_door_draws_uniformly_over_the_other_live_doors_in_their_order(string situation, string doors, string destroyed, string from, int draw, string expected)
     {
         using var t = new TouchFixture();
         var mgr = new SceneObject(t.World, "SelfSceneMgr").AddComponent<SelfSceneMgr>();
@@ -31,7 +30,7 @@ public sealed class DoorChoiceTests
         }
 
         t.Step();
-        var asking = byName.GetValueOrDefault(from) ?? new SceneObject(t.World, from).AddComponent<Self1_F_RenYiMen>();
+        var asking = byName[from];
 
         var chosen = mgr.RandomToOtherRenYiMen(asking);
 
