@@ -51,7 +51,7 @@ public sealed class ConfigTests
         Assert.Equal(Playbox.Engine.Drawing.Color.White, cup.newColor);
         Assert.Equal(DragPlaceType.Floor, mgr.GetItemBaseCfg("20001")!.placeType);
         Assert.Null(mgr.GetItemBaseCfg("10999"));
-        Assert.Equal(31, mgr.gameJumpSceneLib!.jumpSceneList.Count);
+        Assert.Equal(34, mgr.gameJumpSceneLib!.jumpSceneList.Count);
 
         Assert.True(root.GetGoodsHandSet("10001", PlayerPart.RightHand, out var hand));
         Assert.Equal((-0.05f, -0.1f, 0f), (hand.x, hand.y, hand.z));
