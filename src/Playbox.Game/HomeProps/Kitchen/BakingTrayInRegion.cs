@@ -20,10 +20,10 @@ namespace Playbox.Game.HomeProps.Kitchen;
 public sealed class BakingTrayInRegion : AttractItem_InRegion
 {
     /// <summary>Seconds from raw to golden, and again from golden to burnt.</summary>
-    public const float BrownSeconds = 10f;
+    public const float BrownSeconds = FoodBrowning.BrownSeconds;
 
     /// <summary>Colours closer than this (as four-component vectors) count as equal.</summary>
-    public const float SameColour = 0.00001f;
+    public const float SameColour = FoodBrowning.SameColour;
 
     /// <summary>The log line of a plate put on the tray, once for each thing on it.</summary>
     public const string PlateLog = "箱子进来了";
@@ -100,42 +100,11 @@ public sealed class BakingTrayInRegion : AttractItem_InRegion
     }
 
     /// <summary>
-    /// Browns one food: golden in 10 s, then grey in 10 s, ringing and smoking at the end; a food
-    /// already grey only rings and smokes. A touch on the food returns it to the scene root and
-    /// ends the browning, leaving the colour where it is. A food browning already starts afresh,
-    /// so a food offered twice (at release and again as it lands) never runs two browning tweens.
+    /// Browns one food (see <see cref="FoodBrowning"/>). A touch on the food returns it to the scene
+    /// root and ends the browning, leaving the colour where it is.
     /// </summary>
-    public void FoodDiscoloration(Drag food)
-    {
-        if (food.spriteComp is not { } sr)
-        {
-            DebugTool.LogErrorPath(food, "===异常：食物没有SpriteRenderer===");
-            return;
-        }
-
-        var id = new BrowningId(food.Transform);
-        World.Tweens.KillById(id);
-        if (Distance(sr.Color, FoodScan.Burnt) < SameColour)
-        {
-            RingAndSmoke();
-            return;
-        }
-
-        var browning = World.Tweens.Sequence()
-            .Append(sr.DOColor(FoodScan.Golden, BrownSeconds))
-            .Append(sr.DOColor(FoodScan.Burnt, BrownSeconds))
-            .SetId(id)
-            .SetTarget(food.Object);
-        browning.OnUpdate(() =>
-        {
-            if (food.isTouch)
-            {
-                CommonFunc.SetParentNull(food.Transform);
-                browning.Kill();
-            }
-        });
-        browning.OnComplete(RingAndSmoke);
-    }
+    public void FoodDiscoloration(Drag food) =>
+        FoodBrowning.Start(food, Transform, () => food.isTouch, () => CommonFunc.SetParentNull(food.Transform));
 
     protected override void Start()
     {
@@ -162,9 +131,6 @@ public sealed class BakingTrayInRegion : AttractItem_InRegion
 
     protected override void OnDestroy() => PropSound.Close(ref loopSource);
 
-    private static float Distance(Color a, Color b) =>
-        Vector4.Distance(new Vector4(a.R, a.G, a.B, a.A), new Vector4(b.R, b.G, b.B, b.A));
-
     /// <summary>
     /// Not food: off the tray with gravity, its pull stopped. When it was the only thing there the
     /// fire goes out again, or the crackle it started would never stop.
@@ -188,12 +154,4 @@ public sealed class BakingTrayInRegion : AttractItem_InRegion
         effect?.SetActive(false);
         PropSound.Close(ref loopSource);
     }
-
-    private void RingAndSmoke()
-    {
-        QEvent.PlayerEffectMusic.Fire(SoundName.叮, Transform);
-        QEvent.PlayEffect.Fire(ParticleEffectType.烟雾, Transform);
-    }
-
-    private sealed record BrowningId(Transform Food);
 }
