@@ -53,7 +53,10 @@ public sealed class ChaoGuoAttractRegion : AttractItem_InRegion
     public override void OnEnterWhenOtherTouchEnded<T>(T obj)
     {
         base.OnEnterWhenOtherTouchEnded(obj);
-        if (!isFireOn || obj is not Drag drag)
+        // A thing offered again by MakeFoods comes as its first behaviour, which for a catalogued
+        // item is its save component: the drag is looked up on its object, or a lit stove would
+        // never cook the food already in its wok.
+        if (!isFireOn || (obj as Drag ?? obj.GetComponent<Drag>()) is not { } drag)
         {
             return;
         }

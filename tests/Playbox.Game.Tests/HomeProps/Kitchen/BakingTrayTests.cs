@@ -10,8 +10,6 @@ namespace Playbox.Game.Tests.HomeProps.Kitchen;
 /// <summary>The baking tray browns food to golden in 10 s and burns it grey in 10 s more; a touch ends the browning where it stands.</summary>
 public sealed class BakingTrayTests
 {
-    private static readonly Color Raw = new(1f, 1f, 1f, 1f);
-
     /// <summary>A white cake let go onto the tray at 0 s; lifted off it at the given second (never: -1); its colour at 10 s and at 20 s, and the ring and smoke heard.</summary>
     [Theory]
     [InlineData("left on the tray", -1f, "golden", "burnt", "叮 烟雾")]
@@ -23,7 +21,7 @@ public sealed class BakingTrayTests
         f.T.AddBackground(height: 20);
         var tray = KitchenScene.Tray(f.T);
         var cake = KitchenScene.Item(f.T, "Cake", true, new Vector2(-5, 2));
-        var heard = Heard();
+        var heard = KitchenScene.Heard();
         f.T.Step();
 
         TargetScene.Drop(f.T, cake, new Vector2(0.5f, 0.3f));
@@ -46,7 +44,7 @@ public sealed class BakingTrayTests
 
             if (frame >= 600 * (colours.Count + 1) && colours.Count < 2)
             {
-                colours.Add(Name(cake.spriteComp!.Color));
+                colours.Add(KitchenScene.ColourName(cake.spriteComp!.Color));
             }
         }
 
@@ -64,14 +62,14 @@ public sealed class BakingTrayTests
         f.T.AddBackground(height: 20);
         KitchenScene.Tray(f.T);
         var cake = KitchenScene.Item(f.T, "Cake", true, new Vector2(-5, 2));
-        var heard = Heard();
+        var heard = KitchenScene.Heard();
         f.T.Step();
         cake.spriteComp!.Color = FoodScan.Burnt;
 
         TargetScene.Drop(f.T, cake, new Vector2(0.5f, 0.3f));
         f.Seconds(10);
 
-        Assert.Equal(("burnt", true), (Name(cake.spriteComp.Color), heard.Count >= 2 && heard[0] == "叮" && heard[1] == "烟雾"));
+        Assert.Equal(("burnt", true), (KitchenScene.ColourName(cake.spriteComp.Color), heard.Count >= 2 && heard[0] == "叮" && heard[1] == "烟雾"));
     }
 
     /// <summary>The fire and its crackle over a tray's life: "fire" when the flame shows, then the loops playing under the tray.</summary>
@@ -118,26 +116,6 @@ public sealed class BakingTrayTests
 
         f.Seconds(10);
 
-        Assert.Equal(("fire", "火", "golden"), (tray.effect!.ActiveSelf ? "fire" : "out", Props.Playing(f, tray.Transform), Name(cake.spriteComp!.Color)));
-    }
-
-    private static List<string> Heard()
-    {
-        var heard = new List<string>();
-        QEvent.PlayerEffectMusic.AddListener((s, _) =>
-        {
-            if (s == SoundName.叮)
-            {
-                heard.Add(s.ToString());
-            }
-        });
-        QEvent.PlayEffect.AddListener((e, _) => heard.Add(e.ToString()));
-        return heard;
-    }
-
-    private static string Name(Color c)
-    {
-        static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.01f;
-        return Near(c, FoodScan.Golden) ? "golden" : Near(c, FoodScan.Burnt) ? "burnt" : Near(c, Raw) ? "raw" : $"{c.R:0.00} {c.G:0.00} {c.B:0.00}";
+        Assert.Equal(("fire", "火", "golden"), (tray.effect!.ActiveSelf ? "fire" : "out", Props.Playing(f, tray.Transform), KitchenScene.ColourName(cake.spriteComp!.Color)));
     }
 }

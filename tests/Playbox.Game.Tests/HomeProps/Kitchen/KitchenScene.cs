@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeProps.Kitchen;
@@ -66,4 +67,26 @@ internal static class KitchenScene
             tray.pos = root.Find("pos");
             tray.effect = TargetScene.Node(root, "Fire").Object;
         }).Ring;
+
+    /// <summary>A food's colour by name ("golden", "burnt", "raw" for white), else its components to two places.</summary>
+    public static string ColourName(Color c)
+    {
+        static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.01f;
+        return Near(c, FoodScan.Golden) ? "golden" : Near(c, FoodScan.Burnt) ? "burnt" : Near(c, new Color(1f, 1f, 1f, 1f)) ? "raw" : $"{c.R:0.00} {c.G:0.00} {c.B:0.00}";
+    }
+
+    /// <summary>Every ring (sound 216) and every effect sent from now on, by name.</summary>
+    public static List<string> Heard()
+    {
+        var heard = new List<string>();
+        QEvent.PlayerEffectMusic.AddListener((s, _) =>
+        {
+            if (s == SoundName.叮)
+            {
+                heard.Add(s.ToString());
+            }
+        });
+        QEvent.PlayEffect.AddListener((e, _) => heard.Add(e.ToString()));
+        return heard;
+    }
 }
