@@ -1,4 +1,4 @@
-using Playbox.Game.HomeBuilder;
+using Playbox.Game.HomeBuilder.Lights;
 
 namespace Playbox.Game.Persistence;
 

@@ -6,7 +6,7 @@ using Playbox.Engine.Physics;
 using Playbox.Engine.Saving;
 using Playbox.Engine.UI;
 using Playbox.Game.Characters;
-using Playbox.Game.HomeBuilder;
+using Playbox.Game.HomeBuilder.Lights;
 using Playbox.Game.Persistence;
 using Playbox.Game.Props.Machines;
 
