@@ -4,6 +4,7 @@ using Playbox.Engine.Drawing.Lines;
 using Playbox.Engine.Tweens;
 using Playbox.Engine.UI;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Mirror;
 using Playbox.Game.Interaction;
 using Playbox.Game.Interaction.Items;
 using Playbox.Game.Persistence;
@@ -152,6 +153,13 @@ public sealed partial class SelfUICanvas
 
         QEvent.PlayerEffectMusic.Fire(SoundName.物品删除, recoverPoint != null ? recoverPoint.Transform : Transform);
         RefundAmountGroups(moved);
+
+        // The mirror button rides on its piece; take it back first so it is not deleted along.
+        if (SelfJiaJuExchangeMgr.Ins is { selectJiaJu: { } piece } mirror && ReferenceEquals(piece.Object, moved))
+        {
+            mirror.StopCorAndResetBtn();
+        }
+
         World.DestroyImmediate(moved);
         if (recoverPoint != null)
         {
