@@ -113,7 +113,7 @@ public sealed class LightTests
 
     [Theory]
     [InlineData("on a top surface", DragPlaceType.Top, 8)]
-    [InlineData("on the floor", DragPlaceType.Floor, 0)]
+    [InlineData("on the floor", DragPlaceType.Floor, -1)]
     [InlineData("placed nowhere", DragPlaceType.None, 0)]
     public void A_lamp_sets_its_resting_order_when_the_scene_starts(string situation, DragPlaceType placeType, int expected)
     {

@@ -3,6 +3,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Lights;
 using Playbox.Game.HomeBuilder.Props;
 using Playbox.Game.Interaction;
 using Playbox.Game.Props.Machines;
@@ -54,6 +55,24 @@ public sealed class ShippedPropsTests
         Assert.Equal((6f, false), (MathF.Round(role.Transform.Position.X, 2), role.canInteract));
         Assert.True(role.Transform.Position.Y < -1.5f, $"landed at {role.Transform.Position}");
         Assert.Equal("closed", DoorRoom.LeavesOf(b.GetComponent<Self1_F_RenYiMen>()!));
+    }
+
+    [Fact]
+    public void A_tap_on_the_shipped_lamp_lights_it_and_it_is_still_lit_after_leaving_and_coming_back()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+        var lamp = game.World.Find("Root/Lamp")!.GetComponent<SelfLightItem>()!;
+        Assert.False(lamp.Transform.Find("On")!.Object.ActiveSelf, "unlit at first");
+
+        Tap(game, lamp.Transform.Position + new Vector3(0, 1.05f, 0));
+        Assert.Equal((true, true), (lamp.isLightOn, lamp.Transform.Find("On")!.Object.ActiveSelf));
+
+        game.ChangeScene("MapScenes");
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+
+        var back = game.World.Find("Root/Lamp")!.GetComponent<SelfLightItem>()!;
+        Assert.Equal((true, true), (back.isLightOn, back.Transform.Find("On")!.Object.ActiveSelf));
     }
 
     /// <summary>A piece fresh from the catalogue under Root, as the list makes one.</summary>

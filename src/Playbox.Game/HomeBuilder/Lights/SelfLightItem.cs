@@ -58,9 +58,11 @@ public class SelfLightItem : Behaviour
             return;
         }
 
+        // The drag's own resting order (8 on a top surface, -1 on the floor, else 0): the same
+        // order its next release gives it, so a floor lamp never outranks the floor pieces around it.
         if (!drag.isTouch && GetComponent<SortingGroup>() is { } group)
         {
-            group.SortingOrder = drag.placeType == DragPlaceType.Top ? Drag.TopOrder : 0;
+            group.SortingOrder = Drag.RestingOrder(drag.placeType);
         }
     }
 
