@@ -82,7 +82,8 @@ public sealed class ShippedPropsTests
         return CatalogueDrag.MakeFresh(game.World, prefab!, at);
     }
 
-    private static void Tap(GameHarness game, Vector3 world)
+    /// <summary>A finger down on the world point in one frame and up there in the next, as the window feeds them.</summary>
+    internal static void Tap(GameHarness game, Vector3 world)
     {
         var s = Camera.GetMain(game.World)!.WorldToScreenPoint(world);
         var input = game.World.GetSystem<TouchInput>();
