@@ -58,7 +58,7 @@ internal sealed class PassEffects
                 }
             }
 
-            var lightSet = LightSetOf(r.SortingLayerName);
+            var lightSet = _passLights.Count == 0 || InUnlitDrawing(r) ? 0 : LightSetOf(r.SortingLayerName);
             var lightMap = lightSet == 0 ? -1 : IndexOf(_lightSets, lightSet);
             _plan.Add((r, new EffectState(interaction, maskMap, lightMap)));
         }
@@ -114,6 +114,28 @@ internal sealed class PassEffects
         }
 
         return i;
+    }
+
+    /// <summary>Whether the renderer, or an enabled one on an object above it, draws unlit (a canvas and what stands in it).</summary>
+    private static bool InUnlitDrawing(Renderer r)
+    {
+        if (r.DrawsUnlit)
+        {
+            return true;
+        }
+
+        for (var t = r.Transform.Parent; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.Object.Components)
+            {
+                if (c is Renderer { DrawsUnlit: true, Enabled: true, IsDestroyed: false })
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private void CollectMasks(RenderSystem system, Camera camera, Rect view, IReadOnlyList<SpriteMask> masks)

@@ -61,6 +61,13 @@ public abstract class Renderer : Component
     /// </summary>
     internal int StampSlot => _slot;
 
+    /// <summary>
+    /// True for interface drawing (a canvas), which 2D lights never reach: the lights of a room
+    /// dim what stands in it, not the screens and bars laid over it. What lies below such a
+    /// renderer (a character standing in a bar) is drawn unlit with it.
+    /// </summary>
+    internal virtual bool DrawsUnlit => false;
+
     /// <summary>Bounds as of the last <see cref="Prepare"/> or <see cref="ComputeGeometry"/>.</summary>
     internal Rect PreparedBounds { get; private protected set; }
 

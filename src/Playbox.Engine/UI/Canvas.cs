@@ -102,6 +102,8 @@ public sealed class Canvas : Renderer
 
     internal DrawList Drawing => _drawing;
 
+    internal override bool DrawsUnlit => true;
+
     private Canvas? ParentCanvas => Transform.Parent is { } p ? Of(p.Object) : null;
 
     /// <summary>The nearest enabled canvas on the object or above it.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Lights;
+using Playbox.Engine.UI;
+using Image = Playbox.Engine.Drawing.Image;
 
 namespace Playbox.Engine.Tests.Drawing;
 
@@ -131,6 +133,29 @@ public class LightTests
         var unlit = RedAt(rig.Shot(), 0, 0);
 
         Assert.Equal((0f, 1f), (dark, unlit));
+    }
+
+    [Fact]
+    public void A_canvas_and_what_stands_in_it_are_drawn_unlit_on_a_lit_layer()
+    {
+        var rig = new CaptureRig();
+        rig.Sprite("Wall", CaptureRig.Solid(Color.White, 2, 4), new Vector3(-1, 0, 0));
+        var canvas = rig.T.Make("Bar").AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = new Vector2(4, 4);
+        var panel = rig.T.Make("Panel", canvas.Transform).AddComponent<RectTransform>();
+        (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        (panel.SizeDelta, panel.AnchoredPosition) = (new Vector2(2, 2), new Vector2(2, 2));
+        panel.Object.AddComponent<Playbox.Engine.UI.Image>();
+        var standing = rig.Sprite("Standing in the bar", CaptureRig.Solid(Color.White), new Vector3(1, -1, 0));
+        standing.Transform.SetParent(canvas.Transform, keepWorld: true);
+        AddLight(rig, "Dim", Light2DType.Global, 0.5f);
+        rig.T.Step();
+
+        var shot = rig.Shot();
+        Assert.Equal(
+            ("wall lit, panel and what stands in the bar not", 0.5f, 1f, 1f),
+            ("wall lit, panel and what stands in the bar not", RedAt(shot, -1, 0), RedAt(shot, 1, 1), RedAt(shot, 1, -1)));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ namespace Playbox.Engine.Drawing.Lights;
 /// light in the world targets it, whether that light is on or off (a light counts from the first
 /// time its object is active until it is destroyed), so switching the last lamp off leaves its room
 /// dark instead of falling back to unlit. Layers no light targets are drawn as they are. Lights are
-/// not culled by a camera's layers. Text and lines on a lit layer are lit too.
+/// not culled by a camera's layers. Text and lines on a lit layer are lit too;
+/// canvases (and what stands in them) are interface and are drawn unlit.
 /// </summary>
 public sealed class Light2D : Component
 {
