@@ -2,6 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Platform;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.HomeBuilder;
+using Playbox.Game.HomeBuilder.Blocks;
 using Playbox.Game.WorldMap;
 
 namespace Playbox.Game.Frame;
@@ -88,6 +89,7 @@ public static class GameRuntime
         Loom.ResetStatics();
         LanguageController.ResetStatics();
         SelfSceneMgr.ResetStatics();
+        SelfBlockMgr.ResetStatics();
         MapSceneMgr.ResetStatics();
         MapJumpScenePanel.ResetStatics();
         UIManager.ResetStatics();

@@ -2,6 +2,7 @@ using Playbox.Engine.Content;
 using Playbox.Engine.Core;
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Blocks;
 using Playbox.Game.HomeBuilder.Props;
 using Playbox.Game.Interaction;
 
@@ -57,6 +58,11 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
         World.Log.Warning("保存数据，保存" + sceneKVSName + "场景数据");
         Guard("scene objects", () => SceneDataMgr.Ins?.SaveInGame(sceneKVSName));
         SaveCharacters(sceneKVSName);
+        if (SelfBlockMgr.Ins is { } blocks)
+        {
+            Guard("home blocks", () => blocks.SaveAllBlocks(sceneKVSName));
+        }
+
         Guard("amount groups", SaveGroupTmpUsingAmount);
     }
 
@@ -68,6 +74,7 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
         }
 
         LoadSceneBaseDatas(store, sceneKVSName);
+        LoadSelfBlocks(sceneKVSName);
         World.Log.Warning("加载数据，已加载" + sceneKVSName + "场景数据");
     }
 
@@ -248,6 +255,32 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
         }
 
         store.LoadGaveUp = true;
+    }
+
+    /// <summary>
+    /// A blocks file that cannot be laid is deleted before the next try, so at worst the home
+    /// comes back with the template's walls and floors.
+    /// </summary>
+    private void LoadSelfBlocks(string sceneKVSName)
+    {
+        for (var attempt = 1; attempt <= MaxTryTimes; attempt++)
+        {
+            try
+            {
+                SelfBlockMgr.Ins?.LoadAllBlocks(sceneKVSName);
+                return;
+            }
+            catch (Exception e)
+            {
+                World.Log.Error(e.Message);
+                World.Log.Error("===异常：加载自建房Block数据出现异常===已重置Block数据===");
+                var file = SelfBlockMgr.GetKVSFileName(sceneKVSName);
+                if (Store.FileExists(file))
+                {
+                    Store.DeleteFile(file);
+                }
+            }
+        }
     }
 
     private void Guard(string what, Action step)

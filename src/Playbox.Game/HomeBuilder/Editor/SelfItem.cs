@@ -4,6 +4,7 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
 using Playbox.Engine.UI;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder.Blocks;
 using Playbox.Game.Interaction;
 using Playbox.Game.Interaction.Items;
 using Playbox.Game.Persistence;
@@ -58,6 +59,9 @@ public sealed class SelfItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     [NonSerializedState]
     public Touch lastTouch;
 
+    // A pattern entry's picture, handed to the pattern object it makes.
+    private Sprite? _blockSprite;
+
     /// <summary>Kept for the scene data; nothing reads it.</summary>
     public bool CanInteract { get; set; } = true;
 
@@ -69,6 +73,7 @@ public sealed class SelfItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         this.showType = showType;
         prefab = entry.prefab;
         itemBaseID = entry.itemBaseId;
+        _blockSprite = entry.IsBlock ? entry.uiSprite : null;
         var icon = itemBaseID.Length == 0 || entry.IsBlock ? entry.uiSprite : ItemIcon(itemBaseID);
         if (img != null)
         {
@@ -203,6 +208,11 @@ public sealed class SelfItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         CommonFunc.SetParentNull(obj.Transform);
         CommonFunc.NormalizeTrans(obj.Transform);
         obj.GetComponent<ISelfItemCreate>()?.OnCreate();
+        if (obj.GetComponent<SelfSpriteBlock>() is { } pattern)
+        {
+            pattern.sprite = _blockSprite;
+            pattern.blockId = itemBaseID;
+        }
         if (itemBaseID.Length > 0 && !itemBaseID.StartsWith(SelfItemData.BlockIdPrefix, StringComparison.Ordinal))
         {
             obj.GetComponent<ItemBasePrefab>()?.SetItemId(nameof(ItemBasePrefab), itemBaseID);
