@@ -25,11 +25,15 @@ public sealed partial class SelfPlaneSpriteTool
     {
         var node = spriteComp.Object;
         var kept = spriteComp.Transform.LocalPosition;
-        spriteComp.Transform.LocalPosition = CapturePlace;
         node.SetActive(true);
+
+        // The size is measured where the block stands: ten thousand units out a float keeps only
+        // about a thousandth of a unit, which would make a picture a pixel or two too wide.
+        var size = spriteComp.Bounds.Size;
+        spriteComp.Transform.LocalPosition = CapturePlace;
         var bounds = spriteComp.Bounds;
-        var width = PixelSize(bounds.Width);
-        var height = PixelSize(bounds.Height);
+        var width = PixelSize(size.X);
+        var height = PixelSize(size.Y);
         Sprite? sprite = null;
         if (spriteComp.Sprite is null || width <= 0 || height <= 0)
         {
@@ -37,7 +41,7 @@ public sealed partial class SelfPlaneSpriteTool
         }
         else
         {
-            sprite = Render(bounds, width, height, node.Name);
+            sprite = Render(bounds.Center, size.Y, width, height, node.Name);
         }
 
         spriteComp.Transform.LocalPosition = kept;
@@ -52,7 +56,7 @@ public sealed partial class SelfPlaneSpriteTool
     public static int PixelSize(float worldSize) =>
         (int)MathF.Ceiling(MathF.Round(worldSize * CapturePixelsPerUnit, 3));
 
-    private Sprite? Render(Rect bounds, int width, int height, string name)
+    private Sprite? Render(Vector2 centre, float worldHeight, int width, int height, string name)
     {
         if (width > RenderTexture.MaxSize || height > RenderTexture.MaxSize)
         {
@@ -66,9 +70,9 @@ public sealed partial class SelfPlaneSpriteTool
 
         // Whatever the pattern does not cover stays see-through, not the camera's background colour.
         camera.ClearFlags = CameraClearFlags.Transparent;
-        camera.OrthographicSize = bounds.Height / 2;
+        camera.OrthographicSize = worldHeight / 2;
         camera.TargetTexture = target;
-        cameraObj.Transform.Position = new Vector3(bounds.Center.X, bounds.Center.Y, -5);
+        cameraObj.Transform.Position = new Vector3(centre.X, centre.Y, -5);
         camera.Render();
         var image = target.ReadPixels(TextureFormat.Rgba32);
         World.DestroyImmediate(cameraObj);
