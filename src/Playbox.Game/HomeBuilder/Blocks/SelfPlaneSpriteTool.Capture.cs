@@ -16,7 +16,8 @@ public sealed partial class SelfPlaneSpriteTool
     public const float CapturePixelsPerUnit = 100f;
 
     /// <summary>
-    /// Renders one child renderer alone into a new sprite of its world size, pivot in the middle:
+    /// Renders one child renderer alone into a new sprite of its world size, pivot in the middle
+    /// (shown at that size by a renderer of the same world scale):
     /// the renderer is moved far off and shown, a temporary camera framing its bounds renders it
     /// once, the pixels are read back with alpha, and the renderer goes back, hidden. None, logged,
     /// when there is nothing to render (no picture, or bounds of no size).
@@ -41,7 +42,10 @@ public sealed partial class SelfPlaneSpriteTool
         }
         else
         {
-            sprite = Render(bounds.Center, size.Y, width, height, node.Name);
+            // 100 pixels a world unit; in a scaled room the sprite's own density takes the scale,
+            // so a sibling renderer shows the picture at the size it was taken at, not once more scaled.
+            var ppu = CapturePixelsPerUnit * MathF.Abs(spriteComp.Transform.LossyScale.X);
+            sprite = Render(bounds.Center, size.Y, width, height, ppu, node.Name);
         }
 
         spriteComp.Transform.LocalPosition = kept;
@@ -56,7 +60,7 @@ public sealed partial class SelfPlaneSpriteTool
     public static int PixelSize(float worldSize) =>
         (int)MathF.Ceiling(MathF.Round(worldSize * CapturePixelsPerUnit, 3));
 
-    private Sprite? Render(Vector2 centre, float worldHeight, int width, int height, string name)
+    private Sprite? Render(Vector2 centre, float worldHeight, int width, int height, float pixelsPerUnit, string name)
     {
         if (width > RenderTexture.MaxSize || height > RenderTexture.MaxSize)
         {
@@ -77,6 +81,6 @@ public sealed partial class SelfPlaneSpriteTool
         var image = target.ReadPixels(TextureFormat.Rgba32);
         World.DestroyImmediate(cameraObj);
         ReleaseLater(target.Release);
-        return Sprite.FromImage(image, name, new Vector2(0.5f, 0.5f), CapturePixelsPerUnit);
+        return Sprite.FromImage(image, name, new Vector2(0.5f, 0.5f), pixelsPerUnit);
     }
 }

@@ -29,6 +29,22 @@ public sealed class BlockCaptureTests
     }
 
     [Fact]
+    public void In_a_scaled_room_the_plane_shows_its_picture_at_the_size_it_was_taken_at()
+    {
+        using var room = new BlockRoom();
+        var scaled = new Playbox.Engine.Core.SceneObject(room.World, "Room");
+        scaled.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        var plane = room.Plane("Floor", new Vector2(1, -2), 2, 1, parent: scaled.Transform);
+
+        plane.ChangeSprite(room.PatternA, BlockRoom.A, SelfPlaneSpriteTool.PlaneChangeType.SelfItemTouched);
+
+        var shown = BlockRoom.Shown(plane)!;
+        var bounds = plane.resultSprite!.Bounds;
+        Assert.Equal((300, 150), (shown.Rect.Width, shown.Rect.Height));
+        Assert.Equal((3f, 1.5f), (MathF.Round(bounds.Width, 3), MathF.Round(bounds.Height, 3)));
+    }
+
+    [Fact]
     public void Targets_and_made_pictures_are_freed_after_a_fifth_of_a_second_and_with_the_block_the_template_picture_never()
     {
         using var room = new BlockRoom();

@@ -85,9 +85,15 @@ public sealed class BlockRoom : IDisposable
         return cube;
     }
 
-    public SelfPlaneSpriteTool Plane(string name, Vector2 at, float w = 2, float h = 1, string blockId = "")
+    public SelfPlaneSpriteTool Plane(string name, Vector2 at, float w = 2, float h = 1, string blockId = "", Transform? parent = null)
     {
         var o = Block(name, at, new Vector2(w, h));
+        if (parent is not null)
+        {
+            o.Transform.SetParent(parent, keepWorld: false);
+            o.Transform.Position = new Vector3(at, 0);
+        }
+
         var big = Child(o, SelfPlaneSpriteTool.BigSpriteName, false);
         big.DrawMode = SpriteDrawMode.Tiled;
         big.Size = new Vector2(w, h);
