@@ -5,6 +5,7 @@ using Playbox.Engine.Saving;
 using Playbox.Engine.UI;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
+using Playbox.Game.HomeBuilder.Blocks;
 using Playbox.Game.HomeBuilder.Editor;
 using Playbox.Game.Interaction.Items;
 using Playbox.Game.Persistence;
@@ -93,6 +94,41 @@ public sealed class DragOutTests
 
         var save = icon.cloneTrans!.Object.GetComponent<ItemBasePrefab>()!;
         Assert.True((itemId, typeName) == (save.itemId, save.prefabTypeName), situation);
+    }
+
+    [Fact]
+    public void A_pattern_entry_hands_its_picture_and_id_to_the_pattern_and_the_wall_under_the_finger_takes_it()
+    {
+        using var f = new EditorFixture();
+        var entry = EditorFixture.Entry(1, 1, "SelfSpriteBlockStripes");
+        var template = new SceneObject(f.World, "SelfSpriteBlockPattern") { Layer = Engine.Physics.LayerMask.NameToLayer(f.World, "Item") };
+        template.SetActive(false);
+        template.AddComponent<Engine.Drawing.SpriteRenderer>();
+        template.AddComponent<Engine.Physics.BoxCollider2D>();
+        template.AddComponent<SelfSpriteBlock>().layer = ~(1 << template.Layer);
+        entry.prefab = template;
+        f.Mgr.selfCfgLib!.bigGroupsCfg[0].smallGroupsCfg[0].ItemDatasList = [entry];
+        var wall = new SceneObject(f.World, "Wall");
+        wall.Transform.Position = new Vector3(-2, 0.5f, 0);
+        wall.AddComponent<Engine.Drawing.SpriteRenderer>();
+        wall.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(3, 3);
+        var cube = wall.AddComponent<SelfSpriteTool>();
+        f.Enter();
+        var icon = Icon(f, 0);
+
+        icon.OnBeginDrag(Pointer(0, 0));
+        icon.OnDrag(Pointer(-0.5f, 0));
+        var pattern = icon.cloneTrans!.Object.GetComponent<SelfSpriteBlock>()!;
+        Assert.Equal((entry.uiSprite, "SelfSpriteBlockStripes"), (pattern.sprite, pattern.blockId));
+        f.P.T.Step();
+        Assert.Same(entry.uiSprite, pattern.GetComponent<Engine.Drawing.SpriteRenderer>()!.Sprite);
+        icon.OnDrag(Pointer(-2f, 0.5f));
+        f.P.T.Step(2);
+        icon.OnEndDrag(Pointer(-2f, 0.5f));
+        f.P.T.Step();
+
+        Assert.Equal(("SelfSpriteBlockStripes", entry.uiSprite), (cube.blockId, wall.GetComponent<Engine.Drawing.SpriteRenderer>()!.Sprite));
+        Assert.True(pattern.IsDestroyed);
     }
 
     [Theory]
