@@ -392,6 +392,13 @@ internal sealed unsafe class DrawListExecutor : IDisposable
             return;
         }
 
+        var repeat = m.Repeat && m.Image is not null;
+        if (repeat)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.SetTextureWrap(new Texture2D { Id = id }, TextureWrap.Repeat);
+        }
+
         // Triangles go out as quads whose last corner repeats the third: rlgl forgets the texture
         // when the draw mode changes to triangles, and quads are its default mode.
         var span = vertices.Slice(m.FirstVertex, m.VertexCount);
@@ -412,6 +419,12 @@ internal sealed unsafe class DrawListExecutor : IDisposable
 
             Rlgl.End();
             Rlgl.SetTexture(0);
+        }
+
+        if (repeat)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.SetTextureWrap(new Texture2D { Id = id }, TextureWrap.Clamp);
         }
     }
 

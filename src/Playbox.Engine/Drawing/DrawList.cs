@@ -138,9 +138,10 @@ public sealed class DrawList
 
     /// <summary>
     /// Adds a mesh of <paramref name="vertexCount"/> vertices (a multiple of 3) and gives the room
-    /// to write them in; the span is valid until the next call that adds to the list.
+    /// to write them in; the span is valid until the next call that adds to the list. With
+    /// <paramref name="repeat"/> texture coordinates outside 0..1 wrap around the image.
     /// </summary>
-    public Span<MeshVertex> AddMesh(Image? image, int vertexCount, Renderer? source)
+    public Span<MeshVertex> AddMesh(Image? image, int vertexCount, Renderer? source, bool repeat = false)
     {
         if (vertexCount < 0 || vertexCount % 3 != 0)
         {
@@ -149,7 +150,7 @@ public sealed class DrawList
 
         var first = _vertices.Count;
         _commands.Add(new DrawCommand(DrawCommandKind.Mesh, _meshes.Count));
-        _meshes.Add(new MeshCommand(image, first, vertexCount, source));
+        _meshes.Add(new MeshCommand(image, first, vertexCount, source, repeat));
         CollectionsMarshal.SetCount(_vertices, first + vertexCount);
         return CollectionsMarshal.AsSpan(_vertices).Slice(first, vertexCount);
     }

@@ -58,7 +58,7 @@ internal sealed class PassEffects
                 }
             }
 
-            var lightSet = _passLights.Count == 0 || InUnlitDrawing(r) ? 0 : LightSetOf(r.SortingLayerName);
+            var lightSet = _passLights.Count == 0 || r.UnlitByMaterial || InUnlitDrawing(r) ? 0 : LightSetOf(r.SortingLayerName);
             var lightMap = lightSet == 0 ? -1 : IndexOf(_lightSets, lightSet);
             _plan.Add((r, new EffectState(interaction, maskMap, lightMap)));
         }

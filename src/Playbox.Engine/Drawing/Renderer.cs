@@ -12,6 +12,9 @@ public abstract class Renderer : Component
     [SerializeField]
     private string sortingLayerName = SortingLayers.DefaultName;
 
+    [SerializeField]
+    private Material? material;
+
     private string? _rankedName;
     private SortingLayers? _rankedIn;
     private int _rank;
@@ -30,6 +33,21 @@ public abstract class Renderer : Component
             Changed();
         }
     }
+
+    /// <summary>How the drawing is shaded; none draws as "Sprites/Default" does.</summary>
+    public Material? Material
+    {
+        get => material;
+        set
+        {
+            material = value;
+            ReportUnknownShader();
+            Changed();
+        }
+    }
+
+    /// <summary>Whether its material keeps lights off this renderer ("Sprites/Unlit"); what lies below it is lit as ever.</summary>
+    internal bool UnlitByMaterial => material?.Shader == MaterialShader.Unlit;
 
     /// <summary>Order inside the sorting layer; higher draws in front.</summary>
     [field: DataName("sortingOrder")]
@@ -107,6 +125,14 @@ public abstract class Renderer : Component
         }
     }
 
+    private void ReportUnknownShader()
+    {
+        if (material is not null && IsAwake && material.TakeUnknownReport())
+        {
+            World.Log.Error($"=== '{Object.Name}' uses a material with the unknown shader '{material.shader}'; drawn as {Material.DefaultShaderName}");
+        }
+    }
+
     /// <summary>The object or a parent moved, turned or scaled.</summary>
     private void Moved()
     {
@@ -142,6 +168,7 @@ public abstract class Renderer : Component
             Transform.PlacementChanged += _moved ??= _ => Moved();
         }
 
+        ReportUnknownShader();
         OnRendererEnable();
     }
 

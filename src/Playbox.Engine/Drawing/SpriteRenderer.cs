@@ -232,6 +232,11 @@ public sealed class SpriteRenderer : Renderer, IColorable
     /// </summary>
     internal bool PreparedSingleQuad(ref QuadCommand quad)
     {
+        if (Shaded)
+        {
+            return false;
+        }
+
         if (_single)
         {
             quad = _quad;
@@ -278,6 +283,12 @@ public sealed class SpriteRenderer : Renderer, IColorable
             ComputeGeometry();
         }
 
+        if (Shaded)
+        {
+            EmitShaded(list);
+            return;
+        }
+
         if (_single)
         {
             list.AddQuad(_quad with { Tint = color * _quad.Tint, Source = this });
@@ -288,6 +299,41 @@ public sealed class SpriteRenderer : Renderer, IColorable
         {
             list.AddQuad(q with { Tint = color * q.Tint, Source = this });
         }
+    }
+
+    private bool Shaded => Material?.Shader == MaterialShader.Shaded;
+
+    /// <summary>
+    /// Each quad as two triangles whose corners carry the material's shade at their height in the
+    /// whole drawing, so tiles and slices shade as one picture and every back end draws it alike.
+    /// </summary>
+    private void EmitShaded(DrawList list)
+    {
+        var material = Material!;
+        var area = PreparedBounds;
+        if (_single)
+        {
+            AddShaded(list, _quad, material, area);
+            return;
+        }
+
+        foreach (var q in _quads)
+        {
+            AddShaded(list, q, material, area);
+        }
+    }
+
+    private void AddShaded(DrawList list, in QuadCommand q, Material material, Rect area)
+    {
+        var tint = color * q.Tint;
+        Color At(Vector2 p) => tint * material.ShadeAt(area.Height > 0f ? (p.Y - area.Y) / area.Height : 1f);
+        var v = list.AddMesh(q.Image, 6, this, q.Repeat);
+        v[0] = new MeshVertex(q.P0, q.Uv0, At(q.P0));
+        v[1] = new MeshVertex(q.P1, q.Uv1, At(q.P1));
+        v[2] = new MeshVertex(q.P2, q.Uv2, At(q.P2));
+        v[3] = v[0];
+        v[4] = v[2];
+        v[5] = new MeshVertex(q.P3, q.Uv3, At(q.P3));
     }
 
     private protected override bool ComputeGeometry()

@@ -259,7 +259,7 @@ internal sealed class SoftwareRasterizer
             var a = vertices[i];
             var b = vertices[i + 1];
             var c = vertices[i + 2];
-            Triangle(ToPixel(a.Position, a.Uv, a.Color), ToPixel(b.Position, b.Uv, b.Color), ToPixel(c.Position, c.Uv, c.Color), m.Image, false, 0f);
+            Triangle(ToPixel(a.Position, a.Uv, a.Color), ToPixel(b.Position, b.Uv, b.Color), ToPixel(c.Position, c.Uv, c.Color), m.Image, m.Repeat, 0f);
         }
     }
 
