@@ -10,9 +10,10 @@ public enum MaterialShader
     Unlit,
 
     /// <summary>
-    /// "Sprites/Shaded": lit as the default, and multiplied by a shade that runs from
+    /// "Sprites/Shaded": never lit, and multiplied by a shade that runs from
     /// <see cref="Material.shadeTop"/> at the top of the drawing to <see cref="Material.shadeBottom"/>
-    /// at its bottom (in world y).
+    /// at its foot (in world y): for pictures that carry their own shading, such as an off-screen
+    /// bake that is lit once where it is finally shown.
     /// </summary>
     Shaded,
 }

@@ -46,8 +46,11 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>Whether its material keeps lights off this renderer ("Sprites/Unlit"); what lies below it is lit as ever.</summary>
-    internal bool UnlitByMaterial => material?.Shader == MaterialShader.Unlit;
+    /// <summary>
+    /// Whether its material keeps lights off this renderer ("Sprites/Unlit", "Sprites/Shaded");
+    /// what lies below it is lit as ever.
+    /// </summary>
+    internal bool UnlitByMaterial => material?.Shader is MaterialShader.Unlit or MaterialShader.Shaded;
 
     /// <summary>Order inside the sorting layer; higher draws in front.</summary>
     [field: DataName("sortingOrder")]

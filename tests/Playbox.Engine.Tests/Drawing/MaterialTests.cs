@@ -22,8 +22,8 @@ public class MaterialTests
     [InlineData("no material: lit", null, false, 0.5f, 0.5f)]
     [InlineData("default: lit", Material.DefaultShaderName, false, 0.5f, 0.5f)]
     [InlineData("unlit: the light is ignored", Material.UnlitShaderName, false, 1f, 1f)]
-    [InlineData("shaded: lit and darker toward the foot", Material.ShadedShaderName, false, 0.5f, 0.25f)]
-    [InlineData("shaded and tiled: one shade over all the tiles", Material.ShadedShaderName, true, 0.5f, 0.25f)]
+    [InlineData("shaded: unlit, and darker toward the foot", Material.ShadedShaderName, false, 1f, 0.5f)]
+    [InlineData("shaded and tiled: one shade over all the tiles", Material.ShadedShaderName, true, 1f, 0.5f)]
     [InlineData("an unknown shader draws as the default", "Sprites/Sparkle", false, 0.5f, 0.5f)]
     public void A_capture_draws_through_the_renderers_shader(string name, string? shader, bool tiled, float top, float foot)
     {
