@@ -7,6 +7,7 @@ using Playbox.Engine.Hosting;
 using Playbox.Engine.Saving;
 using Playbox.Game.Characters;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeBuilder;
 using Playbox.Game.Persistence;
 
 namespace Playbox.DefaultData;
@@ -22,10 +23,17 @@ public sealed record DefaultDataOutputs(IReadOnlyList<(string Path, string Text)
 /// (degrees about z) and "sortingOrder" (of its sorting group). A layout may name other "roots"
 /// in place of Root: the home builder's full items ("NAME-FullItem"), whose objects are kept
 /// under the full item's template name ("Self1_A_Table/Apple"), the piece itself not saved.
+/// A home's blocks layout ("NAME_Blocks") holds "blocks" in place of "objects": each block of the
+/// home's room template by its object name, with the pattern id that lies on it, an id of the
+/// catalogue's wallpaper and floor tab.
 /// </summary>
 public static class DefaultDataBuild
 {
     private const string Separator = "---";
+
+    private const string BlocksSuffix = "_Blocks";
+
+    private const string RoomTemplates = "SelfScene/ScenePrefab/";
 
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -54,7 +62,15 @@ public static class DefaultDataBuild
                 var name = Path.GetFileNameWithoutExtension(layout);
                 var saveFile = "Temp/" + name + ".kvs";
                 var scene = Path.Combine(contentRoot, "Scenes", name + ".json");
-                Build(world, store, templates, layout, saveFile, SceneRootPaths(scene));
+                if (name.EndsWith(BlocksSuffix, StringComparison.Ordinal))
+                {
+                    BuildBlocks(world, store, layout, saveFile, name[..^BlocksSuffix.Length]);
+                }
+                else
+                {
+                    Build(world, store, templates, layout, saveFile, SceneRootPaths(scene));
+                }
+
                 var errors = sink.Errors.ToList();
                 if (errors.Count > 0)
                 {
@@ -126,6 +142,43 @@ public static class DefaultDataBuild
         }
 
         return paths;
+    }
+
+    /// <summary>
+    /// A home's blocks file as the game's block manager writes it: each block's object name with
+    /// its pattern id as text. A name the home's room lacks, or an id the catalogue's wallpaper and
+    /// floor tab lacks, stops the build: the game would hide or skip that block without a word.
+    /// </summary>
+    private static void BuildBlocks(World world, SaveStore store, string layout, string saveFile, string home)
+    {
+        var shown = Path.GetFileName(layout);
+        var room = world.Resources!.Load<SceneObject>(RoomTemplates + home)
+            ?? throw new InvalidDataException($"{shown}: the home '{home}' has no room template {RoomTemplates}{home}");
+        var tab = world.Resources.Load<SelfItemConfigs>(SelfItemConfigs.ResourcePath)?.FindBigGroup(ConstValue.BlockBigGroupName)
+            ?? throw new InvalidDataException($"{shown}: the catalogue has no tab '{ConstValue.BlockBigGroupName}'");
+        var ids = tab.smallGroupsCfg.SelectMany(g => g.ItemDatasList).Select(e => e.itemBaseId).ToHashSet(StringComparer.Ordinal);
+        using var doc = JsonDocument.Parse(File.ReadAllText(layout), Options);
+        var batch = store.BeginBatch(saveFile, replaceFile: true);
+        foreach (var block in doc.RootElement.GetProperty("blocks").EnumerateObject())
+        {
+            var id = block.Value.GetString() ?? "";
+            if (room.Transform.FindDeep(block.Name) is null)
+            {
+                throw new InvalidDataException($"{shown}: the room {home} has no block '{block.Name}'");
+            }
+
+            if (!ids.Contains(id))
+            {
+                throw new InvalidDataException($"{shown}: '{block.Name}' names the pattern '{id}', which the tab '{ConstValue.BlockBigGroupName}' does not hold");
+            }
+
+            batch.Set(block.Name, id);
+        }
+
+        if (!batch.Commit())
+        {
+            throw new InvalidDataException($"{shown}: the blocks file could not be written");
+        }
     }
 
     private static void Build(World world, SaveStore store, Dictionary<string, string> templates, string layout, string saveFile, HashSet<string> paths)
