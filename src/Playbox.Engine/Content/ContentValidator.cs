@@ -19,7 +19,7 @@ namespace Playbox.Engine.Content;
 /// them, so only that code can check their fields). In every one of those documents, each text
 /// that names a picture ("Sprites/...") must have its PNG or a placeholder entry: the sprite
 /// loader draws a magenta stand-in for a misspelt name rather than failing, so nothing else
-/// would catch it.
+/// would catch it. A material must name one of the engine's shaders.
 /// </summary>
 public sealed class ContentValidator
 {
@@ -119,7 +119,10 @@ public sealed class ContentValidator
             return;
         }
 
-        resources.Load(path, type);
+        if (resources.Load(path, type) is Material { IsKnownShader: false } material)
+        {
+            errors.Add(new ContentError(file, JsonPaths.Key(JsonPaths.Key(JsonPaths.Root, "fields"), "shader"), $"no shader '{LogText.Escape(material.shader)}'"));
+        }
     }
 
     /// <summary>The sprite tables themselves (placeholder entries, the art manifest) list names as keys, not uses.</summary>
@@ -146,7 +149,8 @@ public sealed class ContentValidator
                 }
 
                 break;
-            case JsonValueKind.String when e.GetString() is { } name && name.StartsWith("Sprites/", StringComparison.Ordinal):
+            // Shader names ("Sprites/Unlit") share the prefix but name no picture.
+            case JsonValueKind.String when e.GetString() is { } name && name.StartsWith("Sprites/", StringComparison.Ordinal) && !Material.IsShaderName(name):
                 var png = resources.FilePath(name, ".png");
                 if ((png is null || !File.Exists(png)) && sprites.FindPlaceholder(name, resources) is null)
                 {

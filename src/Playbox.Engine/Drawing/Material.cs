@@ -36,7 +36,9 @@ public sealed class Material
     };
 
     /// <summary>Whether <see cref="shader"/> names one of the engine's shaders.</summary>
-    public bool IsKnownShader => shader is DefaultShaderName or UnlitShaderName or ShadedShaderName;
+    public bool IsKnownShader => IsShaderName(shader);
+
+    public static bool IsShaderName(string? name) => name is DefaultShaderName or UnlitShaderName or ShadedShaderName;
 
     /// <summary>The shade at a height through the drawing, 0 its bottom and 1 its top.</summary>
     public Color ShadeAt(float t) => Color.Lerp(shadeBottom, shadeTop, Math.Clamp(t, 0f, 1f));

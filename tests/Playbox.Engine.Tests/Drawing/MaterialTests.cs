@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playbox.Engine.Content;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Lights;
 using Playbox.Engine.Tests.Content;
@@ -80,5 +81,19 @@ public class MaterialTests
         var wall = roots[0].GetComponent<SpriteRenderer>()!.Material!;
         Assert.Equal((MaterialShader.Shaded, Color.Parse("#404040")), (wall.Shader, wall.shadeBottom));
         Assert.Same(wall, roots[1].GetComponent<SpriteRenderer>()!.Material);
+    }
+
+    [Fact]
+    public void The_content_check_knows_shader_names_from_pictures_and_refuses_an_unknown_shader()
+    {
+        using var f = new ContentFixture();
+        f.Write("Resources/Materials/Plain.json", Json("{'kind': 'asset', 'type': 'Material', 'fields': {'shader': 'Sprites/Unlit'}}"));
+        f.Write("Resources/Materials/Odd.json", Json("{'kind': 'asset', 'type': 'Material', 'fields': {'shader': 'Sprites/Sparkle'}}"));
+
+        var errors = new ContentValidator(f.Root, [typeof(MaterialTests).Assembly]).Validate();
+
+        var faults = errors.Select(e => $"{e.File}: {e.JsonPath}: {e.Message}").ToList();
+        Assert.DoesNotContain(faults, e => e.StartsWith("Resources/Materials/Plain.json", StringComparison.Ordinal));
+        Assert.Contains("Resources/Materials/Odd.json: $.fields.shader: no shader 'Sprites/Sparkle'", faults);
     }
 }

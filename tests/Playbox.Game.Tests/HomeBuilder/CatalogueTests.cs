@@ -2,6 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Game.Frame;
 using Playbox.Game.HomeBuilder;
+using Playbox.Game.HomeBuilder.Blocks;
 using Playbox.Game.Interaction;
 using Playbox.Game.Interaction.Items;
 using Playbox.Game.Persistence;
@@ -39,6 +40,14 @@ public sealed class CatalogueTests
         {
             var what = entry.IsItem ? "item " + entry.itemBaseId : entry.prefab?.Name ?? "(no template)";
             Assert.True(entry.uiSprite is not null && entry.prefab is not null, what + ": an icon and a template");
+
+            // A pattern is laid on a block and gone at its release: nothing of it is kept.
+            if (entry.IsBlock)
+            {
+                Assert.True(entry.prefab!.GetComponent<SelfSpriteBlock>() is not null, entry.itemBaseId + ": its template lays a pattern");
+                continue;
+            }
+
             var save = entry.prefab!.GetComponent<BaseSavePrefab>();
             Assert.True(save is not null, what + ": its template is savable, so it is kept below Root");
             if (entry.IsItem)
@@ -61,7 +70,7 @@ public sealed class CatalogueTests
         using var game = new GameHarness().BootToStartScreen();
         game.ChangeScene(ConstValue.SelfScene, "Self2");
         var catalogue = SelfSceneMgr.Ins!.selfCfgLib!;
-        var pieces = Entries(catalogue).Where(e => !e.IsItem).Select(e => e.prefab!).ToList();
+        var pieces = Entries(catalogue).Where(e => !e.IsItem && !e.IsBlock).Select(e => e.prefab!).ToList();
         var root = SceneDataMgr.Ins!.root!;
         for (var i = 0; i < pieces.Count; i++)
         {

@@ -71,7 +71,8 @@ public sealed class SaveManagerTests
     {
         var list = File.ReadAllText(Path.Combine(GameHarness.ContentRoot, "Resources", "KVSDefaultFiles.txt"));
         var data = new TheoryData<string>();
-        foreach (var name in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        // A home's blocks file is seeded beside its scene file; it is no place to visit.
+        foreach (var name in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(n => !n.EndsWith("_Blocks", StringComparison.Ordinal)))
         {
             data.Add(name);
         }
