@@ -48,6 +48,90 @@ public sealed class ShippedRidesTests
         Assert.Equal(2, back.playerCount);
     }
 
+    /// <summary>
+    /// Each ride: the part a character is seated on (none for the robot), and what it does in the
+    /// 1.2 s after, read from the copy.
+    /// </summary>
+    public static TheoryData<string, string, string> Rides => new()
+    {
+        { "Self1_D_QiaoQiaoBan", "Board/LeftSeat", "board at 5" },
+        { "Self1_E_XiaoMuMa", "Saddle", "horse at 5" },
+        { "Self1_F_FeiXingHuaBan", "Deck", "glided right" },
+        { "Self1_F_XiongXiongFeiChuan", "Basket", "rose" },
+        { "Self1_F_FeiXingJiQiRen", "", "flew" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rides))]
+    public void Each_shipped_ride_points_into_its_own_copy_and_moves_for_a_character_seated_on_it(string template, string seatPath, string expected)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+        var ride = Fresh(game, template, new Vector3(0f, -3.6f, -0.1f));
+        var (rider, _) = TwoCharacters(game);
+        game.Step();
+
+        var loose = LooseReferences(ride);
+        Assert.True(loose.Count == 0, string.Join("; ", loose));
+        var start = ride.Transform.Position;
+        if (seatPath.Length > 0)
+        {
+            var seat = ride.Transform.Find(seatPath)!.Object.GetComponent<AnastylosisCollider>()!;
+            // A restored rider finds its seat two levels up; a seat point anywhere else would sit it
+            // down without telling the ride.
+            Assert.Same(seat.Transform, seat.weizhi!.Parent);
+            seat.Down(rider);
+        }
+
+        game.Step(72);
+
+        var p = ride.Transform.Position;
+        var seen = template switch
+        {
+            "Self1_D_QiaoQiaoBan" => $"board at {Z(ride.GetComponent<Self1_D_QiaoQiaoBan>()!.rotateNode!)}",
+            "Self1_E_XiaoMuMa" => $"horse at {Z(ride.Transform)}",
+            "Self1_F_FeiXingHuaBan" => p.X > start.X + 0.9f && p.Y == start.Y ? "glided right" : $"at {p}",
+            "Self1_F_XiongXiongFeiChuan" => p.Y > start.Y + 0.9f && p.X == start.X ? "rose" : $"at {p}",
+            _ => Vector3.Distance(p, start) > 1f ? "flew" : $"at {p}",
+        };
+        Assert.Equal(expected, seen);
+        if (seatPath.Length > 0)
+        {
+            Assert.Equal((true, ride.Transform.Find(seatPath + "/" + rider.Transform.Parent!.Name)!), (rider.Data!.Down, rider.Transform.Parent));
+        }
+    }
+
+    /// <summary>Every reference a ride's or seat's component holds that is empty or points outside the copy.</summary>
+    private static List<string> LooseReferences(SceneObject copy)
+    {
+        var loose = new List<string>();
+        foreach (var c in copy.GetComponentsInChildren<Component>(includeInactive: true))
+        {
+            if (c is not (AnastylosisCollider or IResetSortingOrder) && c.GetType().Namespace != typeof(Self1_D_QiaoQiaoBan).Namespace)
+            {
+                continue;
+            }
+
+            foreach (var field in c.GetType().GetFields())
+            {
+                var target = field.GetValue(c) switch
+                {
+                    Transform t => t,
+                    Component other => other.Transform,
+                    SceneObject o => o.Transform,
+                    null when typeof(Transform).IsAssignableFrom(field.FieldType) || typeof(Component).IsAssignableFrom(field.FieldType) => null,
+                    _ => copy.Transform,
+                };
+                if (target == null || (target != copy.Transform && !target.IsChildOf(copy.Transform)))
+                {
+                    loose.Add($"{c.GetType().Name}.{field.Name} on {c.Object.Name}: {target?.GetPath() ?? "empty"}");
+                }
+            }
+        }
+
+        return loose;
+    }
+
     /// <summary>The local z turn in whole degrees within (−180, 180], never −0.</summary>
     private static float Z(Transform t)
     {
