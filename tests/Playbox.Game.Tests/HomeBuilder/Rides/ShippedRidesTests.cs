@@ -74,9 +74,10 @@ public sealed class ShippedRidesTests
         var loose = LooseReferences(ride);
         Assert.True(loose.Count == 0, string.Join("; ", loose));
         var start = ride.Transform.Position;
+        AnastylosisCollider? seat = null;
         if (seatPath.Length > 0)
         {
-            var seat = ride.Transform.Find(seatPath)!.Object.GetComponent<AnastylosisCollider>()!;
+            seat = ride.Transform.Find(seatPath)!.Object.GetComponent<AnastylosisCollider>()!;
             // A restored rider finds its seat two levels up; a seat point anywhere else would sit it
             // down without telling the ride.
             Assert.Same(seat.Transform, seat.weizhi!.Parent);
@@ -95,9 +96,9 @@ public sealed class ShippedRidesTests
             _ => Vector3.Distance(p, start) > 1f ? "flew" : $"at {p}",
         };
         Assert.Equal(expected, seen);
-        if (seatPath.Length > 0)
+        if (seat != null)
         {
-            Assert.Equal((true, ride.Transform.Find(seatPath + "/" + rider.Transform.Parent!.Name)!), (rider.Data!.Down, rider.Transform.Parent));
+            Assert.Equal((true, seat.weizhi), (rider.Data!.Down, rider.Transform.Parent));
         }
     }
 
