@@ -10,7 +10,8 @@ namespace Playbox.Game.HomeBuilder.Appliances;
 /// <summary>
 /// The wall hook: an item let go on it hangs from <see cref="nodeTrans"/> by its top edge. The
 /// hook holds one item at a time: it refuses drops while it has a child, so its hanging point
-/// must not be one of its children.
+/// must not be one of its children. Any hand-held thing with a picture hangs, not only the
+/// table's items, so the catalogue's own towel can go on the catalogue's own hook.
 /// </summary>
 public sealed class Self1_E_GuaGou : OnCollider
 {
@@ -23,7 +24,7 @@ public sealed class Self1_E_GuaGou : OnCollider
 
     public override void OnEnterWhenOtherTouchEnded<T>(T obj)
     {
-        if (obj.GetComponent<ItemBase>() is { } item)
+        if ((obj as Drag ?? obj.GetComponent<Drag>()) is (ItemBase or ItemDrag) and { } item)
         {
             OnAttract(item.GetComponent<SpriteRenderer>(), item);
         }
@@ -33,7 +34,7 @@ public sealed class Self1_E_GuaGou : OnCollider
     {
     }
 
-    public void OnAttract(SpriteRenderer? sr, ItemBase item)
+    public void OnAttract(SpriteRenderer? sr, Drag item)
     {
         if (sr == null)
         {
