@@ -118,6 +118,33 @@ public sealed class ShippedAppliancesTests
         Assert.Equal((true, 1.1f, "golden"), (cookie.Object.ActiveSelf, cooker.foodsParent!.LocalPosition.Y, KitchenScene.ColourName(cookie.spriteComp!.Color)));
     }
 
+    /// <summary>The oven takes a cookie only while open; shutting it leaves the cookie raw, opening it again bakes it.</summary>
+    [Fact]
+    public void The_shipped_oven_takes_a_cookie_while_open_and_bakes_it_on_the_next_opening()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+        var piece = ShippedKitchenTests.Fresh(game, "Self1_C_WeiBoLu", new Vector3(-3f, -3.6f, -0.1f));
+        var cookie = ShippedKitchenTests.Cookie();
+        game.Step(5);
+        var inside = piece.Transform.Find("Inside")!;
+
+        ShippedKitchenTests.Carry(game, cookie.Transform.Position, inside.Position + new Vector3(0, 0.3f, 0));
+        game.Step(40);
+        var refusedShut = cookie.Transform.Parent != inside.Find("pos");
+        // Beside the refused cookie, which came to rest over the door's middle.
+        var doorCorner = new Vector3(0.35f, -0.25f, 0);
+        ShippedPropsTests.Tap(game, piece.Transform.Find("Door/Closed")!.Position + doorCorner);
+        ShippedKitchenTests.Carry(game, cookie.Transform.Position, inside.Position + new Vector3(0, 0.3f, 0));
+        game.Step(40);
+        var taken = cookie.Transform.Parent == inside.Find("pos");
+        ShippedPropsTests.Tap(game, piece.Transform.Find("Door/Open")!.Position);
+        var shut = KitchenScene.ColourName(cookie.spriteComp!.Color);
+        ShippedPropsTests.Tap(game, piece.Transform.Find("Door/Closed")!.Position + doorCorner);
+
+        Assert.Equal((true, true, "raw", "golden"), (refusedShut, taken, shut, KitchenScene.ColourName(cookie.spriteComp.Color)));
+    }
+
     /// <summary>The piece's own behaviour's references, then its attraction points and the wok's region.</summary>
     private static string Wiring(SceneObject piece, string template)
     {
