@@ -9,6 +9,7 @@ using Playbox.Game.HomeBuilder.Cooking;
 using Playbox.Game.Interaction;
 using Playbox.Game.Interaction.Items;
 using Playbox.Game.Interaction.Targets;
+using Playbox.Game.Persistence;
 using Playbox.Game.Tests.HomeBuilder.Cooking;
 using Playbox.Game.Tests.HomeProps.Kitchen;
 
@@ -143,6 +144,26 @@ public sealed class ShippedAppliancesTests
         ShippedPropsTests.Tap(game, piece.Transform.Find("Door/Closed")!.Position + doorCorner);
 
         Assert.Equal((true, true, "raw", "golden"), (refusedShut, taken, shut, KitchenScene.ColourName(cookie.spriteComp.Color)));
+    }
+
+    /// <summary>A print carried onto the album's left page: the home camera's lies there, another scene's is refused.</summary>
+    [Theory]
+    [InlineData("Self1_E_TakePhotoItem", true)]
+    [InlineData("S7_TakePhotoItem", false)]
+    public void The_shipped_album_keeps_only_the_home_cameras_prints(string printKind, bool kept)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(ConstValue.SelfScene, "Self1");
+        var album = ShippedKitchenTests.Fresh(game, "Self1_E_XiangCe", new Vector3(-3f, -3.6f, -0.1f));
+        var print = ShippedKitchenTests.Fresh(game, "Self1_E_TakePhotoItem", new Vector3(1f, -3f, -0.1f));
+        print.GetComponent<TakePhotoData>()!.prefabTypeName = printKind;
+        game.Step(5);
+        var page = album.Transform.Find("LeftPage")!;
+
+        ShippedKitchenTests.Carry(game, print.Transform.Position, page.Position);
+        game.Step(40);
+
+        Assert.Equal((printKind, kept), (printKind, print.Transform.Parent == page.Find("pos")));
     }
 
     /// <summary>The piece's own behaviour's references, then its attraction points and the wok's region.</summary>
