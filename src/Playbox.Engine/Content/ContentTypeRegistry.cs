@@ -11,18 +11,39 @@ namespace Playbox.Engine.Content;
 /// </summary>
 public sealed class ContentTypeRegistry
 {
-    private readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Type>> _assetsByName = new(StringComparer.Ordinal);
+    // Gathering loads every type of the assemblies, a sizeable part of a start: it runs on the
+    // thread pool from construction and the first lookup waits for it.
+    private readonly Task<Names> _names;
 
     public ContentTypeRegistry(IEnumerable<Assembly> assemblies)
     {
-        foreach (var assembly in assemblies.Append(typeof(Component).Assembly).Distinct())
+        var all = assemblies.Append(typeof(Component).Assembly).Distinct().ToArray();
+        _names = Task.Run(() => Gather(all));
+    }
+
+    public ContentTypeRegistry(params Assembly[] assemblies)
+        : this((IEnumerable<Assembly>)assemblies)
+    {
+    }
+
+    /// <summary>The component type of a simple name; false with the reason when unknown or ambiguous.</summary>
+    public bool TryResolve(string name, out Type type, out string error) =>
+        TryResolve(_names.GetAwaiter().GetResult().Components, "component", name, out type, out error);
+
+    /// <summary>The asset document type of a simple name; false with the reason when unknown or ambiguous.</summary>
+    public bool TryResolveAsset(string name, out Type type, out string error) =>
+        TryResolve(_names.GetAwaiter().GetResult().Assets, "asset document", name, out type, out error);
+
+    private static Names Gather(Assembly[] assemblies)
+    {
+        var names = new Names(new(StringComparer.Ordinal), new(StringComparer.Ordinal));
+        foreach (var assembly in assemblies)
         {
             foreach (var type in LoadableTypes(assembly))
             {
                 if (type.IsDefined(typeof(AssetDocumentAttribute), false))
                 {
-                    Add(_assetsByName, type);
+                    Add(names.Assets, type);
                     continue;
                 }
 
@@ -32,21 +53,12 @@ public sealed class ContentTypeRegistry
                     continue;
                 }
 
-                Add(_byName, type);
+                Add(names.Components, type);
             }
         }
+
+        return names;
     }
-
-    public ContentTypeRegistry(params Assembly[] assemblies)
-        : this((IEnumerable<Assembly>)assemblies)
-    {
-    }
-
-    /// <summary>The component type of a simple name; false with the reason when unknown or ambiguous.</summary>
-    public bool TryResolve(string name, out Type type, out string error) => TryResolve(_byName, "component", name, out type, out error);
-
-    /// <summary>The asset document type of a simple name; false with the reason when unknown or ambiguous.</summary>
-    public bool TryResolveAsset(string name, out Type type, out string error) => TryResolve(_assetsByName, "asset document", name, out type, out error);
 
     private static bool TryResolve(Dictionary<string, List<Type>> byName, string kind, string name, out Type type, out string error)
     {
@@ -89,4 +101,6 @@ public sealed class ContentTypeRegistry
             return e.Types.OfType<Type>();
         }
     }
+
+    private sealed record Names(Dictionary<string, List<Type>> Components, Dictionary<string, List<Type>> Assets);
 }
