@@ -104,7 +104,15 @@ public static class Program
     {
         if (game && world.Resources?.Loader<TableLoader>() is { } tables)
         {
-            Parallel.Invoke(world.Scenes.BuildPendingAhead, () => tables.Prefetch(world.Resources, StartupTables.All));
+            // The tables take longer than the building: once built, that thread reads them from
+            // the far end of the list, and the two meet in the middle (each is read only once).
+            Parallel.Invoke(
+                () =>
+                {
+                    world.Scenes.BuildPendingAhead();
+                    tables.Prefetch(world.Resources, StartupTables.All.Reverse());
+                },
+                () => tables.Prefetch(world.Resources, StartupTables.All));
         }
         else
         {
