@@ -29,6 +29,14 @@ public static class PlaceTour
 
     public static int Run(string[] args)
     {
+        // The program runs without emitted code (its project file says so); this process is set
+        // the same way before anything asks, so the tour measures what the program does.
+        AppContext.SetSwitch("System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported", false);
+        if (System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported)
+        {
+            Console.Error.WriteLine("tour: emitted code could not be turned off; figures may differ from the program's");
+        }
+
         var dataDir = args.Length > 0 ? args[0] : Directory.CreateTempSubdirectory("playbox-tour-").FullName;
         var paths = new GamePaths(GamePaths.FindContentRoot(), dataDir);
         var log = new Log();
