@@ -71,15 +71,19 @@ public sealed class BlockCaptureTests
         Assert.False(room.Template.Texture.IsReleased);
     }
 
-    [Fact]
-    public void A_pattern_with_no_picture_renders_nothing_and_leaves_the_block_as_it_was()
+    [Theory]
+    [InlineData("a pattern with no picture", 1f, false)]
+    [InlineData("a block squashed to no width", 0f, true)]
+    public void Nothing_to_render_makes_no_target_and_leaves_the_block_as_it_was(string situation, float scaleX, bool withPicture)
     {
         using var room = new BlockRoom();
-        var plane = room.Plane("Floor", Vector2.Zero, blockId: "Old");
+        var squash = new Playbox.Engine.Core.SceneObject(room.World, "Room");
+        squash.Transform.LocalScale = new Vector3(scaleX, 1, 1);
+        var plane = room.Plane("Floor", Vector2.Zero, blockId: "Old", parent: squash.Transform);
 
-        plane.ChangeSprite(null, BlockRoom.A, SelfPlaneSpriteTool.PlaneChangeType.SelfItemTouched);
+        plane.ChangeSprite(withPicture ? room.PatternA : null, BlockRoom.A, SelfPlaneSpriteTool.PlaneChangeType.SelfItemTouched);
 
-        Assert.Equal((0, "Old", false), (room.Renders, plane.blockId, plane.isChanged));
+        Assert.Equal((situation, 0, "Old", false), (situation, room.Renders, plane.blockId, plane.isChanged));
         Assert.Same(room.Template, BlockRoom.Shown(plane));
         Assert.Single(room.T.Errors, e => e.Contains("没有可截取的图片", StringComparison.Ordinal));
     }

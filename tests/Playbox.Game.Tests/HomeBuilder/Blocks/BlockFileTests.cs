@@ -122,6 +122,32 @@ public sealed class BlockFileTests
         Assert.Equal(BlockRoom.B, planes[1].blockId);
     }
 
+    // An entry that is no id makes the load throw, whichever kind of block it names; the retry then
+    // starts without the file, so the home opens on its template walls instead of failing ten times.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_entry_that_is_no_id_fails_the_load_and_the_retry_lays_the_blocks_without_the_file(bool isCube)
+    {
+        using var room = new BlockRoom();
+        var manager = new SceneObject(room.World, "SaveAndLoadManager").AddComponent<SaveAndLoadManager>();
+        var cube = room.Cube("Wall", new Vector2(3, 0), "Old");
+        var plane = room.Plane("Floor", new Vector2(-3, 0), blockId: "Old");
+        var batch = room.Store.BeginBatch(room.FilePath);
+        batch.Set("Wall", isCube ? (object)5 : BlockRoom.A);
+        batch.Set("Floor", isCube ? BlockRoom.A : (object)5);
+        Assert.True(batch.Commit());
+
+        manager.LoadAll("Scenes-Self", BlockRoom.SaveName);
+        room.T.Step(2);
+
+        Assert.False(File.Exists(Path.Combine(room.T.Game.DataDir, room.FilePath)));
+        Assert.Single(room.T.Errors, e => e.Contains("===异常：加载自建房Block数据出现异常===已重置Block数据===", StringComparison.Ordinal));
+        Assert.False(cube.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(("Old", false), (plane.blockId, plane.isChanged));
+        Assert.Same(room.Template, BlockRoom.Shown(plane));
+    }
+
     [Fact]
     public void The_save_manager_saves_the_blocks_and_deletes_a_blocks_file_it_cannot_load_before_trying_again()
     {
