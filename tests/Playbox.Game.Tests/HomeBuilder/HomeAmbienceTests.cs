@@ -123,7 +123,7 @@ public sealed class HomeAmbienceTests
         Assert.True(MathF.Abs(tree.Transform.LocalRotation.Z) > 0.001f, "the tree leans");
     }
 
-    private static GameHarness EnterFirstHome()
+    internal static GameHarness EnterFirstHome()
     {
         var game = new GameHarness().BootToStartScreen();
         game.ChangeScene(ConstValue.SelfScene, "Self1");
@@ -131,7 +131,7 @@ public sealed class HomeAmbienceTests
         return game;
     }
 
-    private static void Edit(GameHarness game)
+    internal static void Edit(GameHarness game)
     {
         SelfUICanvas.Ins!.OnClickEnterSelfBtn();
         game.Step(30);
@@ -145,7 +145,7 @@ public sealed class HomeAmbienceTests
         AdTestKit.Tap(game, Screen(game, box));
     }
 
-    private static Vector2 Screen(GameHarness game, Vector3 world)
+    internal static Vector2 Screen(GameHarness game, Vector3 world)
     {
         var s = Camera.GetMain(game.World)!.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
