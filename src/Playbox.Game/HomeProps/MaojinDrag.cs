@@ -2,6 +2,7 @@ using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Particles;
 using Playbox.Engine.Input;
+using Playbox.Game.HomeProps.Shelves;
 using Playbox.Game.Interaction;
 
 namespace Playbox.Game.HomeProps;
@@ -42,12 +43,23 @@ public class MaojinDrag : ItemDrag
     /// </summary>
     public void ResetCollider() => RenewFittedCollider();
 
-    /// <summary>Shows the hook picture.</summary>
-    public void ShowHook() => Show(hookSprite);
+    /// <summary>True from <see cref="ShowHook"/> until a finger takes the towel.</summary>
+    public bool IsHooked { get; private set; }
+
+    /// <summary>
+    /// Shows the hook picture. A holder may call it before the towel's own first frame, which then
+    /// keeps the hook look instead of laying the towel down.
+    /// </summary>
+    public void ShowHook()
+    {
+        IsHooked = true;
+        Show(hookSprite);
+    }
 
     public override void FingerTouchBegan(Touch touch)
     {
         base.FingerTouchBegan(touch);
+        IsHooked = false;
         Show(pullSprite);
         waterParticleSystem?.Play();
     }
@@ -72,7 +84,12 @@ public class MaojinDrag : ItemDrag
     protected override void Start()
     {
         base.Start();
-        Show(Transform.Parent?.Object.Name == HandNodeName ? pullSprite : onFloorSprite);
+        MaojinRack.HangIfRestored(this);
+        if (!IsHooked)
+        {
+            Show(Transform.Parent?.Object.Name == HandNodeName ? pullSprite : onFloorSprite);
+        }
+
         if (isStopAtStart)
         {
             waterParticleSystem?.Stop();

@@ -109,6 +109,9 @@ public class YiJia : OnCollider
         {
             if (child.Object.GetComponent<MaojinDrag>() is { } towel)
             {
+                // A towel the save put back is already at its hook: it must not lie folded there
+                // for the length of the move.
+                towel.ShowHook();
                 MaoJinEnter(towel);
             }
         }

@@ -29,6 +29,7 @@ public sealed class HangerTests
             towel = o.AddComponent<MaojinDrag>();
             towel.spriteComp = o.GetComponent<Engine.Drawing.SpriteRenderer>();
             towel.hookSprite = TouchFixture.SquareSprite(0.6f, 0.4f);
+            towel.onFloorSprite = TouchFixture.SquareSprite(1.2f, 0.3f);
             towel.layer = ~(1 << o.Layer);
         });
         return towel!;
@@ -52,6 +53,9 @@ public sealed class HangerTests
         using var t = new TouchFixture();
         var hanger = Hanger(t, h => Towel(t, "Towel", new Vector2(0, -3), h.Transform));
         var towel = hanger.Transform.GetChild(0).Object.GetComponent<MaojinDrag>()!;
+        t.Step();
+        Assert.Same(towel.hookSprite, towel.spriteComp!.Sprite);
+
         t.Step(70);
 
         Assert.Equal((hanger.Transform, 0f, 0.8f), (towel.Transform.Parent, towel.Transform.Position.X, MathF.Round(towel.Transform.Position.Y, 2)));

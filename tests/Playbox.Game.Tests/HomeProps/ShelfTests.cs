@@ -111,6 +111,33 @@ public sealed class ShelfTests
         Assert.Equal((situation, expected, false), (situation, hung, hookEarly));
     }
 
+    /// <summary>
+    /// A towel the scene (or its save) puts beside the same rail: at the rail's hanging point it hangs
+    /// by its hook from the first frame, with a collider fitted to that look; elsewhere it lies.
+    /// </summary>
+    [Theory]
+    [InlineData("at the hanging point", false, 0f, 0.8f, "hook, fitted 0.6 wide")]
+    [InlineData("at the hanging point, switched on after the rail started", true, 0f, 0.8f, "hook, fitted 0.6 wide")]
+    [InlineData("a little below it", false, 0f, 0.5f, "lying, fitted 1.2 wide")]
+    [InlineData("beside the rail's middle", true, 0.6f, 0.8f, "lying, fitted 1.2 wide")]
+    public void A_towel_restored_resting_on_the_rail_hangs_by_its_hook_on_its_first_frame(string situation, bool railFirst, float x, float y, string expected)
+    {
+        using var t = new TouchFixture();
+        TargetScene.Target<MaojinRack>(t, "Rail", new Vector2(0, 1), new Vector2(2, 0.4f), r => r.selectedOptions = ObjType.Item);
+        if (railFirst)
+        {
+            t.Step();
+        }
+
+        var towel = Towel(t, "Maojin_blue", TouchFixture.SquareSprite(0.6f, 0.3f), new Vector2(x, y));
+        towel.onFloorSprite = TouchFixture.SquareSprite(1.2f, 0.3f);
+        t.Step();
+
+        var look = towel.spriteComp!.Sprite == towel.hookSprite ? "hook" : towel.spriteComp.Sprite == towel.onFloorSprite ? "lying" : "other";
+        var fitted = towel.m_collider2d is PolygonCollider2D p ? $"fitted {p.Bounds.Size.X:0.#} wide" : "not fitted";
+        Assert.Equal((situation, expected), (situation, $"{look}, {fitted}"));
+    }
+
     /// <summary>A dart board of radius 1 at (0, 1) on a wall; something 0.3 x 0.3 let go over its centre.</summary>
     [Theory]
     [InlineData("a dart", "飞镖", "in the board, parent Wall, 飞镖声")]
@@ -283,10 +310,10 @@ public sealed class ShelfTests
         return can!;
     }
 
-    private static MaojinDrag Towel(TouchFixture t, string name, Sprite hook)
+    private static MaojinDrag Towel(TouchFixture t, string name, Sprite hook, Vector2? at = null)
     {
         MaojinDrag? towel = null;
-        TargetScene.Build(t, name, new Vector2(4, 2.5f), t.Root, o =>
+        TargetScene.Build(t, name, at ?? new Vector2(4, 2.5f), t.Root, o =>
         {
             TargetScene.DragParts(o, 0.6f, 1f);
             towel = o.AddComponent<MaojinDrag>();

@@ -184,11 +184,12 @@ public sealed partial class PlacedPropsTests
 
     /// <summary>
     /// A thing carried onto a catcher of a place: where it ends, and where it is after the map and
-    /// back (a towel keeps its place on the rail; its hanging look is not part of what is saved).
+    /// back (a towel keeps its place and its hanging look, which is not part of what is saved).
     /// </summary>
     [Theory]
     [InlineData("Scenes-9", "Dart", "DartBoard", "in the board; in the board")]
-    [InlineData("Scenes-6", "MaojinTowel", "TowelRail", "hung; at the rail")]
+    [InlineData("Scenes-6", "MaojinTowel", "TowelRail", "hung; hung")]
+    [InlineData("Scenes-6", "MaojinTowel", "Root/Hanger", "hung; hung")]
     [InlineData("Scenes-5", "Cupcake", "Root/CakeBox", "in the box; in the box")]
     public void A_thing_carried_onto_a_place_s_rack_board_or_box_stays_caught_after_the_map_and_back(string scene, string thing, string catcher, string expected)
     {
@@ -214,10 +215,13 @@ public sealed partial class PlacedPropsTests
             {
                 "DartBoard" => Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(centre.X, centre.Y)) < 0.6f ? "in the board" : $"at {p}",
                 "TowelRail" when MathF.Abs(p.X - centre.X) > 0.05f => $"at {p}",
-                "TowelRail" => o.GetComponent<MaojinDrag>()!.spriteComp!.Sprite!.Name.EndsWith("towel_hung", StringComparison.Ordinal) ? "hung" : "at the rail",
+                "TowelRail" => Hooked(o) ? "hung" : "at the rail",
+                "Root/Hanger" => o.Transform.Parent != c.Transform ? $"under {o.Transform.Parent?.Name}" : Hooked(o) ? "hung" : "on the hanger",
                 _ => o.Transform.Parent?.Parent == c.Transform ? "in the box" : $"under {o.Transform.Parent?.Name}",
             };
         }
+
+        static bool Hooked(SceneObject towel) => towel.GetComponent<MaojinDrag>()!.spriteComp!.Sprite!.Name.EndsWith("towel_hung", StringComparison.Ordinal);
     }
 
     [Fact]
