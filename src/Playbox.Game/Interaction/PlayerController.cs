@@ -226,7 +226,7 @@ public partial class PlayerController : Drag
 
     /// <summary>
     /// A character that is not in the bar and whose record says it sits, sits; a seat two levels
-    /// up hears that it was sat on, as if the character had just been put there.
+    /// up takes it back as if the character had just been put there.
     /// </summary>
     public void InitSitDown()
     {
@@ -238,7 +238,7 @@ public partial class PlayerController : Drag
         playerBody?.Down(true);
         if (Transform.Parent?.Parent?.Object.GetComponent<AnastylosisCollider>() is { } seat)
         {
-            seat.touchEnterEvent.Invoke();
+            seat.SeatRestored(this);
         }
     }
 

@@ -22,6 +22,9 @@ public class AnastylosisCollider : OnCollider, ITriggerEnter2D
     /// <summary>The seat point; a seated character is its child.</summary>
     public Transform? weizhi;
 
+    /// <summary>The sorting-group order of a seated character: under what it sits on.</summary>
+    public const int SeatedOrder = Drag.FloorOrder;
+
     /// <summary>Seconds of the slide.</summary>
     public float time = 0.2f;
 
@@ -67,7 +70,7 @@ public class AnastylosisCollider : OnCollider, ITriggerEnter2D
         }
 
         player.SetRigid_StaticResetSort();
-        SetOrder(player, Drag.FloorOrder);
+        SetOrder(player, SeatedOrder);
         player.Transform.SetParent(weizhi, keepWorld: true);
         CharacterSlide.Start(player, weizhi, time, () =>
         {
@@ -75,6 +78,17 @@ public class AnastylosisCollider : OnCollider, ITriggerEnter2D
             BodyOf(player)?.Down(true);
             touchEnterEvent.Invoke();
         });
+    }
+
+    /// <summary>
+    /// A character the save put back sitting here: drawn as one just seated (behind the seat's
+    /// picture, where the template alone would tie with it and draw it in front), and the seat's
+    /// enter event fires as if it had just sat down.
+    /// </summary>
+    public void SeatRestored(PlayerController player)
+    {
+        SetOrder(player, SeatedOrder);
+        touchEnterEvent.Invoke();
     }
 
     /// <summary>The character was picked up: its slide stops, it stands up under the scene root, held in front.</summary>

@@ -37,6 +37,8 @@ public sealed class ShippedRidesTests
         Assert.Equal(seesaw.rightPlayerParent, second.Transform.Parent);
         Assert.Equal((true, true), (first.Data!.Down, second.Data!.Down));
         Assert.Equal((5f, -5f, 2), (tipped, swinging, seesaw.playerCount));
+        // Seated riders draw behind the ride's own picture, below its board and seats.
+        Assert.Equal((Drag.FloorOrder, Drag.FloorOrder), (Order(first), Order(second)));
 
         game.ChangeScene("MapScenes");
         game.ChangeScene(ConstValue.SelfScene, "Self1");
@@ -46,7 +48,11 @@ public sealed class ShippedRidesTests
         Assert.Equal((1, 1), (back.leftPlayerParent!.ChildCount, back.rightPlayerParent!.ChildCount));
         Assert.True(back.leftPlayerParent.GetChild(0).Object.GetComponent<PlayerController>()!.Data!.Down);
         Assert.Equal(2, back.playerCount);
+        var riders = new[] { back.leftPlayerParent, back.rightPlayerParent }.Select(p => Order(p.GetChild(0).Object.GetComponent<PlayerController>()!));
+        Assert.Equal([Drag.FloorOrder, Drag.FloorOrder], riders);
     }
+
+    private static int? Order(PlayerController rider) => rider.GetComponent<SortingGroup>()?.SortingOrder;
 
     /// <summary>
     /// Each ride: the part a character is seated on (none for the robot), and what it does in the
