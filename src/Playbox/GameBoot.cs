@@ -13,6 +13,9 @@ internal static class GameBoot
 {
     public const string BaseScene = "PersistentScene";
 
+    /// <summary>The save name of the first home of the home builder.</summary>
+    public const string FirstHome = "Self1";
+
     /// <summary>
     /// Scenes that run inside the game (they need its base scene and its managers): its own places
     /// and the test rooms of items, touch and home props, which are entered as a play scene is.
@@ -46,6 +49,13 @@ internal static class GameBoot
 
     public static void Quit() => GameRuntime.Quit();
 
+    /// <summary>
+    /// The save name a scene asked for by name opens under. The home builder's one scene holds
+    /// several homes, each under its own save name; asked for bare, it opens the first home, as the
+    /// map's first home building does, rather than the fallback room of a nameless save.
+    /// </summary>
+    internal static string SaveNameFor(string scene) => scene == ConstValue.SelfScene ? FirstHome : "";
+
     /// <summary>Asks for one scene change as soon as the scene-change manager exists, then goes.</summary>
     private sealed class StartSceneRequest : Component
     {
@@ -58,7 +68,7 @@ internal static class GameBoot
                 return;
             }
 
-            QEvent.TransitionScene.Fire(scene, "");
+            QEvent.TransitionScene.Fire(scene, SaveNameFor(scene));
             World.Destroy(Object);
         }
     }
