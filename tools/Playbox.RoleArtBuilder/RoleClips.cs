@@ -162,8 +162,12 @@ public static class RoleClips
     private static void Sit(Clip c, float t0, float d, bool from)
     {
         // Seen from the front the thighs point at the viewer: they shorten, the shins hang from the knees.
+        // Seats put the character's origin (its feet when it stands) on the seat, so the hip comes
+        // down to just above the origin: it sits on its bottom with its feet hanging, rather than
+        // standing on the seat with bent knees.
+        const float drop = 0.70f;
         var start = from ? 0f : 1f;
-        c.Translate("hip", (t0, 0, -0.30f * start), (t0 + d, 0, -0.30f));
+        c.Translate("hip", (t0, 0, -drop * start), (t0 + d, 0, -drop));
         foreach (var (thigh, shin) in new[] { ("左大腿", "左小腿"), ("右大腿", "右小腿") })
         {
             c.Scale(thigh, (t0, 1, 1 - (0.7f * start)), (t0 + d, 1, 0.3f));

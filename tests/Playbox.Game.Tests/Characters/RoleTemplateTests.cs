@@ -58,4 +58,33 @@ public sealed class RoleTemplateTests
         Assert.All(o.GetComponentsInChildren<Collider2D>(), c => Assert.Equal(playerLayer, c.Object.Layer));
         Assert.False(game.Errors.Any(), string.Join("\n", game.Errors));
     }
+
+    /// <summary>
+    /// Seats put a character's origin (its feet when it stands) on the seat itself, so the seated
+    /// pose must bring its bottom down to the origin and let its legs hang below; a pose that only
+    /// bends the knees leaves it half standing on the seat.
+    /// </summary>
+    [Theory]
+    [InlineData("RolePrefabL")]
+    [InlineData("RolePrefabM")]
+    [InlineData("RolePrefabS")]
+    public void A_seated_character_rests_its_bottom_on_its_origin_and_lets_its_feet_hang_below(string template)
+    {
+        using var game = new GameHarness();
+        var o = game.World.Instantiate(game.World.Resources!.Load<SceneObject>("Prefabs/Roles/" + template)!);
+        game.Step(3);
+        var skeleton = o.GetComponent<SkeletonAnimation>()!.Skeleton!;
+        string Pose()
+        {
+            var hip = skeleton.FindBone("hip")!.WorldPosition.Y;
+            // The shoe sits this far down the shin.
+            var shoe = skeleton.FindBone("左小腿")!.LocalToSkeleton(new Vector2(0, -0.34f)).Y;
+            return $"bottom {(hip < 0.15f ? "on the origin" : $"at {hip:0.00}")}, feet {(shoe < -0.2f ? "hanging" : $"at {shoe:0.00}")}";
+        }
+
+        o.GetComponent<PlayerController>()!.playerBody!.Down(true);
+        game.Step(90);
+
+        Assert.Equal((template, "bottom on the origin, feet hanging"), (template, Pose()));
+    }
 }

@@ -28,15 +28,16 @@ public sealed class SeatsRoomTests
             return new Vector2(s.X, s.Y);
         }
 
-        // The finger takes the character by its middle and carries it so that its feet come to the point.
-        void Carry(string name, Vector2 feet)
+        // The finger takes the character by its middle, grip units above its feet, and carries it
+        // so that its feet come to the point.
+        void Carry(string name, Vector2 feet, float grip = 1f)
         {
-            var from = Find(name).Transform.Position + new Vector3(0, 1, 0);
+            var from = Find(name).Transform.Position + new Vector3(0, grip, 0);
             mouse.Down(0, Screen(from));
             game.Step(2);
             for (var i = 1; i <= 10; i++)
             {
-                mouse.Move(0, Screen(Vector3.Lerp(from, new Vector3(feet.X, feet.Y + 1, 0), i / 10f)));
+                mouse.Move(0, Screen(Vector3.Lerp(from, new Vector3(feet.X, feet.Y + grip, 0), i / 10f)));
                 game.Step();
             }
 
@@ -65,7 +66,8 @@ public sealed class SeatsRoomTests
         game.Step(150);
         Assert.Equal(3, role3.data.wholeData.Find(RolePartGroup.前发)!.groupIndex);
 
-        Carry("Role2", new Vector2(-5f, -0.5f));
+        // Seated, its middle is lower: a unit above its seat is its face.
+        Carry("Role2", new Vector2(-5f, -0.5f), grip: 0.5f);
         game.Step(150);
         Assert.Equal("(-1.9, -2.6)", $"({role2.Transform.Position.X:0.##}, {role2.Transform.Position.Y:0.##})");
         Assert.DoesNotContain(game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
