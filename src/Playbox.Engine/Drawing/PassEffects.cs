@@ -102,6 +102,13 @@ internal sealed class PassEffects
 
             r.Emit(list);
         }
+
+        // Kept only for the pass: a later place without masks or lights never comes back to
+        // empty them, and they would hold this place's renderers and pictures alive.
+        _plan.Clear();
+        _passMasks.Clear();
+        _maskQuads.Clear();
+        _passLights.Clear();
     }
 
     private static int IndexOf(List<ulong> sets, ulong set)

@@ -296,6 +296,9 @@ public sealed class RenderSystem : EngineSystem
         }
 
         _effects.Emit(this, list, camera, view, _visible, _masks, _lights);
+
+        // Emptied at once, for the same reason as the passes' own lists.
+        _visible.Clear();
     }
 
     /// <summary>Orders cameras by depth, keeping the enable order among equal depths.</summary>

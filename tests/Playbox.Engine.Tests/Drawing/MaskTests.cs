@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Drawing.Masks;
 
@@ -103,5 +104,32 @@ public class MaskTests
             },
             kinds);
         Assert.Equal(new[] { "a", "b" }, f.DrawnNames().Single());
+    }
+
+    [Fact]
+    public void A_masked_frame_keeps_no_hold_on_its_renderers_once_their_objects_are_gone()
+    {
+        var rig = new CaptureRig();
+        var drawn = DrawMaskedThenDestroy(rig);
+        rig.T.Step();
+        rig.Shot();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(drawn.IsAlive);
+    }
+
+    /// <summary>A masked sprite drawn once, then it and the mask destroyed; the sprite, held weakly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DrawMaskedThenDestroy(CaptureRig rig)
+    {
+        var sprite = rig.Sprite("Red", CaptureRig.Solid(Color.Red, 4, 4));
+        sprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var mask = rig.T.Make("Mask").AddComponent<SpriteMask>();
+        mask.Sprite = CaptureRig.Solid(Color.White);
+        rig.Shot();
+        rig.World.Destroy(sprite.Object);
+        rig.World.Destroy(mask.Object);
+        return new WeakReference(sprite);
     }
 }
