@@ -16,7 +16,8 @@ namespace Playbox.Benchmarks;
 /// and its longest frame. The change also waits single frames by design (one before the
 /// characters load, one after each character it makes): those are counted apart, at a frame's
 /// length each, so the figure "beyond" is what the work itself added. With TOUR_STEPS=1 each
-/// change's steps are printed with their frame and time. Prints lines starting with "tour " for
+/// change's steps are printed with their frame and time; with TOUR_SMAPS=DIR each place's memory
+/// map (/proc/self/smaps) is copied into DIR, to see which mappings grow. Prints lines starting with "tour " for
 /// <see cref="StartupComparison"/>.
 /// </summary>
 public static class PlaceTour
@@ -130,6 +131,11 @@ public static class PlaceTour
             {
                 var mb = Environment.WorkingSet / 1048576.0;
                 Say($"place {_place}: resident {mb:F1} MB ({MemoryParts()})");
+                if (Environment.GetEnvironmentVariable("TOUR_SMAPS") is { Length: > 0 } dir)
+                {
+                    File.Copy("/proc/self/smaps", Path.Combine(dir, _next + "-" + _place + ".smaps"), true);
+                }
+
                 if (double.IsNaN(_firstPlaceMb))
                 {
                     _firstPlaceMb = mb;

@@ -115,9 +115,10 @@ public sealed class DesktopHost
                 var last = closing || (_options.MaxFrames is { } max && FramesRun + 1 >= max);
                 var shot = last ? _options.ScreenshotPath : null;
                 render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+                executor.Textures.Frame = FramesRun;
                 world.Frame(() => DrawFrame(render, list, executor, shot));
                 FramesRun++;
-                TrimAfterCollection();
+                TrimAfterCollection(executor.Textures);
                 if (FramesRun == 1)
                 {
                     // Start-up is measured to this line (bench/), beside a bare window's.
@@ -159,19 +160,24 @@ public sealed class DesktopHost
         return true;
     }
 
+    /// <summary>Frames a picture goes undrawn before a collection frees its texture.</summary>
+    private const int IdleFrames = 2;
+
     private int _seenCollections;
     private int _trimIn;
 
     /// <summary>
-    /// A full collection lets go of pictures; the frame after it frees their textures; the one after
-    /// that gives the freed native memory back.
+    /// A full collection (a change of place makes one) lets go of pictures; the textures of pictures
+    /// not drawn lately go with it, the frame after it frees the collected pictures' textures, and
+    /// the one after that gives the freed native memory back.
     /// </summary>
-    private void TrimAfterCollection()
+    private void TrimAfterCollection(TextureCache textures)
     {
         var collections = GC.CollectionCount(2);
         if (collections != _seenCollections)
         {
             _seenCollections = collections;
+            textures.ReleaseIdle(IdleFrames);
             _trimIn = 2;
         }
         else if (_trimIn > 0 && --_trimIn == 0)

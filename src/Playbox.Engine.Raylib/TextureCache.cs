@@ -9,7 +9,10 @@ namespace Playbox.Engine.Raylib;
 /// <summary>
 /// GPU copies of engine images. An image is uploaded on first use and uploaded again when its
 /// <see cref="EngineImage.Version"/> changes; the copy is freed once the image is released or
-/// collected (checked by <see cref="Sweep"/>). Holds images only weakly.
+/// collected (checked by <see cref="Sweep"/>). Holds images only weakly. The copy of a picture
+/// that can be made again from its file is also freed when it was not drawn lately
+/// (<see cref="ReleaseIdle"/>): the software renderer keeps every texture in the process's memory,
+/// and a place left behind would otherwise keep the covers, screens and pictures it no longer shows.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -25,6 +28,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>The host's frame number; a texture drawn is stamped with it.</summary>
+    public int Frame { get; set; }
+
     /// <summary>The texture id for the image, uploading as needed; 0 for a released image or a failed upload.</summary>
     public uint Get(EngineImage image)
     {
@@ -35,6 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         if (_byImage.TryGetValue(image, out var entry))
         {
+            entry.LastDrawn = Frame;
             if (entry.Version != image.Version)
             {
                 fixed (byte* p = image.Pixels)
@@ -67,11 +74,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
         // The GPU copy is what is drawn from now on; a picture from a file is decoded again
         // only if something reads its pixels.
-        image.DropPixels();
+        var remakeable = image.DropPixels();
         var texture = new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        entry = new Entry(new WeakReference<EngineImage>(image), id, image.Version);
+        entry = new Entry(new WeakReference<EngineImage>(image), id, image.Version, remakeable) { LastDrawn = Frame };
         _byImage.Add(image, entry);
         _entries.Add(entry);
         return id;
@@ -85,15 +92,43 @@ internal sealed unsafe class TextureCache : IDisposable
             var e = _entries[i];
             if (!e.Image.TryGetTarget(out var image) || image.IsReleased)
             {
-                Rlgl.UnloadTexture(e.Id);
-                if (image is not null)
-                {
-                    _byImage.Remove(image);
-                }
-
-                _entries.RemoveAt(i);
+                Free(i, image);
             }
         }
+    }
+
+    /// <summary>
+    /// Frees the copies of pictures not drawn in the last <paramref name="frames"/> frames whose
+    /// pixels their source makes again unchanged; the next drawing decodes and uploads them anew.
+    /// A picture whose pixels were written or read since keeps its copy.
+    /// </summary>
+    public int ReleaseIdle(int frames)
+    {
+        var freed = 0;
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (e.Remakeable && Frame - e.LastDrawn >= frames && e.Image.TryGetTarget(out var image)
+                && !image.HasPixels && e.Version == image.Version)
+            {
+                Free(i, image);
+                freed++;
+            }
+        }
+
+        return freed;
+    }
+
+    private void Free(int index, EngineImage? image)
+    {
+        var e = _entries[index];
+        Rlgl.UnloadTexture(e.Id);
+        if (image is not null)
+        {
+            _byImage.Remove(image);
+        }
+
+        _entries.RemoveAt(index);
     }
 
     public void Dispose()
@@ -107,8 +142,12 @@ internal sealed unsafe class TextureCache : IDisposable
         _byImage.Clear();
     }
 
-    private sealed class Entry(WeakReference<EngineImage> image, uint id, int version)
+    private sealed class Entry(WeakReference<EngineImage> image, uint id, int version, bool remakeable)
     {
+        public bool Remakeable { get; } = remakeable;
+
+        public int LastDrawn { get; set; }
+
         public WeakReference<EngineImage> Image { get; } = image;
 
         public uint Id { get; } = id;
