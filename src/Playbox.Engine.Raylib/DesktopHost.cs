@@ -115,10 +115,10 @@ public sealed class DesktopHost
                 var last = closing || (_options.MaxFrames is { } max && FramesRun + 1 >= max);
                 var shot = last ? _options.ScreenshotPath : null;
                 render.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
-                executor.Textures.Frame = FramesRun;
+                executor.Frame = FramesRun;
                 world.Frame(() => DrawFrame(render, list, executor, shot));
                 FramesRun++;
-                TrimAfterCollection(executor.Textures);
+                TrimAfterCollection(executor);
                 if (FramesRun == 1)
                 {
                     // Start-up is measured to this line (bench/), beside a bare window's.
@@ -168,16 +168,16 @@ public sealed class DesktopHost
 
     /// <summary>
     /// A full collection (a change of place makes one) lets go of pictures; the textures of pictures
-    /// not drawn lately go with it, the frame after it frees the collected pictures' textures, and
+    /// and effect maps not drawn lately go with it, the frame after it frees the collected pictures' textures, and
     /// the one after that gives the freed native memory back.
     /// </summary>
-    private void TrimAfterCollection(TextureCache textures)
+    private void TrimAfterCollection(DrawListExecutor executor)
     {
         var collections = GC.CollectionCount(2);
         if (collections != _seenCollections)
         {
             _seenCollections = collections;
-            textures.ReleaseIdle(IdleFrames);
+            executor.ReleaseIdle(IdleFrames);
             _trimIn = 2;
         }
         else if (_trimIn > 0 && --_trimIn == 0)

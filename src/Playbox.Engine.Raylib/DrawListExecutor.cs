@@ -57,6 +57,23 @@ internal sealed unsafe class DrawListExecutor : IDisposable
 
     public TextureCache Textures => _textures;
 
+    /// <summary>The host's frame number, stamped on the textures and effect targets drawn.</summary>
+    public int Frame
+    {
+        set
+        {
+            _textures.Frame = value;
+            _maps.Frame = value;
+        }
+    }
+
+    /// <summary>Frees the picture textures and effect targets not drawn in the last <paramref name="frames"/> frames.</summary>
+    public void ReleaseIdle(int frames)
+    {
+        _textures.ReleaseIdle(frames);
+        _maps.ReleaseIdle(frames);
+    }
+
     /// <summary>Draws the list into the frame buffer <paramref name="framebuffer"/> (0 = the window) of the given pixel size.</summary>
     public void Execute(DrawList list, int targetWidth, int targetHeight, uint framebuffer = 0)
     {

@@ -8,18 +8,24 @@ namespace Playbox.Engine.Raylib;
 /// GPU render targets for the effect maps of a pass, one per kind, number and target size (the
 /// window and a viewfinder capture alternate every frame without remaking each other's), made on
 /// first use. Read texel for pixel, so not filtered. Past a few dozen targets they are all dropped
-/// and made again as needed.
+/// and made again as needed, and those no pass drew into lately go at <see cref="ReleaseIdle"/>:
+/// the software renderer keeps each one, with its depth buffer, in the process's memory.
 /// </summary>
 internal sealed class EffectTargets : IDisposable
 {
     private const int MaxKept = 32;
 
     private readonly Dictionary<(EffectMapKind Kind, int Index, int Width, int Height), RenderTexture2D> _targets = new();
+    private readonly Dictionary<(EffectMapKind Kind, int Index, int Width, int Height), int> _lastDrawn = new();
+
+    /// <summary>The host's frame number; a target drawn into is stamped with it.</summary>
+    public int Frame { get; set; }
 
     /// <summary>The target for a map of a pass whose target is width x height; an Id of 0 when it could not be made.</summary>
     public RenderTexture2D Get(EffectMap map, int width, int height)
     {
         var key = (map.Kind, map.Index, width, height);
+        _lastDrawn[key] = Frame;
         if (_targets.TryGetValue(key, out var rt))
         {
             return rt;
@@ -28,6 +34,7 @@ internal sealed class EffectTargets : IDisposable
         if (_targets.Count >= MaxKept)
         {
             Dispose();
+            _lastDrawn[key] = Frame;
         }
 
         rt = RL.LoadRenderTexture(width, height);
@@ -45,6 +52,24 @@ internal sealed class EffectTargets : IDisposable
     public uint TextureOf(EffectMapKind kind, int index, int width, int height) =>
         index >= 0 && _targets.TryGetValue((kind, index, width, height), out var rt) ? rt.Texture.Id : 0;
 
+    /// <summary>Frees the targets no pass drew into in the last <paramref name="frames"/> frames.</summary>
+    public void ReleaseIdle(int frames)
+    {
+        foreach (var (key, rt) in _targets)
+        {
+            if (Frame - _lastDrawn[key] >= frames)
+            {
+                if (rt.Id != 0)
+                {
+                    RL.UnloadRenderTexture(rt);
+                }
+
+                _targets.Remove(key);
+                _lastDrawn.Remove(key);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var rt in _targets.Values)
@@ -56,5 +81,6 @@ internal sealed class EffectTargets : IDisposable
         }
 
         _targets.Clear();
+        _lastDrawn.Clear();
     }
 }
