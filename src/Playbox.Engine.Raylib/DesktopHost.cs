@@ -160,16 +160,24 @@ public sealed class DesktopHost
         return true;
     }
 
-    /// <summary>Frames a picture goes undrawn before a collection frees its texture.</summary>
+    /// <summary>Frames a picture goes undrawn before its texture is freed.</summary>
     private const int IdleFrames = 2;
 
+    /// <summary>
+    /// Frames from a full collection to freeing the idle textures: half a second, so a change of
+    /// place (which collects at its last step) has faded its cover out and drawn the new place.
+    /// </summary>
+    private const int ReleaseDelayFrames = 30;
+
     private int _seenCollections;
+    private int _releaseIn;
     private int _trimIn;
 
     /// <summary>
-    /// A full collection (a change of place makes one) lets go of pictures; the textures of pictures
-    /// and effect maps not drawn lately go with it, the frame after it frees the collected pictures' textures, and
-    /// the one after that gives the freed native memory back.
+    /// A full collection (a change of place makes one) lets go of pictures, whose textures the next
+    /// frame frees. Half a second later the textures of pictures and effect maps not drawn lately go
+    /// too, and two frames after that (the renderer is done with them) the freed native memory is
+    /// given back.
     /// </summary>
     private void TrimAfterCollection(DrawListExecutor executor)
     {
@@ -177,6 +185,10 @@ public sealed class DesktopHost
         if (collections != _seenCollections)
         {
             _seenCollections = collections;
+            _releaseIn = ReleaseDelayFrames;
+        }
+        else if (_releaseIn > 0 && --_releaseIn == 0)
+        {
             executor.ReleaseIdle(IdleFrames);
             _trimIn = 2;
         }
