@@ -82,6 +82,30 @@ public sealed partial class PlacedPropsTests
         Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
+    /// <summary>Props placed side by side in one place, each of which a child must see whole.</summary>
+    public static TheoryData<string, string, string> NeighbouringProps() => new()
+    {
+        { "Scenes-5", "HandSink", "Root/CanteenFridge" },
+        { "Scenes-5", "HandSink", "NapkinBox" },
+        { "Scenes-5", "HandSink", "TrashCan" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NeighbouringProps))]
+    public void A_placed_prop_stands_clear_of_its_neighbour_so_neither_hides_the_other(string scene, string prop, string neighbour)
+    {
+        using var t = Enter(scene);
+        var covered = from a in Pictures(Find(t, prop))
+                      from b in Pictures(Find(t, neighbour))
+                      where a.Bounds.X < b.Bounds.X + b.Bounds.Width && b.Bounds.X < a.Bounds.X + a.Bounds.Width
+                          && a.Bounds.Y < b.Bounds.Y + b.Bounds.Height && b.Bounds.Y < a.Bounds.Y + a.Bounds.Height
+                      select $"{a.Object.Name} under {b.Object.Name}";
+        Assert.Empty(covered);
+
+        static IEnumerable<SpriteRenderer> Pictures(SceneObject o) =>
+            o.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is not null);
+    }
+
     [Fact]
     public void The_kitchen_switch_darkens_the_room_a_step_and_lights_it_again()
     {
