@@ -61,6 +61,10 @@ internal sealed class DrawSorter
     private DrawItem[] _items = new DrawItem[64];
     private QuadCommand[] _drawQuads = new QuadCommand[64];
     private int[] _scratch = [];
+
+    // Moved sprites whose quad and bounds were written at their draw place only (see Move).
+    private int[] _movedInPlace = new int[64];
+    private int _movedInPlaceCount;
     private int _used;
     private int _highWater;
     private int _groupsUsed;
@@ -103,6 +107,7 @@ internal sealed class DrawSorter
         {
             if (Refresh())
             {
+                TakeBackMoved();
                 _drawCount = 0;
                 Flatten(0, kept: true);
                 ForgetUnplaced();
@@ -114,6 +119,7 @@ internal sealed class DrawSorter
         _walked = world;
         _walkedLayers = layers;
         _walkedVersion = world.StructureVersion;
+        _movedInPlaceCount = 0;
         _drawCount = 0;
         _used = 0;
         _groupsUsed = 0;
@@ -155,6 +161,7 @@ internal sealed class DrawSorter
     {
         _walked = null;
         _used = 0;
+        _movedInPlaceCount = 0;
         _drawCount = 0;
         Array.Clear(_entries, 0, _highWater);
         Array.Clear(_watch, 0, _highWater);
@@ -164,8 +171,15 @@ internal sealed class DrawSorter
         _highWater = 0;
     }
 
-    /// <summary>The renderer at a place of the draw order (0 is drawn first), with what the passes need of it.</summary>
-    public ref readonly Entry EntryAt(int drawIndex) => ref _entries[_drawOrder[drawIndex]];
+    /// <summary>The renderer at a place of the draw order (0 is drawn first).</summary>
+    public Renderer RendererAt(int drawIndex) => _entries[_drawOrder[drawIndex]].Renderer!;
+
+    /// <summary>Whether the camera sees the renderer at a place of the draw order inside the view.</summary>
+    public bool Sees(int drawIndex, Camera camera, Rect view)
+    {
+        ref readonly var item = ref _items[drawIndex];
+        return camera.Sees(item.Layer) && item.Bounds.Overlaps(view);
+    }
 
     /// <summary>
     /// Adds the drawing of every renderer in draw order that the camera sees inside the view;
@@ -250,6 +264,7 @@ internal sealed class DrawSorter
         ref var entry = ref _entries[node];
         ref var watch = ref _watch[node];
         watch.Slot = r.StampSlot;
+        watch.MovedInPlace = false;
         watch.Stamp = watch.Slot >= 0 ? _stamps[watch.Slot] : 0;
         watch.Placement = watch.Slot >= 0 ? _stamps.Placement(watch.Slot) : 0;
         var o = r.Object;
@@ -268,18 +283,59 @@ internal sealed class DrawSorter
     /// <summary>
     /// Lays a sprite whose settings stand but whose placement changed out again from its transform
     /// alone: its quad's corners, its bounds and its z, as <see cref="Prepare"/> would find them.
+    /// The quad and bounds are written only at the sprite's place in the draw order, which the
+    /// passes read: in a big scene a second copy by walk index is a second cache miss for every
+    /// moving sprite. The walk-index copy is brought back from there only when the order is made
+    /// again (<see cref="TakeBackMoved"/>).
     /// </summary>
     private void Move(int node)
     {
         ref var entry = ref _entries[node];
         var m = entry.Moves!.LocalToWorldMatrix;
-        ref var quad = ref _quads[node];
+        var place = _drawPlace[node];
+        ref var quad = ref _drawQuads[place];
         SpriteRenderer.PlaceSingle(ref quad, entry.SingleRect, m);
-        entry.Bounds = SpriteQuad.Bounds(quad);
+        _items[place] = new DrawItem(SpriteQuad.Bounds(quad), entry.Layer, true);
         ref var watch = ref _watch[node];
         watch.Placement = _stamps.Placement(watch.Slot);
+        if (!watch.MovedInPlace)
+        {
+            watch.MovedInPlace = true;
+            if (_movedInPlaceCount == _movedInPlace.Length)
+            {
+                Array.Resize(ref _movedInPlace, _movedInPlace.Length * 2);
+            }
+
+            _movedInPlace[_movedInPlaceCount++] = node;
+        }
+
         ref var key = ref _keys[node];
         key = key with { Z = m.M43 };
+    }
+
+    /// <summary>
+    /// Copies the quads and bounds that <see cref="Move"/> wrote at draw places back to the
+    /// entries, before the draw order is made again from them.
+    /// </summary>
+    private void TakeBackMoved()
+    {
+        for (var i = 0; i < _movedInPlaceCount; i++)
+        {
+            var node = _movedInPlace[i];
+            ref var watch = ref _watch[node];
+            if (!watch.MovedInPlace)
+            {
+                // Prepared again since: its entry is its own again.
+                continue;
+            }
+
+            watch.MovedInPlace = false;
+            var place = _drawPlace[node];
+            _quads[node] = _drawQuads[place];
+            _entries[node].Bounds = _items[place].Bounds;
+        }
+
+        _movedInPlaceCount = 0;
     }
 
     /// <summary>
@@ -304,7 +360,6 @@ internal sealed class DrawSorter
                 {
                     var was = _keys[node];
                     Move(node);
-                    Place(node, _drawPlace[node]);
                     reorder |= was != _keys[node];
                     continue;
                 }
@@ -584,6 +639,9 @@ internal sealed class DrawSorter
 
         /// <summary>A sprite's picture when last prepared; a released one is not drawn.</summary>
         public Image? Picture;
+
+        /// <summary>Its quad and bounds were last laid out at its draw place, not in its entry.</summary>
+        public bool MovedInPlace;
     }
 
     /// <summary>The entries inside one group, by index, in the order the walk met them.</summary>

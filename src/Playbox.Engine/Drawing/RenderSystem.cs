@@ -288,10 +288,9 @@ public sealed class RenderSystem : EngineSystem
         _visible.Clear();
         for (var i = 0; i < count; i++)
         {
-            ref readonly var e = ref sorter.EntryAt(i);
-            if (camera.Sees(e.Layer) && e.Bounds.Overlaps(view))
+            if (sorter.Sees(i, camera, view))
             {
-                _visible.Add(e.Renderer!);
+                _visible.Add(sorter.RendererAt(i));
             }
         }
 

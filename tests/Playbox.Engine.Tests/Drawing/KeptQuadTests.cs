@@ -105,6 +105,30 @@ public sealed class KeptQuadTests
         Assert.Equal(new Rect(2.5f, -2.5f, 1, 1), DrawnBounds(rig));
     }
 
+    public static TheoryData<string, Action<Rig, SpriteRenderer>> Reorders() => new()
+    {
+        { "a sprite was added", (r, _) => r.Fixture.MakeSprite("Newcomer") },
+        { "another sprite's order changed", (_, neighbour) => neighbour.SortingOrder = 5 },
+        { "the moved sprite went farther", (r, _) => r.Sprite.Transform.LocalPosition = new Vector3(3, 2, 4) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reorders))]
+    public void A_sprite_that_only_moved_keeps_its_new_place_when_the_draw_order_is_made_again(string change, Action<Rig, SpriteRenderer> reorder)
+    {
+        var rig = new Rig(new DrawingFixture());
+        var neighbour = rig.Fixture.MakeSprite("Neighbour", order: -1, position: new Vector3(-5, 0, 0));
+        rig.Fixture.Build();
+        rig.Sprite.Transform.LocalPosition = new Vector3(3, 2, 0);
+        Assert.Equal(new Rect(2.5f, 1.5f, 1, 1), DrawnBounds(rig));
+
+        reorder(rig, neighbour);
+
+        Assert.Equal((change, new Rect(2.5f, 1.5f, 1, 1)), (change, DrawnBounds(rig)));
+        neighbour.SortingOrder = 9;
+        Assert.Equal((change, new Rect(2.5f, 1.5f, 1, 1)), (change, DrawnBounds(rig)));
+    }
+
     private static Rect DrawnBounds(Rig rig)
     {
         var quad = Assert.Single(rig.Fixture.Build().Quads.ToArray(), q => q.Source == rig.Sprite);
