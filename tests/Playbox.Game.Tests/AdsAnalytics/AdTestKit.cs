@@ -30,21 +30,13 @@ internal static class AdTestKit
     /// <summary>The screen point (pixels from the lower left) at the centre of a UI element.</summary>
     public static Vector2 ScreenCentre(SceneObject element)
     {
-        var (low, high) = ScreenCorners(element);
-        return (low + high) / 2;
-    }
-
-    /// <summary>A UI element's lower left and upper right corners in screen pixels.</summary>
-    public static (Vector2 Low, Vector2 High) ScreenCorners(SceneObject element)
-    {
         var rect = RectTransform.Of(element);
         var corners = rect.GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2;
         return rect.Canvas?.EventCamera is { } camera
-            ? (ToScreen(camera, corners[0]), ToScreen(camera, corners[2]))
-            : (ToVector2(corners[0]), ToVector2(corners[2]));
+            ? ToVector2(camera.WorldToScreenPoint(centre, new Vector2(1280, 720)))
+            : new Vector2(centre.X, centre.Y);
     }
-
-    private static Vector2 ToScreen(Camera camera, Vector3 world) => ToVector2(camera.WorldToScreenPoint(world, new Vector2(1280, 720)));
 
     /// <summary>Presses and lifts a finger on a screen point, a frame each, then one frame more.</summary>
     public static void Tap(GameHarness game, Vector2 screen)

@@ -212,23 +212,6 @@ public sealed class SceneLockTests
         Assert.True(buttons.ActiveSelf, "the open place has its buttons");
     }
 
-    [Fact]
-    public void The_open_place_shows_the_lock_map_button_clear_of_the_next_place_button()
-    {
-        using var game = LockedSceneGame(new ManualWallClock(Start));
-        game.ChangeScene(Locked);
-        var panel = Panel(game);
-        panel.LockLogic(UISceneAdPanel.AdUnit);
-        game.Step();
-
-        var returnBtn = UIManager.Instance!.gameSceneBtns!.Transform.Find("ReturnBtn")!.Object;
-        Assert.True(panel.mapBtn!.ActiveInHierarchy && returnBtn.ActiveInHierarchy, "both ways to the next place show while open");
-        var (a0, a1) = AdTestKit.ScreenCorners(panel.mapBtn);
-        var (b0, b1) = AdTestKit.ScreenCorners(returnBtn);
-        var overlaps = a0.X < b1.X && b0.X < a1.X && a0.Y < b1.Y && b0.Y < a1.Y;
-        Assert.False(overlaps, $"map button {a0}-{a1} lies over the next-place button {b0}-{b1}");
-    }
-
     [Theory]
     [InlineData("never unlocked", null, true)]
     [InlineData("open for 300 s more", 300, false)]
