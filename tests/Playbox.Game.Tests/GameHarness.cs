@@ -34,10 +34,11 @@ public sealed class GameHarness : IDisposable
     /// <param name="settingsText">The text of "GameOutConfig.json" to boot with; none boots with the repository's file.</param>
     /// <param name="withoutSettingsFile">Boot with no settings file at all.</param>
     /// <param name="wallClock">The device's calendar clock; none gives the host's clock set by hand.</param>
-    public GameHarness(string? settingsText = null, bool withoutSettingsFile = false, IWallClock? wallClock = null)
+    /// <param name="dataDir">A data folder of the test's own, kept after disposing so a later game can start on it; none gives a fresh one.</param>
+    public GameHarness(string? settingsText = null, bool withoutSettingsFile = false, IWallClock? wallClock = null, string? dataDir = null)
     {
         _tempRoot = Path.Combine(Path.GetTempPath(), "playbox-game-" + Guid.NewGuid().ToString("N"));
-        DataDir = Path.Combine(_tempRoot, "data");
+        DataDir = dataDir ?? Path.Combine(_tempRoot, "data");
         Directory.CreateDirectory(DataDir);
 
         Host = new HeadlessHost(ContentRoot, [typeof(GameMgr).Assembly], DataDir, FrameSeconds, wallClock);

@@ -3,6 +3,7 @@ using Playbox.Engine.Platform;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.HomeBuilder;
 using Playbox.Game.HomeBuilder.Blocks;
+using Playbox.Game.Persistence;
 using Playbox.Game.WorldMap;
 
 namespace Playbox.Game.Frame;
@@ -105,12 +106,22 @@ public static class GameRuntime
     }
 
     /// <summary>
-    /// The app is quitting: the start-up objects write their closing lines and the run-once flag of
-    /// the root object and the ad and analytics facades are dropped. The host calls it before it
-    /// shuts the world down.
+    /// The app is quitting: the open play scene is saved, then the start-up objects write their
+    /// closing lines and the run-once flag of the root object and the ad and analytics facades are
+    /// dropped. The host calls it before it shuts the world down. A save that fails is logged and
+    /// the quit goes on.
     /// </summary>
     public static void Quit()
     {
+        try
+        {
+            SaveAndLoadManager.Instance?.SaveOnQuit();
+        }
+        catch (Exception e)
+        {
+            World?.Log.Exception("the save on quit", e);
+        }
+
         GameMgr.Instance?.OnApplicationQuit();
         GameSingleton.Ins?.OnApplicationQuit();
     }

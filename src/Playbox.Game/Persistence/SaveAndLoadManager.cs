@@ -12,9 +12,9 @@ namespace Playbox.Game.Persistence;
 /// Owns the save folder. At its wake: a data folder without "Important/GameVersion.kvs" is a first
 /// start, so it is emptied and the important files seeded; then every missing default of "Temp/"
 /// is seeded and the amount groups loaded. Leaving a play scene saves it; entering one loads it,
-/// re-seeding the scene's default after each failed try. Nothing is saved at any other moment
-/// (not on pause, not on quit): changes since the scene was entered are lost when the app ends
-/// inside it, which is the game's rule.
+/// re-seeding the scene's default after each failed try. The home builder's save button and the
+/// app's quit save the open place without leaving it; nothing is saved at any other moment (not
+/// on pause).
 /// </summary>
 public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadManager>
 {
@@ -50,6 +50,22 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
         {
             JustSaveAll(sceneName, sceneKVSName);
         }
+    }
+
+    /// <summary>
+    /// The app is closing: the open play scene is saved as the save button saves it, so what the
+    /// child changed since entering is still there next time. Nothing is saved during a scene
+    /// change (it saves the place it leaves itself, and the place it builds is not whole yet) nor
+    /// where there is no scene object store (the map, the start screen, the character editor).
+    /// </summary>
+    public void SaveOnQuit()
+    {
+        if (TransitionManager.Instance is { isDoingTransition: true })
+        {
+            return;
+        }
+
+        TempSaveAll(CommonFunc.GetNowSceneName(), CommonFunc.GetNowSceneKVSName());
     }
 
     /// <summary>Each part is saved on its own: one that fails is logged and the rest is still saved.</summary>
