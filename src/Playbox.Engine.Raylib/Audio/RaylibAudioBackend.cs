@@ -9,6 +9,9 @@ namespace Playbox.Engine.Raylib.Audio;
 /// sounds (aliases of one decoded sound, so a clip can sound several times at once); loops play as
 /// music streams, which loop without a gap and can start part way in.
 ///
+/// A clip's bytes and decoded sound stay on the device, under the clip's number, until the engine
+/// reports the clip collected (<see cref="ReleaseClips"/>): a place left behind takes its sounds.
+///
 /// Without a sound device (a headless machine, a virtual display) it stays silent, says so once in
 /// the log and takes every command as a no-op; a fault of the device later silences it the same
 /// way. It never throws into the frame. One per process: the device is global to Raylib. The host
@@ -17,7 +20,7 @@ namespace Playbox.Engine.Raylib.Audio;
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Log _log;
-    private readonly Dictionary<AudioClip, DeviceClip> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, DeviceClip> _clips = new();
     private readonly Dictionary<int, DeviceVoice> _voices = new();
     private readonly bool _ownsDevice;
     private bool _ready;
@@ -71,6 +74,34 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             }
 
             Tick();
+        }
+        catch (Exception e)
+        {
+            _log.Exception("the sound device", e);
+            _log.Warning("the sound device failed: the game plays silent from now on");
+            _ready = false;
+        }
+    }
+
+    /// <summary>Clips held on the device now.</summary>
+    public int ClipCount => _clips.Count;
+
+    public void ReleaseClips(IReadOnlyList<int> clips)
+    {
+        if (!_ready)
+        {
+            return;
+        }
+
+        try
+        {
+            foreach (var id in clips)
+            {
+                if (_clips.Remove(id, out var clip))
+                {
+                    Free(clip);
+                }
+            }
         }
         catch (Exception e)
         {
@@ -261,12 +292,39 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private DeviceClip Clip(AudioClip clip)
     {
-        if (!_clips.TryGetValue(clip, out var c))
+        if (!_clips.TryGetValue(clip.Id, out var c))
         {
             c = new DeviceClip(clip);
-            _clips.Add(clip, c);
+            _clips.Add(clip.Id, c);
         }
 
         return c;
+    }
+
+    /// <summary>
+    /// Frees a clip's sound and bytes. A collected clip has no engine voice left, so its stops came
+    /// first; a voice still open on it would read freed bytes, so any such is closed before.
+    /// </summary>
+    private void Free(DeviceClip clip)
+    {
+        List<int>? open = null;
+        foreach (var (id, v) in _voices)
+        {
+            if (ReferenceEquals(v.Clip, clip))
+            {
+                (open ??= new()).Add(id);
+            }
+        }
+
+        if (open is not null)
+        {
+            foreach (var id in open)
+            {
+                _voices.Remove(id, out var v);
+                Release(v!);
+            }
+        }
+
+        clip.Dispose();
     }
 }

@@ -8,11 +8,13 @@ namespace Playbox.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    private static int _lastId;
     private readonly float[]? _samples;
     private readonly byte[]? _encoded;
 
     private AudioClip(string name, float[]? samples, byte[]? encoded, string? encodedFormat, long frames, int channels, int frequency, bool synthesised)
     {
+        Id = Interlocked.Increment(ref _lastId);
         Name = name;
         _samples = samples;
         _encoded = encoded;
@@ -24,6 +26,12 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// A number of this clip object alone, never reused in the process: a back end keeps what it
+    /// made for the clip under it, so the clip itself can be collected once no one plays it.
+    /// </summary>
+    public int Id { get; }
 
     public int Channels { get; }
 

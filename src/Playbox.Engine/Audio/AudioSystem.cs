@@ -13,6 +13,10 @@ namespace Playbox.Engine.Audio;
 /// (source volume, mute, one-shot scale, mixer path) and pitch are compared with what the back
 /// end last heard, changes are added, and the frame's commands go to the back end in one call.
 ///
+/// The back end hears every clip a voice started on; the clips are held here only weakly, so once
+/// a change of place has let go of its clips and a full collection has taken them, the next frame
+/// tells the back end to free what it made for them (a clip played again is loaded anew).
+///
 /// Made on first use; on a world that already has its resources it registers the clip and mixer
 /// loaders (see <see cref="RegisterLoaders"/>).
 /// </summary>
@@ -21,6 +25,10 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioMixer> _mixers = new();
     private readonly List<VoiceCommand> _pending = new();
+    private readonly List<(WeakReference<AudioClip> Clip, int Id)> _heardClips = new();
+    private readonly HashSet<int> _heardIds = new();
+    private readonly List<int> _goneClips = new();
+    private int _seenCollections;
     private IAudioBackend _backend = new NullAudioBackend();
     private int _lastVoiceId;
 
@@ -231,6 +239,45 @@ public sealed class AudioSystem : EngineSystem
         {
             _pending.Clear();
         }
+
+        ReleaseCollectedClips();
+    }
+
+    /// <summary>After a full collection, tells the back end which of the clips it heard are gone.</summary>
+    private void ReleaseCollectedClips()
+    {
+        var collections = GC.CollectionCount(2);
+        if (collections == _seenCollections)
+        {
+            return;
+        }
+
+        _seenCollections = collections;
+        for (var i = _heardClips.Count - 1; i >= 0; i--)
+        {
+            var (clip, id) = _heardClips[i];
+            if (!clip.TryGetTarget(out _))
+            {
+                _goneClips.Add(id);
+                _heardIds.Remove(id);
+                _heardClips[i] = _heardClips[^1];
+                _heardClips.RemoveAt(_heardClips.Count - 1);
+            }
+        }
+
+        if (_goneClips.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            _backend.ReleaseClips(_goneClips);
+        }
+        finally
+        {
+            _goneClips.Clear();
+        }
     }
 
     private void QueueChanges(AudioVoice v)
@@ -264,6 +311,11 @@ public sealed class AudioSystem : EngineSystem
         voice.SentVolume = c.Volume;
         voice.SentPitch = c.Pitch;
         voice.SentLoop = c.Loop;
+        if (kind == VoiceCommandKind.Play && _heardIds.Add(voice.Clip.Id))
+        {
+            _heardClips.Add((new WeakReference<AudioClip>(voice.Clip), voice.Clip.Id));
+        }
+
         _pending.Add(c);
     }
 

@@ -10,4 +10,13 @@ public interface IAudioBackend
 {
     /// <summary>The list is reused after the call returns: copy what is kept.</summary>
     void Apply(IReadOnlyList<VoiceCommand> commands);
+
+    /// <summary>
+    /// The clips of these <see cref="AudioClip.Id"/>s were collected: nothing plays them and nothing
+    /// can again (a clip loaded anew has a new number), so what the back end made for them can go.
+    /// Called after <see cref="Apply"/> in a frame following a full collection. The list is reused.
+    /// </summary>
+    void ReleaseClips(IReadOnlyList<int> clips)
+    {
+    }
 }

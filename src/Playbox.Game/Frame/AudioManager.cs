@@ -248,6 +248,8 @@ public sealed partial class AudioManager : SingletonMonoBase<AudioManager>
             yield break;
         }
 
+        // The wait may span a change's release of the table's clips: the music is held here meanwhile.
+        var musicClip = music.soundClip;
         if (ambient is not null)
         {
             PlayAmbientClip(ambient, AmbientTransitionSecond);
@@ -255,6 +257,7 @@ public sealed partial class AudioManager : SingletonMonoBase<AudioManager>
         }
 
         PlayMusicClip(bgSource, music, musicTransitionSecond);
+        GC.KeepAlive(musicClip);
         soundRoutine = null;
     }
 }

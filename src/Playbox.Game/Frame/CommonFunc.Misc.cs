@@ -83,6 +83,7 @@ public static partial class CommonFunc
     /// </summary>
     public static void ReleaseOldUnused(bool collect)
     {
+        AudioManager.Instance?.soundDetailsData?.ReleaseClips();
         if (World?.Resources is { } resources)
         {
             if (collect)

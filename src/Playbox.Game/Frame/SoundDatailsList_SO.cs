@@ -41,16 +41,24 @@ public sealed class SoundDatailsList_SO
             return null;
         }
 
-        if (d.soundClip is null)
+        // Held again until the next change of place lets go of the table's clips.
+        var clip = d.soundClip ?? world.Resources?.Load<AudioClip>(d.ClipResourcePath);
+        d.soundClip = clip;
+        if (clip is null)
         {
-            d.soundClip = world.Resources?.Load<AudioClip>(d.ClipResourcePath);
-            if (d.soundClip is null)
-            {
-                world.Log.Error($"=====异常：声音{soundname}的音频{d.ClipResourcePath}加载不到=====");
-                return null;
-            }
+            world.Log.Error($"=====异常：声音{soundname}的音频{d.ClipResourcePath}加载不到=====");
+            return null;
         }
 
         return d;
+    }
+
+    /// <summary>Lets go of the loaded clips, so those nothing plays leave with the place that played them.</summary>
+    public void ReleaseClips()
+    {
+        foreach (var d in soundDetailsList)
+        {
+            d.ReleaseClip();
+        }
     }
 }

@@ -21,9 +21,36 @@ public sealed class SoundDetails
 
     public float soundVolume = 0.75f;
 
-    /// <summary>The clip once loaded; filled by the sound table on first use.</summary>
+    private AudioClip? _clip;
+    private WeakReference<AudioClip>? _releasedClip;
+
+    /// <summary>
+    /// The clip once loaded; filled by the sound table on first use. After <see cref="ReleaseClip"/>
+    /// it stays here only while something else still plays it.
+    /// </summary>
     [JsonIgnore]
-    public AudioClip? soundClip;
+    public AudioClip? soundClip
+    {
+        get => _clip ?? (_releasedClip is { } weak && weak.TryGetTarget(out var clip) ? clip : null);
+        set
+        {
+            _clip = value;
+            _releasedClip = null;
+        }
+    }
+
+    /// <summary>
+    /// Holds the clip only weakly from now on, so a change of place can let go of a sound nothing
+    /// plays any more; the next play holds it again, or loads it anew.
+    /// </summary>
+    public void ReleaseClip()
+    {
+        if (_clip is not null)
+        {
+            _releasedClip = new WeakReference<AudioClip>(_clip);
+            _clip = null;
+        }
+    }
 
     /// <summary>The resource path the clip is loaded from.</summary>
     [JsonIgnore]

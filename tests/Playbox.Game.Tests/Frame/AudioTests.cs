@@ -336,6 +336,33 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void A_change_lets_go_of_the_table_clips_nothing_plays_and_the_next_play_loads_them_again()
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        var table = Audio.soundDetailsData!;
+        var playing = table.GetPlayableDetails(game.World, SoundName.鹅叫声)!.soundClip!;
+        var speaker = new SceneObject(game.World, "Speaker").AddComponent<AudioSource>();
+        speaker.Clip = playing;
+        speaker.Loop = true;
+        speaker.Play();
+        var idle = LoadAndForget(table, game.World, SoundName.兔子叫声);
+
+        CommonFunc.ReleaseOldUnused();
+
+        Assert.False(idle.IsAlive, "the sound table still holds a clip nothing plays");
+        Assert.Same(playing, table.GetSoundDetails(SoundName.鹅叫声)!.soundClip);
+        Assert.NotNull(table.GetPlayableDetails(game.World, SoundName.兔子叫声)?.soundClip);
+
+        // Played again, a clip is held again until the next change.
+        GC.Collect();
+        Assert.NotNull(table.GetSoundDetails(SoundName.兔子叫声)!.soundClip);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LoadAndForget(SoundDatailsList_SO table, World world, SoundName sound) =>
+        new(table.GetPlayableDetails(world, sound)!.soundClip);
+
+    [Fact]
     public void Every_sound_has_an_audible_clip_of_its_own()
     {
         using var game = new GameHarness().Boot();
