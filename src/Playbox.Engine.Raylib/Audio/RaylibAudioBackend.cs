@@ -77,9 +77,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         catch (Exception e)
         {
-            _log.Exception("the sound device", e);
-            _log.Warning("the sound device failed: the game plays silent from now on");
-            _ready = false;
+            Fail(e);
         }
     }
 
@@ -105,10 +103,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         catch (Exception e)
         {
-            _log.Exception("the sound device", e);
-            _log.Warning("the sound device failed: the game plays silent from now on");
-            _ready = false;
+            Fail(e);
         }
+    }
+
+    private void Fail(Exception e)
+    {
+        _log.Exception("the sound device", e);
+        _log.Warning("the sound device failed: the game plays silent from now on");
+        _ready = false;
     }
 
     public void Dispose()
