@@ -155,6 +155,9 @@ public sealed partial class PoolManger
         if (sound.audioSource is not null)
         {
             sound.audioSource.Loop = false;
+
+            // A waiting pool object would otherwise keep its last clip, and the device its sound, for good.
+            sound.audioSource.Clip = null;
         }
 
         sound.Object.SetActive(false);

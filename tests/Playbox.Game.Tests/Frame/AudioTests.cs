@@ -336,7 +336,7 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void A_change_lets_go_of_the_table_clips_nothing_plays_and_the_next_play_loads_them_again()
+    public void A_change_lets_go_of_the_clips_nothing_plays_any_more_and_the_next_play_loads_them_again()
     {
         using var game = new GameHarness().BootToStartScreen();
         var table = Audio.soundDetailsData!;
@@ -345,11 +345,12 @@ public sealed class AudioTests
         speaker.Clip = playing;
         speaker.Loop = true;
         speaker.Play();
-        var idle = LoadAndForget(table, game.World, SoundName.兔子叫声);
+        var idle = PlayOnThePoolAndClose(table, game.World, SoundName.兔子叫声);
+        game.Step();
 
         CommonFunc.ReleaseOldUnused();
 
-        Assert.False(idle.IsAlive, "the sound table still holds a clip nothing plays");
+        Assert.False(idle.IsAlive, "the sound table or the pool still holds a clip nothing plays");
         Assert.Same(playing, table.GetSoundDetails(SoundName.鹅叫声)!.soundClip);
         Assert.NotNull(table.GetPlayableDetails(game.World, SoundName.兔子叫声)?.soundClip);
 
@@ -359,8 +360,14 @@ public sealed class AudioTests
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference LoadAndForget(SoundDatailsList_SO table, World world, SoundName sound) =>
-        new(table.GetPlayableDetails(world, sound)!.soundClip);
+    private static WeakReference PlayOnThePoolAndClose(SoundDatailsList_SO table, World world, SoundName sound)
+    {
+        var details = table.GetPlayableDetails(world, sound)!;
+        var handle = SoundHandle.None;
+        PoolManger.Instance!.PlaySoundEffectLoop(ref handle, details, null);
+        PoolManger.Instance.CloseSoundEffectLoop(ref handle);
+        return new WeakReference(details.soundClip);
+    }
 
     [Fact]
     public void Every_sound_has_an_audible_clip_of_its_own()
