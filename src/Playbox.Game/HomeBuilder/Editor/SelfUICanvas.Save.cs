@@ -19,7 +19,7 @@ public sealed partial class SelfUICanvas
         {
             WaittingMaskPanel.Instance?.Show();
             var scene = CommonFunc.GetNowSceneName();
-            var key = TransitionManager.Instance?.activeSceneKVSName ?? scene;
+            var key = CommonFunc.GetNowSceneKVSName();
             SaveAndLoadManager.Instance?.TempSaveAll(scene, key);
             CameraManager.Instance?.BeforeChangeScene(scene, key);
             WaittingMaskPanel.Instance?.Hide();
