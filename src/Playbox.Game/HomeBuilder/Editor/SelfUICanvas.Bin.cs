@@ -44,8 +44,7 @@ public sealed partial class SelfUICanvas
 
         if (IsPanelsExpanded)
         {
-            MoveBigPanel(false, true);
-            MoveSmallPanel(false, true, false);
+            ShowUIPanel(false, true, false);
         }
 
         if (!HasCharacter(obj.Object) && obj.Object.GetComponent<LineRenderer>() == null)
@@ -69,8 +68,7 @@ public sealed partial class SelfUICanvas
 
         if (IsPanelsExpanded)
         {
-            MoveBigPanel(true, true);
-            MoveSmallPanel(true, true, false);
+            ShowUIPanel(true, true, false);
         }
 
         if (HasCharacter(obj.Object))

@@ -28,14 +28,12 @@ public sealed partial class SelfUICanvas
 
     public void OnClickMoveRightBtn()
     {
-        MoveBigPanel(false, true);
-        MoveSmallPanel(false, true, true);
+        ShowUIPanel(false, true, true);
     }
 
     public void OnClickMoveLeftBtn()
     {
-        MoveBigPanel(true, true);
-        MoveSmallPanel(true, true, true);
+        ShowUIPanel(true, true, true);
     }
 
     public void ShowUIPanel(bool isShow, bool isTemp, bool isClickArrow)

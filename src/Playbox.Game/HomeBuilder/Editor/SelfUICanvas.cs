@@ -199,16 +199,14 @@ public sealed partial class SelfUICanvas : Behaviour
         if (isSceneFirstShow)
         {
             isSceneFirstShow = false;
-            MoveBigPanel(true, false);
-            MoveSmallPanel(true, false, false);
+            ShowUIPanel(true, false, false);
             selectBigGroup = defaultBigGroup;
             OnClickBigGroup(defaultBigGroup);
         }
         else
         {
             ShowBigGroupArrowBtns(true);
-            MoveBigPanel(true, false);
-            MoveSmallPanel(true, false, false);
+            ShowUIPanel(true, false, false);
         }
 
         inDragingObj = null;
@@ -227,8 +225,7 @@ public sealed partial class SelfUICanvas : Behaviour
         enterSelfBtn?.SetActive(true);
         saveBtn?.SetActive(true);
         confirmSelfBtn?.SetActive(false);
-        MoveBigPanel(false, false);
-        MoveSmallPanel(false, false, false);
+        ShowUIPanel(false, false, false);
         inDragingObj = null;
         isShowingRecoverTips = false;
     }
