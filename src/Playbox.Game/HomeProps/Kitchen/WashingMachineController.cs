@@ -3,6 +3,7 @@ using Playbox.Engine.Drawing.Particles;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeProps.Doors;
 using Playbox.Game.HomeProps.Fixtures;
 using Playbox.Game.Interaction.Targets;
 
@@ -68,26 +69,12 @@ public sealed class WashingMachineController : TapSwitch
     /// <summary>Applies a look: running (true) or idle; while running the drum and its contents take no touch.</summary>
     public void Show(bool isShowDefault)
     {
-        open?.SetActive(isShowDefault);
-        if (openCollider != null)
-        {
-            openCollider.Enabled = isShowDefault;
-        }
-
-        close?.SetActive(!isShowDefault);
-        if (closeCollider != null)
-        {
-            closeCollider.Enabled = !isShowDefault;
-        }
-
+        DoorParts.ShowLook(isShowDefault, open, openCollider, close, closeCollider);
         if (containerCollider != null)
         {
             foreach (var name in new[] { InnerRingName, LineName })
             {
-                if (containerCollider.Transform.Find(name)?.Object.GetComponent<Collider2D>() is { } c)
-                {
-                    c.Enabled = !isShowDefault;
-                }
+                DoorParts.Enable(containerCollider.Transform.Find(name)?.Object.GetComponent<Collider2D>(), !isShowDefault);
             }
         }
 
