@@ -3,6 +3,7 @@ using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
+using Playbox.Game.HomeProps.Doors;
 using Playbox.Game.HomeProps.Fixtures;
 using Playbox.Game.Interaction.Targets;
 
@@ -70,11 +71,7 @@ public sealed class DisinfectionCabinet : TapSwitch
         }
 
         look.SetActive(!look.ActiveSelf);
-        if (collider != null)
-        {
-            collider.Enabled = look.ActiveSelf;
-        }
-
+        DoorParts.Enable(collider, look.ActiveSelf);
         return look.ActiveSelf;
     }
 }
