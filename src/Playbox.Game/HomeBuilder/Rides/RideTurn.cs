@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Tweens;
 
@@ -7,10 +6,8 @@ namespace Playbox.Game.HomeBuilder.Rides;
 /// <summary>Linear turns about the local z axis, tweened as rotations so a swing never takes the long way round.</summary>
 public static class RideTurn
 {
-    public static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
-
     public static Tween To(Transform t, float degrees, float seconds) =>
-        t.DOLocalRotateQuaternion(AboutZ(degrees), seconds).SetEase(Ease.Linear);
+        t.DOLocalRotateQuaternion(EulerAngles.FromZ(degrees), seconds).SetEase(Ease.Linear);
 
     /// <summary>An endless sequence: to <paramref name="first"/>, then to <paramref name="second"/>, each in <paramref name="seconds"/>.</summary>
     public static Sequence Swing(World world, Transform t, float first, float second, float seconds) =>
