@@ -51,16 +51,8 @@ public sealed class Self1_F_FeiXingHuaBan : Behaviour, IResetSortingOrder
         }
 
         var p = Transform.Position;
-        var x = p.X + ((isRight ? 1f : -1f) * moveSpeed * World.Time.DeltaTime);
+        var x = RideRoom.Glide(p.X, ref isRight, moveSpeed * World.Time.DeltaTime, minX, maxX);
         Transform.Position = new Vector3(x, p.Y, p.Z);
-        if (x >= maxX)
-        {
-            isRight = false;
-        }
-        else if (x <= minX)
-        {
-            isRight = true;
-        }
     }
 
     public void OnResetSortOrder()

@@ -45,16 +45,8 @@ public sealed class Self1_F_XiongXiongFeiChuan : Behaviour, IResetSortingOrder
         }
 
         var p = Transform.Position;
-        var y = p.Y + ((isUp ? 1f : -1f) * moveSpeed * World.Time.DeltaTime);
+        var y = RideRoom.Glide(p.Y, ref isUp, moveSpeed * World.Time.DeltaTime, minY, maxY);
         Transform.Position = new Vector3(p.X, y, p.Z);
-        if (y >= maxY)
-        {
-            isUp = false;
-        }
-        else if (y <= minY)
-        {
-            isUp = true;
-        }
     }
 
     public void OnResetSortOrder() => RideRoom.RaiseOrder(GetComponent<SortingGroup>());
