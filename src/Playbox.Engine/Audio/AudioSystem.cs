@@ -25,8 +25,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioMixer> _mixers = new();
     private readonly List<VoiceCommand> _pending = new();
-    private readonly List<(WeakReference<AudioClip> Clip, int Id)> _heardClips = new();
-    private readonly HashSet<int> _heardIds = new();
+    private readonly Dictionary<int, WeakReference<AudioClip>> _heardClips = new();
     private readonly List<int> _goneClips = new();
     private int _seenCollections;
     private IAudioBackend _backend = new NullAudioBackend();
@@ -253,15 +252,12 @@ public sealed class AudioSystem : EngineSystem
         }
 
         _seenCollections = collections;
-        for (var i = _heardClips.Count - 1; i >= 0; i--)
+        foreach (var (id, clip) in _heardClips)
         {
-            var (clip, id) = _heardClips[i];
             if (!clip.TryGetTarget(out _))
             {
                 _goneClips.Add(id);
-                _heardIds.Remove(id);
-                _heardClips[i] = _heardClips[^1];
-                _heardClips.RemoveAt(_heardClips.Count - 1);
+                _heardClips.Remove(id);
             }
         }
 
@@ -311,9 +307,9 @@ public sealed class AudioSystem : EngineSystem
         voice.SentVolume = c.Volume;
         voice.SentPitch = c.Pitch;
         voice.SentLoop = c.Loop;
-        if (kind == VoiceCommandKind.Play && _heardIds.Add(voice.Clip.Id))
+        if (kind == VoiceCommandKind.Play && !_heardClips.ContainsKey(voice.Clip.Id))
         {
-            _heardClips.Add((new WeakReference<AudioClip>(voice.Clip), voice.Clip.Id));
+            _heardClips.Add(voice.Clip.Id, new WeakReference<AudioClip>(voice.Clip));
         }
 
         _pending.Add(c);
