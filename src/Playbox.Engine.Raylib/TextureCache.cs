@@ -102,9 +102,8 @@ internal sealed unsafe class TextureCache : IDisposable
     /// pixels their source makes again unchanged; the next drawing decodes and uploads them anew.
     /// A picture whose pixels were written or read since keeps its copy.
     /// </summary>
-    public int ReleaseIdle(int frames)
+    public void ReleaseIdle(int frames)
     {
-        var freed = 0;
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
             var e = _entries[i];
@@ -112,11 +111,8 @@ internal sealed unsafe class TextureCache : IDisposable
                 && !image.HasPixels && e.Version == image.Version)
             {
                 Free(i, image);
-                freed++;
             }
         }
-
-        return freed;
     }
 
     private void Free(int index, EngineImage? image)

@@ -81,9 +81,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Clips held on the device now.</summary>
-    public int ClipCount => _clips.Count;
-
     public void ReleaseClips(IReadOnlyList<int> clips)
     {
         if (!_ready)
