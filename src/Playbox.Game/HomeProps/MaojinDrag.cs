@@ -53,14 +53,14 @@ public class MaojinDrag : ItemDrag
     public void ShowHook()
     {
         IsHooked = true;
-        Show(hookSprite);
+        ShowLook(hookSprite);
     }
 
     public override void FingerTouchBegan(Touch touch)
     {
         base.FingerTouchBegan(touch);
         IsHooked = false;
-        Show(pullSprite);
+        ShowLook(pullSprite);
         waterParticleSystem?.Play();
     }
 
@@ -68,7 +68,7 @@ public class MaojinDrag : ItemDrag
     {
         base.FingerTouchEnded(touch);
         waterParticleSystem?.Stop();
-        Show(isPull ? pullSprite : onFloorSprite);
+        ShowLook(isPull ? pullSprite : onFloorSprite);
         ResetCollider();
     }
 
@@ -87,7 +87,7 @@ public class MaojinDrag : ItemDrag
         MaojinRack.HangIfRestored(this);
         if (!IsHooked)
         {
-            Show(Transform.Parent?.Object.Name == HandNodeName ? pullSprite : onFloorSprite);
+            ShowLook(Transform.Parent?.Object.Name == HandNodeName ? pullSprite : onFloorSprite);
         }
 
         if (isStopAtStart)
@@ -96,13 +96,5 @@ public class MaojinDrag : ItemDrag
         }
 
         ResetCollider();
-    }
-
-    private void Show(Sprite? look)
-    {
-        if (spriteComp is not null && look is not null)
-        {
-            spriteComp.Sprite = look;
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Playbox.Engine.Drawing;
 using Playbox.Engine.Physics;
 using Playbox.Game.Frame;
 
@@ -5,6 +6,15 @@ namespace Playbox.Game.Interaction;
 
 public abstract partial class Drag
 {
+    /// <summary>Shows another look on the object's own renderer; a look the scene left unset keeps the picture shown.</summary>
+    protected void ShowLook(Sprite? look)
+    {
+        if (spriteComp is not null && look is not null)
+        {
+            spriteComp.Sprite = look;
+        }
+    }
+
     /// <summary>
     /// Replaces the object's 2D colliders at once with one trigger polygon fitted to the picture its
     /// renderer shows now, and makes it the drag collider, so picking and drop tests made later in

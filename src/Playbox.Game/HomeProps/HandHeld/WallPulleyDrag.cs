@@ -26,7 +26,7 @@ public sealed class WallPulleyDrag : ItemDrag
     public override void FingerTouchBegan(Touch touch)
     {
         base.FingerTouchBegan(touch);
-        Show(defaultSprite);
+        ShowLook(defaultSprite);
         ResetCollider();
     }
 
@@ -38,16 +38,8 @@ public sealed class WallPulleyDrag : ItemDrag
             return;
         }
 
-        Show(changeSprite);
+        ShowLook(changeSprite);
         Transform.DOLocalMoveY(InHandLocalY, DropSeconds);
         ResetCollider();
-    }
-
-    private void Show(Sprite? look)
-    {
-        if (spriteComp is not null && look is not null)
-        {
-            spriteComp.Sprite = look;
-        }
     }
 }
