@@ -27,6 +27,9 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
     /// <summary>The generic item template that <see cref="CommonFunc.CreateItemBase"/> copies; set in the scene data.</summary>
     public SceneObject? itemBasePrefab;
 
+    // The target record of the change whose before-event this manager answered last.
+    private LastSceneInfo? _changeThatSaved;
+
     private SaveStore Store => World.GetSystem<SaveSystem>().Store;
 
     /// <summary>The shipped version marker; its existence tells a started game from a first start.</summary>
@@ -34,6 +37,9 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
 
     public void SaveAll(string sceneName, string sceneKVSName)
     {
+        // Every change remembers its target in a record of its own, so this marks the change that
+        // has now saved (or had nothing to save of) the place it leaves.
+        _changeThatSaved = TransitionManager.Instance is { isDoingTransition: true, lastScenes: [.., var target] } ? target : null;
         if (SceneDataMgr.Ins is null)
         {
             return;
@@ -54,13 +60,16 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
 
     /// <summary>
     /// The app is closing: the open play scene is saved as the save button saves it, so what the
-    /// child changed since entering is still there next time. Nothing is saved during a scene
-    /// change (it saves the place it leaves itself, and the place it builds is not whole yet) nor
-    /// where there is no scene object store (the map, the start screen, the character editor).
+    /// child changed since entering is still there next time. A scene change that is still fading
+    /// its cover in has not let go of the place yet, so that place is saved as well; once the
+    /// change has told everyone the place is going it saved the place itself, and the place it
+    /// builds is not whole yet, so nothing is saved until it ends. Where there is no scene object
+    /// store (the map, the start screen, the character editor) nothing is saved either.
     /// </summary>
     public void SaveOnQuit()
     {
-        if (TransitionManager.Instance is { isDoingTransition: true })
+        if (TransitionManager.Instance is { isDoingTransition: true } change && change.lastScenes.Count > 0
+            && ReferenceEquals(change.lastScenes[^1], _changeThatSaved))
         {
             return;
         }

@@ -19,8 +19,11 @@ public sealed class QuitSaveTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_thing_moved_in_a_place_is_where_it_was_left_after_the_app_quits_and_starts_again()
+    // The cover fading in is still over the place: the change has not saved it yet, so the quit must.
+    [Theory]
+    [InlineData("inside the place")]
+    [InlineData("while a change out of the place fades its cover in")]
+    public void A_thing_moved_in_a_place_is_where_it_was_left_after_the_app_quits_and_starts_again(string moment)
     {
         var moved = new Vector3(1.5f, -4.6f, -0.1f);
         using (var game = new GameHarness(dataDir: _data).BootToStartScreen())
@@ -28,6 +31,14 @@ public sealed class QuitSaveTests : IDisposable
             game.ChangeScene("Scenes-1");
             SceneDataMgr.Ins!.root!.Find("Apple")!.LocalPosition = moved;
             game.Step();
+            if (moment != "inside the place")
+            {
+                var steps = new List<string>();
+                TransitionManager.Instance!.StepReached += steps.Add;
+                QEvent.TransitionScene.Fire("MapScenes", "");
+                game.StepUntil(() => steps.Contains("show cover"), 60, "the cover starts fading in");
+                Assert.DoesNotContain("before", steps);
+            }
 
             // As the program does when the window closes: the game's quit, then the world's shutdown.
             GameRuntime.Quit();
