@@ -14,7 +14,8 @@ namespace Playbox.Game.HomeBuilder.Blocks;
 /// never cleared before a write, so an entry stays until the file goes.
 ///
 /// Loading lays the cube blocks at once and the plane blocks one a frame (each costs two
-/// off-screen renders); a second load restarts that from the first plane block.
+/// off-screen renders); a second load restarts that from the first plane block. A plane the child
+/// lays a pattern on before the routine reaches it keeps the child's pattern.
 /// </summary>
 public sealed class SelfBlockMgr : Behaviour
 {
@@ -120,6 +121,12 @@ public sealed class SelfBlockMgr : Behaviour
 
         batch.Commit();
     }
+
+    /// <summary>
+    /// The child laid a pattern on a plane block (or the pattern reached it from a connected one):
+    /// that choice is newer than the saved one, so the load no longer lays it and a save writes it.
+    /// </summary>
+    public void OnPlaneChosen(SelfPlaneSpriteTool block) => _notYetLaid.Remove(block);
 
     protected override void Awake() => Ins = this;
 

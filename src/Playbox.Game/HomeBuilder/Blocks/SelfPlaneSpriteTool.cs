@@ -52,6 +52,7 @@ public sealed partial class SelfPlaneSpriteTool : Behaviour
         if (string.Equals(blockId, this.blockId, StringComparison.Ordinal))
         {
             DebugTool.Log(SameSpriteLog);
+            ChosenByChild(changeType);
             return;
         }
 
@@ -92,6 +93,7 @@ public sealed partial class SelfPlaneSpriteTool : Behaviour
         }
 
         isChanged = true;
+        ChosenByChild(changeType);
         if (changeType == PlaneChangeType.SelfItemTouched)
         {
             ChangeConnectedPlanes(smallSprite, blockId);
@@ -135,6 +137,15 @@ public sealed partial class SelfPlaneSpriteTool : Behaviour
         if (isChanged && (resultSprite ?? Child(ResultSpriteName))?.Sprite is { } shown)
         {
             shown.Texture.Release();
+        }
+    }
+
+    // What the child sees now is its own choice, so the home's load must not lay a saved pattern over it.
+    private void ChosenByChild(PlaneChangeType changeType)
+    {
+        if (changeType != PlaneChangeType.StartKVSData)
+        {
+            SelfBlockMgr.Ins?.OnPlaneChosen(this);
         }
     }
 

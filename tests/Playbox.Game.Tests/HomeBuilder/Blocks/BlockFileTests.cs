@@ -122,6 +122,44 @@ public sealed class BlockFileTests
         Assert.Equal(BlockRoom.B, planes[1].blockId);
     }
 
+    // Four planes saved with A; the load lays the first at once and the second a frame later, when
+    // the child lets B go over a plane still waiting. The child's choice must survive the rest of
+    // the load and be what the next save writes.
+    [Theory]
+    [InlineData("on a plane still waiting", "A,A,A,B")]
+    [InlineData("on a waiting plane connected to the last", "A,A,B,B")]
+    [InlineData("on a waiting plane whose template already is that pattern", "A,A,A,B")]
+    public void A_pattern_the_child_lays_while_the_home_loads_is_not_replaced_by_the_saved_one(string drop, string expected)
+    {
+        using var room = new BlockRoom();
+        var planes = Enumerable.Range(0, 4).Select(i => room.Plane("P" + i, new Vector2(i * 3, 0), blockId: "T")).ToArray();
+        var target = planes[3];
+        if (drop == "on a waiting plane connected to the last")
+        {
+            target = planes[2];
+            target.connectedPlanes = [planes[3]];
+        }
+        else if (drop == "on a waiting plane whose template already is that pattern")
+        {
+            target.blockId = BlockRoom.B;
+        }
+
+        room.WriteFile([.. planes.Select(p => (p.Object.Name, BlockRoom.A))]);
+        string Ids() => string.Join(",", planes.Select(p => p.blockId == BlockRoom.A ? "A" : p.blockId == BlockRoom.B ? "B" : "T"));
+
+        room.Mgr.LoadAllBlocks(BlockRoom.SaveName);
+        room.Drop(BlockRoom.B, new Vector2(target.Transform.Position.X, 0));
+        Assert.Equal("A,A", Ids()[..3]);
+        var shown = planes.Select(BlockRoom.Shown).ToArray();
+        room.T.Step(4);
+
+        Assert.Null(room.Mgr.showPlaneBlocksCor);
+        Assert.Equal(expected, Ids());
+        Assert.All(planes.Where(p => p.blockId == BlockRoom.B), p => Assert.Same(shown[Array.IndexOf(planes, p)], BlockRoom.Shown(p)));
+        room.Mgr.SaveAllBlocks(BlockRoom.SaveName);
+        Assert.Equal(expected, string.Join(",", planes.Select(p => room.Store.Get<string?>(room.FilePath, p.Object.Name, null) == BlockRoom.B ? "B" : "A")));
+    }
+
     // An entry that is no id makes the load throw, whichever kind of block it names; the retry then
     // starts without the file, so the home opens on its template walls instead of failing ten times.
     [Theory]
