@@ -31,6 +31,8 @@ public sealed class ShippedKitchenTests
         game.Step(40);
         var wokOnStove = wok.Transform.Parent == point;
         ShippedPropsTests.Tap(game, stove.Transform.Find("Knob")!.Position);
+        game.Step();
+        var drawn = DrawOrder(game, stove.GetComponent<SpriteRenderer>()!, stove.Transform.Find("Flame")!.Object.GetComponent<SpriteRenderer>()!, wok.GetComponent<SpriteRenderer>()!);
         var ring = wok.GetComponentInChildren<ChaoGuoAttractRegion>()!;
         Carry(game, cookie.Transform.Position, ring.Transform.Position + new Vector3(-0.2f, 0.6f, 0));
         game.Step(30);
@@ -39,6 +41,7 @@ public sealed class ShippedKitchenTests
         var at10 = KitchenScene.ColourName(cookie.spriteComp!.Color);
 
         Assert.Equal((true, true, true, "golden", ""), (wokOnStove, ring.isFireOn, inWok, at10, string.Join(' ', heard)));
+        Assert.Equal("stove flame wok", drawn);
         var (wokName, cookieName) = (wok.Name, cookie.Object.Name);
 
         game.ChangeScene("MapScenes");
@@ -47,6 +50,22 @@ public sealed class ShippedKitchenTests
         var back = game.World.Find($"Root/{stove.Object.Name}/WokPoint/pos/{wokName}/pos/{cookieName}")?.GetComponent<ItemBase>();
         Assert.NotNull(back);
         Assert.Equal(("burnt", "叮 烟雾"), (KitchenScene.ColourName(back.spriteComp!.Color), string.Join(' ', heard)));
+    }
+
+    /// <summary>The three pictures named in the order the last frame drew them, back to front.</summary>
+    private static string DrawOrder(GameHarness game, SpriteRenderer stove, SpriteRenderer flame, SpriteRenderer wok)
+    {
+        var names = new List<string>();
+        foreach (var quad in game.LastDrawList.Quads)
+        {
+            var name = quad.Source == stove ? "stove" : quad.Source == flame ? "flame" : quad.Source == wok ? "wok" : null;
+            if (name is not null && !names.Contains(name))
+            {
+                names.Add(name);
+            }
+        }
+
+        return string.Join(' ', names);
     }
 
     /// <summary>A piece fresh from the catalogue under Root, as the list makes one.</summary>
