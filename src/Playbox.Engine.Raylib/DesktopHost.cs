@@ -118,7 +118,7 @@ public sealed class DesktopHost
                 executor.Frame = FramesRun;
                 world.Frame(() => DrawFrame(render, list, executor, shot));
                 FramesRun++;
-                TrimAfterCollection(executor);
+                TrimAfterCollection(executor, capture);
                 if (FramesRun == 1)
                 {
                     // Start-up is measured to this line (bench/), beside a bare window's.
@@ -175,11 +175,11 @@ public sealed class DesktopHost
 
     /// <summary>
     /// A full collection (a change of place makes one) lets go of pictures, whose textures the next
-    /// frame frees. Half a second later the textures of pictures and effect maps not drawn lately go
-    /// too, and two frames after that (the renderer is done with them) the freed native memory is
-    /// given back.
+    /// frame frees. Half a second later the textures of pictures, effect maps and capture targets
+    /// not drawn lately go too, and two frames after that (the renderer is done with them) the
+    /// freed native memory is given back.
     /// </summary>
-    private void TrimAfterCollection(DrawListExecutor executor)
+    private void TrimAfterCollection(DrawListExecutor executor, RaylibCaptureBackend capture)
     {
         var collections = GC.CollectionCount(2);
         if (collections != _seenCollections)
@@ -190,6 +190,7 @@ public sealed class DesktopHost
         else if (_releaseIn > 0 && --_releaseIn == 0)
         {
             executor.ReleaseIdle(IdleFrames);
+            capture.ReleaseIdle(IdleFrames);
             _trimIn = 2;
         }
         else if (_trimIn > 0 && --_trimIn == 0)

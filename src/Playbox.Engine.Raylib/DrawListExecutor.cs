@@ -60,6 +60,7 @@ internal sealed unsafe class DrawListExecutor : IDisposable
     /// <summary>The host's frame number, stamped on the textures and effect targets drawn.</summary>
     public int Frame
     {
+        get => _maps.Frame;
         set
         {
             _textures.Frame = value;

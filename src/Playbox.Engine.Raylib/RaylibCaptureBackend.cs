@@ -14,7 +14,10 @@ namespace Playbox.Engine.Raylib;
 /// A GPU target is therefore only scratch for the length of one render, and targets are kept by
 /// size for the next render of that size: a re-dress bakes twenty parts of a few sizes, and making
 /// and freeing a GPU target for each bake costs more than the drawing. The fewest recently used
-/// sizes are dropped past <see cref="MaxKept"/>; all of them go when the window closes.
+/// sizes are dropped past <see cref="MaxKept"/>, those no render used lately at
+/// <see cref="ReleaseIdle"/> (the software renderer keeps each one, with its depth buffer, in the
+/// process's memory, and a place left behind would keep its viewfinder's and bakes' targets), and
+/// all of them when the window closes.
 /// </summary>
 internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
 {
@@ -25,7 +28,7 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
     private readonly Log _log;
 
     // Most recently used last.
-    private readonly List<(int Width, int Height, RenderTexture2D Rt)> _kept = new();
+    private readonly List<(int Width, int Height, RenderTexture2D Rt, int LastUsed)> _kept = new();
     private byte[] _upload = [];
 
     public RaylibCaptureBackend(DrawListExecutor executor, Log log)
@@ -91,11 +94,24 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
         return true;
     }
 
+    /// <summary>Frees the targets no render used in the last <paramref name="frames"/> frames.</summary>
+    public void ReleaseIdle(int frames)
+    {
+        for (var i = _kept.Count - 1; i >= 0; i--)
+        {
+            if (_executor.Frame - _kept[i].LastUsed >= frames)
+            {
+                RL.UnloadRenderTexture(_kept[i].Rt);
+                _kept.RemoveAt(i);
+            }
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var (_, _, rt) in _kept)
+        foreach (var k in _kept)
         {
-            RL.UnloadRenderTexture(rt);
+            RL.UnloadRenderTexture(k.Rt);
         }
 
         _kept.Clear();
@@ -109,7 +125,7 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
             if (k.Width == width && k.Height == height)
             {
                 _kept.RemoveAt(i);
-                _kept.Add(k);
+                _kept.Add(k with { LastUsed = _executor.Frame });
                 return k.Rt;
             }
         }
@@ -128,7 +144,7 @@ internal sealed unsafe class RaylibCaptureBackend : ICaptureBackend, IDisposable
             _kept.RemoveAt(0);
         }
 
-        _kept.Add((width, height, rt));
+        _kept.Add((width, height, rt, _executor.Frame));
         return rt;
     }
 }

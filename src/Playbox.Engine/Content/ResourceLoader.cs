@@ -113,9 +113,11 @@ public sealed class ResourceLoader
 
         // Compacting, the large blocks included (pictures, atlases, save texts), so the room a
         // place's large objects held is handed back rather than kept as holes between the next
-        // place's.
+        // place's; and aggressive, so the collector also gives back the free room it would keep
+        // committed for the allocations to come (the young generation's budget alone is some
+        // 15 MB here), which the game, allocating little a frame, then takes back only as it needs.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return DropCollected();
     }
 
