@@ -9,7 +9,8 @@ namespace Playbox.Engine.Content;
 /// <summary>
 /// Loads a typed table: "GameConfigs/Shop" of type T from content/Resources/GameConfigs/Shop.json,
 /// read with System.Text.Json into T (public fields included, enums by exact member name, keys
-/// matched to code names exactly, unknown keys refused); a table that is an
+/// matched to code names exactly, unknown keys refused; plain record classes member by member
+/// through <see cref="TableShape"/>, which reads them as the library would); a table that is an
 /// <see cref="ILoadedTable"/> is finished before it is handed out. Register it with
 /// <see cref="ResourceLoader.RegisterFallback"/>: it takes nearly any type, so it comes last.
 /// Tables can be read ahead on another thread (<see cref="Prefetch"/>); their load then only
@@ -23,7 +24,7 @@ public sealed class TableLoader : IAssetLoader
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new ExactEnumConverterFactory() },
+        Converters = { new ExactEnumConverterFactory(), new TableRecordConverterFactory() },
     };
 
     // Tables read ahead, by file and type: each read runs once, whichever thread asks first, and a

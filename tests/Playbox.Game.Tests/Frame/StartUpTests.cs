@@ -1,6 +1,8 @@
 using Playbox.Engine.Content;
 using Playbox.Engine.Localization;
 using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Playbox.Engine.Scenes;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.Frame;
@@ -230,5 +232,32 @@ public sealed class StartUpTests
         Assert.Equal(0, tables.WaitingAhead);
         var document = File.ReadAllText(Path.Combine(GameHarness.ContentRoot, "Scenes", ConstValue.PersistentScene + ".json"));
         Assert.All(readAtLoad, path => Assert.Contains($"\"{path}\"", document, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_start_up_tables_read_as_the_json_library_reads_them()
+    {
+        using var game = new GameHarness();
+        var resources = game.World.Resources!;
+        var library = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            AllowTrailingCommas = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        };
+        var written = new JsonSerializerOptions { IncludeFields = true, Converters = { new JsonStringEnumConverter() } };
+
+        foreach (var (path, type) in StartupTables.All)
+        {
+            var file = resources.FilePath(path, ".json")!;
+            var expected = JsonSerializer.Deserialize(File.ReadAllText(file), type, library);
+
+            var table = resources.Load(path, type);
+
+            Assert.True(table is not null, $"{path} loads");
+            Assert.Equal(JsonSerializer.Serialize(expected, type, written), JsonSerializer.Serialize(table, type, written));
+        }
     }
 }
