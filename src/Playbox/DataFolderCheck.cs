@@ -1,5 +1,3 @@
-using Playbox.Engine.Saving;
-
 namespace Playbox;
 
 /// <summary>
@@ -37,9 +35,18 @@ internal static class DataFolderCheck
         try
         {
             Directory.CreateDirectory(full);
+
+            // A probe that holds nothing and goes when closed: making it proves the folder takes
+            // new files, and there is nothing to flush to the disk first, which the atomic writer
+            // would wait for twice on the way to the window. One left by a crash (or a link in its
+            // place) is removed first, so it is always a new file.
             var probe = Path.Combine(full, ProbeName);
-            AtomicFile.Write(probe, "ok"u8);
             File.Delete(probe);
+#pragma warning disable RS0030 // not a save: nothing is written to it
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+#pragma warning restore RS0030
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

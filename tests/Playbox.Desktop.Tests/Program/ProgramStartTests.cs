@@ -52,6 +52,30 @@ public sealed class ProgramStartTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_probe_left_behind_by_a_crash_does_not_stop_the_start_and_a_link_in_its_place_keeps_its_target(bool link)
+    {
+        var data = Path.Combine(_dir, "data");
+        var probe = Path.Combine(data, global::Playbox.DataFolderCheck.ProbeName);
+        var target = Path.Combine(_dir, "keep.txt");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(target, "kept");
+        if (link)
+        {
+            File.CreateSymbolicLink(probe, target);
+        }
+        else
+        {
+            File.WriteAllText(probe, "left behind");
+        }
+
+        Assert.Null(global::Playbox.DataFolderCheck.Problem(data));
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+        Assert.Equal("kept", File.ReadAllText(target));
+    }
+
+    [Theory]
     [InlineData("Scenes-5", true)]
     [InlineData("PersistentScene", true)]
     [InlineData("Scenes-5/../Scenes-6", false)]
