@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Playbox.Engine.Core;
 using Playbox.Engine.Diagnostics;
 using Playbox.Engine.Drawing;
@@ -45,7 +46,15 @@ public sealed class DesktopHost
     /// context stay on this thread): it may use the world, which nothing else touches until it has
     /// ended; a fault in it is logged and the frame does that work itself.
     /// </summary>
-    public bool Run(World world, Action? beside = null)
+    public bool Run(World world, Action? beside = null) => Run(world, setUp: null, beside);
+
+    /// <summary>
+    /// As <see cref="Run(World, Action?)"/>, with the rest of the world's set-up (<paramref name="setUp"/>)
+    /// done first on that other thread, so the window's opening does not wait for it; the world
+    /// needs only its paths before. Without it the world cannot run, so a fault in it ends the run:
+    /// the window closes and the fault is thrown from here, as it was from the set-up itself.
+    /// </summary>
+    public bool Run(World world, Action? setUp, Action? beside)
     {
         // The native window code crashes the process when Linux has no display at all, instead of
         // reporting it, so that case is caught before it is asked.
@@ -64,12 +73,37 @@ public sealed class DesktopHost
         // Reading and checking the font files needs no window, so it goes on beside the opening too.
         var fontPaths = FontPaths(world);
         var fonts = Task.Run(() => new FontAtlas(fontPaths, _log));
-        var work = beside is null ? Task.CompletedTask : Task.Run(beside);
+        ExceptionDispatchInfo? setUpFault = null;
+        var work = setUp is null && beside is null ? Task.CompletedTask : Task.Run(() =>
+        {
+            try
+            {
+                setUp?.Invoke();
+            }
+            catch (Exception e)
+            {
+                setUpFault = ExceptionDispatchInfo.Capture(e);
+                return;
+            }
+
+            beside?.Invoke();
+        });
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         var font = fonts.GetAwaiter().GetResult();
         Join(work);
+        if (setUpFault is not null)
+        {
+            font.Dispose();
+            if (RL.IsWindowReady())
+            {
+                RL.CloseWindow();
+            }
+
+            setUpFault.Throw();
+        }
+
         if (!RL.IsWindowReady())
         {
             font.Dispose();

@@ -33,9 +33,13 @@ internal static class GameBoot
         || name == "KitchenTest"
         || name.StartsWith("Scenes-", StringComparison.Ordinal);
 
-    public static void Start(World world, string scene)
+    /// <summary>
+    /// Starts the game in the world; a host that does this on another thread than the one the
+    /// game runs on names that one (<paramref name="mainThread"/>).
+    /// </summary>
+    public static void Start(World world, string scene, int? mainThread = null)
     {
-        GameRuntime.Start(world);
+        GameRuntime.Start(world, mainThread);
         DesktopAndroidSide.Register(world);
 
         world.Scenes.LoadSceneAsync(BaseScene);

@@ -54,19 +54,27 @@ public static class Program
 
             log.Info($"Playbox starting: content {paths.ContentRoot}, data {paths.DataDir}");
 
-            var setup = WorldSetup.Create(paths, log, new[] { Playbox.Game.GameAssembly.Assembly });
-            var world = setup.World;
-            var sprites = setup.Sprites;
-            sprites.Decoder = RaylibImageDecoder.Decode;
-            var game = StartScene(world, options.Scene);
-
+            // The window opens on this thread while another sets the world up and reads ahead for
+            // its first frame; the game's runtime still takes this one for its main thread.
+            var world = WorldSetup.NewWorld(paths, log);
+            var mainThread = Environment.CurrentManagedThreadId;
+            SpriteLoader? sprites = null;
+            var game = false;
             using var audio = new RaylibAudioBackend(log);
-            world.GetSystem<AudioSystem>().Backend = audio;
             var host = new DesktopHost(new DesktopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot }, log);
-            var ok = host.Run(world, beside: () => PrepareFirstFrame(world, game));
+            var ok = host.Run(
+                world,
+                setUp: () =>
+                {
+                    sprites = WorldSetup.Install(world, new[] { Playbox.Game.GameAssembly.Assembly }).Sprites;
+                    sprites.Decoder = RaylibImageDecoder.Decode;
+                    world.GetSystem<AudioSystem>().Backend = audio;
+                    game = StartScene(world, options.Scene, mainThread);
+                },
+                beside: () => PrepareFirstFrame(world, game));
             GameBoot.Quit();
             world.Shutdown();
-            if (sprites.Placeholders.Count > 0)
+            if (sprites is { Placeholders.Count: > 0 })
             {
                 log.Info($"{sprites.Placeholders.Count} sprites drawn as placeholders ({sprites.Missing.Count} without a table entry)");
             }
@@ -121,20 +129,20 @@ public static class Program
     }
 
     /// <summary>Asks for the scene to open; true when it is the game with its base scene.</summary>
-    private static bool StartScene(World world, string? name)
+    private static bool StartScene(World world, string? name, int mainThread)
     {
         name ??= DefaultScene;
 
         if (!IsPlainSceneName(name))
         {
             world.Log.Error($"=== no scene named '{LogText.Escape(name)}'; starting the game instead");
-            GameBoot.Start(world, DefaultScene);
+            GameBoot.Start(world, DefaultScene, mainThread);
             return true;
         }
 
         if (GameBoot.IsGameScene(name) && world.Scenes.Exists(name))
         {
-            GameBoot.Start(world, name);
+            GameBoot.Start(world, name, mainThread);
             return true;
         }
 
@@ -160,13 +168,13 @@ public static class Program
         {
             // A test room is made of game components: they need the game's runtime (its world
             // for the configuration tables and templates, its statics fresh), not its base scene.
-            Playbox.Game.Frame.GameRuntime.Start(world);
+            Playbox.Game.Frame.GameRuntime.Start(world, mainThread);
             world.Scenes.LoadSceneAsync(name);
             return false;
         }
 
         world.Log.Error($"=== no scene named '{LogText.Escape(name)}'; starting the game instead");
-        GameBoot.Start(world, DefaultScene);
+        GameBoot.Start(world, DefaultScene, mainThread);
         return true;
     }
 }

@@ -17,13 +17,25 @@ namespace Playbox.Engine.Hosting;
 /// </summary>
 public static class WorldSetup
 {
-    public static GameWorld Create(GamePaths paths, Log log, IEnumerable<Assembly> gameAssemblies, IRealClock? realClock = null, IWallClock? wallClock = null)
-    {
-        var world = new World(realClock, log, wallClock)
+    public static GameWorld Create(GamePaths paths, Log log, IEnumerable<Assembly> gameAssemblies, IRealClock? realClock = null, IWallClock? wallClock = null) =>
+        Install(NewWorld(paths, log, realClock, wallClock), gameAssemblies);
+
+    /// <summary>
+    /// The first half of <see cref="Create"/>: a world with its paths and resource folder and
+    /// nothing loaded yet, enough for a host to start opening its window while
+    /// <see cref="Install"/> does the rest on another thread.
+    /// </summary>
+    public static World NewWorld(GamePaths paths, Log log, IRealClock? realClock = null, IWallClock? wallClock = null) =>
+        new(realClock, log, wallClock)
         {
             Paths = paths,
             Resources = new ResourceLoader(paths.ResourcesRoot, log),
         };
+
+    /// <summary>The second half of <see cref="Create"/>: the content and its loaders, on a world from <see cref="NewWorld"/>.</summary>
+    public static GameWorld Install(World world, IEnumerable<Assembly> gameAssemblies)
+    {
+        var paths = world.Paths ?? throw new InvalidOperationException("the world has no paths to find its content by");
         var content = ContentSetup.Install(world, paths.ContentRoot, gameAssemblies, LayerByName(world));
         var sprites = RegisterAssetLoaders(world);
         world.GetSystem<RenderSystem>();

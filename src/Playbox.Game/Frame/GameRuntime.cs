@@ -21,7 +21,7 @@ public static class GameRuntime
     /// <summary>The world the game runs in; none before <see cref="Start"/> and after <see cref="Reset"/>.</summary>
     public static World? World { get; private set; }
 
-    /// <summary>The thread that called <see cref="Start"/>: the only one that may touch scene objects; none (0) after <see cref="Reset"/>.</summary>
+    /// <summary>The thread the game runs on (the one that called <see cref="Start"/>, unless it named another): the only one that may touch scene objects; none (0) after <see cref="Reset"/>.</summary>
     public static int MainThreadId { get; private set; }
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
@@ -61,13 +61,17 @@ public static class GameRuntime
     /// <summary>The streaming assets folder in use: the override, else the world's, else none.</summary>
     public static string? StreamingAssets => StreamingAssetsOverride ?? World?.Paths?.StreamingAssets;
 
-    /// <summary>Resets every static of the game, then makes <paramref name="world"/> the running game's world.</summary>
-    public static void Start(World world)
+    /// <summary>
+    /// Resets every static of the game, then makes <paramref name="world"/> the running game's
+    /// world, run on the calling thread, or on <paramref name="mainThread"/> for a host that
+    /// starts the game beside the thread it will run on.
+    /// </summary>
+    public static void Start(World world, int? mainThread = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         Reset();
         World = world;
-        MainThreadId = Environment.CurrentManagedThreadId;
+        MainThreadId = mainThread ?? Environment.CurrentManagedThreadId;
     }
 
     /// <summary>Empties every channel, singleton slot, facade and run-once flag of the game.</summary>

@@ -147,6 +147,26 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void A_game_started_on_another_thread_for_the_main_one_makes_its_dispatcher_on_the_main_one_only()
+    {
+        using var game = new GameHarness();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var seenThere = (IsMain: true, Dispatcher: (Loom?)null);
+
+        var starter = new Thread(() =>
+        {
+            GameRuntime.Start(game.World, mainThread);
+            seenThere = (GameRuntime.IsMainThread, Loom.ins);
+        });
+        starter.Start();
+        starter.Join();
+
+        Assert.Equal((false, null), seenThere);
+        Assert.True(GameRuntime.IsMainThread);
+        Assert.NotNull(Loom.ins);
+    }
+
+    [Fact]
     public void An_interstitial_is_offered_at_most_once_every_120_seconds_of_real_time()
     {
         using var game = new GameHarness().BootToStartScreen();
