@@ -13,7 +13,7 @@ internal sealed partial class DocumentBuilder
 {
     private readonly ContentLoader _loader;
     private readonly string _file;
-    private readonly List<(Component Component, JsonElement Fields, string Path)> _pending = new();
+    private readonly List<PendingFields> _pending = new();
     private readonly List<SceneObject> _tops = new();
     private SceneObject? _root;
 
@@ -359,7 +359,7 @@ internal sealed partial class DocumentBuilder
             var fieldsPath = JsonPaths.Key(path, "fields");
             if (f.ValueKind == JsonValueKind.Object)
             {
-                _pending.Add((component, f, fieldsPath));
+                _pending.Add(new PendingFields(component, f, fieldsPath));
             }
             else
             {
@@ -489,16 +489,20 @@ internal sealed partial class DocumentBuilder
         return null;
     }
 
+    // Arrays rather than lists of the JSON library's structs: a list of one of those is compiled
+    // at first use on every start (it cannot be compiled ahead), on the way to the first frame.
+
     /// <summary>An object's properties, each name once: a repeated key is reported and skipped.</summary>
-    private List<JsonProperty> Properties(JsonElement obj, string path)
+    private JsonProperty[] Properties(JsonElement obj, string path)
     {
-        var list = new List<JsonProperty>();
+        var list = new JsonProperty[obj.GetPropertyCount()];
+        var count = 0;
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in obj.EnumerateObject())
         {
             if (names.Add(p.Name))
             {
-                list.Add(p);
+                list[count++] = p;
             }
             else
             {
@@ -506,10 +510,10 @@ internal sealed partial class DocumentBuilder
             }
         }
 
-        return list;
+        return count == list.Length ? list : list[..count];
     }
 
-    private List<(JsonElement Item, string Path)> Items(JsonElement array, string path)
+    private (JsonElement Item, string Path)[] Items(JsonElement array, string path)
     {
         if (array.ValueKind != JsonValueKind.Array)
         {
@@ -517,7 +521,15 @@ internal sealed partial class DocumentBuilder
             return [];
         }
 
-        return array.EnumerateArray().Select((e, i) => (e, JsonPaths.Index(path, i))).ToList();
+        var items = new (JsonElement Item, string Path)[array.GetArrayLength()];
+        var i = 0;
+        foreach (var e in array.EnumerateArray())
+        {
+            items[i] = (e, JsonPaths.Index(path, i));
+            i++;
+        }
+
+        return items;
     }
 
     private bool Fail(string path, string message)
@@ -525,4 +537,7 @@ internal sealed partial class DocumentBuilder
         _loader.Report(new ContentError(_file, path, message));
         return false;
     }
+
+    /// <summary>A component's fields, bound once the whole document is built.</summary>
+    private sealed record PendingFields(Component Component, JsonElement Fields, string Path);
 }

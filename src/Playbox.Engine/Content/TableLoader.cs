@@ -28,8 +28,9 @@ public sealed class TableLoader : IAssetLoader
     };
 
     // Tables read ahead, by file and type: each read runs once, whichever thread asks first, and a
-    // load takes its result (or its fault) and forgets it.
-    private readonly ConcurrentDictionary<(string File, Type Type), Lazy<object?>> _ahead = new();
+    // load takes its result (or its fault) and forgets it. The key is a class, so the dictionary
+    // is the shared compiled form for references rather than one compiled at first use.
+    private readonly ConcurrentDictionary<AheadKey, Lazy<object?>> _ahead = new();
 
     /// <summary>A table was read from its file when it was loaded, not ahead (its resource path); for checks.</summary>
     public event Action<string>? ReadAtLoad;
@@ -52,7 +53,7 @@ public sealed class TableLoader : IAssetLoader
                 continue;
             }
 
-            var read = _ahead.GetOrAdd((file, type), k => new Lazy<object?>(() => Read(k.File, k.Type), LazyThreadSafetyMode.ExecutionAndPublication));
+            var read = _ahead.GetOrAdd(new AheadKey(file, type), k => new Lazy<object?>(() => Read(k.File, k.Type), LazyThreadSafetyMode.ExecutionAndPublication));
             try
             {
                 _ = read.Value;
@@ -78,7 +79,7 @@ public sealed class TableLoader : IAssetLoader
         }
 
         object? table;
-        if (_ahead.TryRemove((file, assetType), out var ahead))
+        if (_ahead.TryRemove(new AheadKey(file, assetType), out var ahead))
         {
             table = ahead.Value;
         }
@@ -105,4 +106,6 @@ public sealed class TableLoader : IAssetLoader
             throw new InvalidDataException($"{assetType.Name} cannot be read from a table: {e.Message}", e);
         }
     }
+
+    private sealed record AheadKey(string File, Type Type);
 }

@@ -28,7 +28,6 @@ internal static class TableValueReader
         Array,
     }
 
-    private static readonly ConcurrentDictionary<Type, Kind> Kinds = new();
     private static readonly ConcurrentDictionary<Type, EnumNames> Enums = new();
     private static readonly ConditionalWeakTable<JsonSerializerOptions, ConcurrentDictionary<Type, JsonSerializerOptions>> WithConverter = new();
 
@@ -39,7 +38,9 @@ internal static class TableValueReader
             return JsonSerializer.Deserialize(ref reader, type, OptionsFor(converterType, options));
         }
 
-        var kind = Kinds.GetOrAdd(type, KindOf);
+        // Worked out each time rather than kept: a few type tests, where a table of them by type
+        // would be one more generic collection compiled at first use.
+        var kind = KindOf(type);
         if (reader.TokenType == JsonTokenType.Null && kind != Kind.Library)
         {
             return type.IsValueType ? throw new JsonException($"{type.Name} cannot be null") : null;
