@@ -48,7 +48,7 @@ public sealed class RoleAnimationUI : Behaviour
 
     public List<RoleAnimation> actionTypeList = Range(RoleAnimation.拍手, RoleAnimation.打招呼);
 
-    public List<RoleVoiceType> voiceTypeList = Enum.GetValues<RoleVoiceType>().Order().ToList();
+    public List<RoleVoiceType> voiceTypeList = new(Enum.GetValues<RoleVoiceType>());
 
     /// <summary>Folded: only the opening button.</summary>
     public void InitShow() => JustShowFirstBtn();
@@ -150,8 +150,21 @@ public sealed class RoleAnimationUI : Behaviour
     private static PlayerController? LastTappedRole() =>
         PlayersDataMgr.Instance is { } players && players.lastClickedSceneRole is { } role && role ? role : null;
 
-    private static List<RoleAnimation> Range(RoleAnimation first, RoleAnimation last) =>
-        Enum.GetValues<RoleAnimation>().Where(a => a >= first && a <= last).Order().ToList();
+    // The members come in ascending order (none is negative), so no sorting is needed: sorting an
+    // enum compiles a generic sort for it at first use, while the base scene is built.
+    private static List<RoleAnimation> Range(RoleAnimation first, RoleAnimation last)
+    {
+        var range = new List<RoleAnimation>();
+        foreach (var a in Enum.GetValues<RoleAnimation>())
+        {
+            if (a >= first && a <= last)
+            {
+                range.Add(a);
+            }
+        }
+
+        return range;
+    }
 
     private static void ShowTabState(bool isSelect, SceneObject? select, SceneObject? notSelect, SceneObject? part)
     {
