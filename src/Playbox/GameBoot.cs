@@ -1,6 +1,9 @@
+using Playbox.Engine.Content;
 using Playbox.Engine.Core;
+using Playbox.Engine.Saving;
 using Playbox.Game.AdsAnalytics.Desktop;
 using Playbox.Game.Frame;
+using Playbox.Game.Persistence;
 
 namespace Playbox;
 
@@ -52,6 +55,29 @@ internal static class GameBoot
     }
 
     public static void Quit() => GameRuntime.Quit();
+
+    /// <summary>
+    /// The save folder's first-start work and the seeding of its missing defaults, made ready to run
+    /// beside the base scene's building while the window opens, so the wake of the save manager
+    /// finds them done; it reads the shipped texts from their files, as the resource loader the
+    /// building uses serves one thread at a time. Made on the thread that has the world (it makes
+    /// the save store), run on another; none without a data folder.
+    /// </summary>
+    public static Action? DataFolderSeeding(World world)
+    {
+        if (world.Paths is null || world.Resources is not { } resources)
+        {
+            return null;
+        }
+
+        var files = new TextAssetLoader();
+        var seeding = new SaveFolderSeeding(world.GetSystem<SaveSystem>().Store, world.Log, path => files.Load(path, typeof(TextAsset), resources) as TextAsset);
+        return () =>
+        {
+            seeding.CheckVersionAndFixKVS();
+            seeding.InitDefaultDatas();
+        };
+    }
 
     /// <summary>
     /// The save name a scene asked for by name opens under. The home builder's one scene holds

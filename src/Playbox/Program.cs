@@ -106,21 +106,27 @@ public static class Program
     /// <summary>
     /// The first frame's reading, done while the window opens: the scene documents asked for are
     /// built (dormant) and, when the game itself starts, the tables its managers read as they
-    /// wake are read, the two side by side.
+    /// wake are read, the two side by side, and a first start's save folder is seeded.
     /// </summary>
     private static void PrepareFirstFrame(World world, bool game)
     {
         if (game && world.Resources?.Loader<TableLoader>() is { } tables)
         {
-            // The tables take longer than the building: once built, that thread reads them from
-            // the far end of the list, and the two meet in the middle (each is read only once).
+            // The building takes longest: once built, that thread reads tables from the far end of
+            // the list, and the two meet in the middle (each is read only once); the other, done
+            // with its tables long before, then seeds the save folder of a first start.
+            var seeding = GameBoot.DataFolderSeeding(world);
             Parallel.Invoke(
                 () =>
                 {
                     world.Scenes.BuildPendingAhead();
                     tables.Prefetch(world.Resources, StartupTables.All.Reverse());
                 },
-                () => tables.Prefetch(world.Resources, StartupTables.All));
+                () =>
+                {
+                    tables.Prefetch(world.Resources, StartupTables.All);
+                    seeding?.Invoke();
+                });
         }
         else
         {

@@ -139,26 +139,7 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
     /// in one atomic write (a damaged file is kept beside itself first). Without a shipped default
     /// the file is emptied the same way, so the next load finds nothing and succeeds.
     /// </summary>
-    public void ForceCopyResToKVSPath(string resName, bool isImportant)
-    {
-        var target = CommonFunc.GetKVSFilePath(resName + ".kvs", isImportant);
-        var asset = World.Resources?.Load<TextAsset>((isImportant ? "Important/" : "DefaultData/") + resName);
-        if (asset is null)
-        {
-            World.Log.Error("Resources目录中没有===" + resName + "===文件");
-            if (Store.FileExists(target))
-            {
-                Store.BeginBatch(target, replaceFile: true).Commit();
-            }
-
-            return;
-        }
-
-        if (Store.WriteBytes(target, System.Text.Encoding.UTF8.GetBytes(asset.Text)))
-        {
-            World.Log.Info("====原先没有" + resName + "数据，从Resouces中复制过去===");
-        }
-    }
+    public void ForceCopyResToKVSPath(string resName, bool isImportant) => Seeding.ForceCopyResToKVSPath(resName, isImportant);
 
     protected override void Awake()
     {
@@ -170,7 +151,7 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
 
         if (World.Paths is not null)
         {
-            CheckVersionAndFixKVS();
+            Seeding.CheckVersionAndFixKVS();
             InitDefaultDatas();
         }
 
@@ -178,85 +159,15 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
         QEvent.AfterTransitionScene.Listen(this, LoadAll);
     }
 
-    private void CheckVersionAndFixKVS()
-    {
-        if (Store.FileExists(GameVersionFile))
-        {
-            return;
-        }
-
-        ClearPersistentDir();
-        InitImportantDatas();
-    }
-
-    /// <summary>
-    /// The first-start wipe: only the game's own data folder, never a folder that could be
-    /// anything else (a file system root or the user's home, as a mistyped --data-dir could give).
-    /// </summary>
-    private void ClearPersistentDir()
-    {
-        var folder = Store.DataFolder;
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrWhiteSpace(folder) || Path.GetPathRoot(folder) == folder + Path.DirectorySeparatorChar ||
-            Path.GetPathRoot(folder) == folder ||
-            (home.Length > 0 && Path.TrimEndingDirectorySeparator(home) == folder))
-        {
-            World.Log.Error("===异常：不清空数据目录===" + folder);
-            return;
-        }
-
-        // The device preferences (the language choice) are not game data: a first start keeps them.
-        Store.ClearDataFolder([PreferenceStore.FileName.Split('/')[0]]);
-        Store.ClearCache();
-    }
-
-    private void InitImportantDatas()
-    {
-        var names = ShippedList(ConstValue.KVSImportantFiles);
-        if (names is null)
-        {
-            World.Log.Error("===加载Resources目录下文件===KVSImportantFiles.txt===出错===");
-            return;
-        }
-
-        foreach (var name in names)
-        {
-            if (!Store.FileExists(CommonFunc.GetKVSFilePath(name + ".kvs", isImportant: true)))
-            {
-                ForceCopyResToKVSPath(name, true);
-            }
-        }
-    }
+    /// <summary>The folder's seeding, with the shipped texts loaded as resources.</summary>
+    private SaveFolderSeeding Seeding => new(Store, World.Log, path => World.Resources?.Load<TextAsset>(path));
 
     private void InitDefaultDatas()
     {
-        var names = ShippedList(ConstValue.KVSDefaultFiles);
-        if (names is null)
+        if (Seeding.InitDefaultDatas())
         {
-            World.Log.Error("===加载Resources目录下文件===KVSDefaultFiles.txt===出错===");
-            World.Log.Error("===SaveAndLoadManager.InitDefaultDatas===Fail===");
-            return;
+            InitUsingCardAmount();
         }
-
-        foreach (var name in names)
-        {
-            if (!Store.FileExists(CommonFunc.GetKVSFilePath(name + ".kvs")))
-            {
-                ForceCopyResToKVSPath(name, false);
-            }
-        }
-
-        InitUsingCardAmount();
-    }
-
-    /// <summary>A shipped list of file names, trimmed, with empty entries left out; none when it is missing.</summary>
-    private List<string>? ShippedList(string assetName)
-    {
-        var asset = World.Resources?.Load<TextAsset>(assetName);
-        return asset?.Text.Split(ConstValue.KVSDefaultFilesSplit)
-            .Select(n => n.Trim())
-            .Where(n => n.Length > 0)
-            .ToList();
     }
 
     private void LoadSceneBaseDatas(SceneDataMgr store, string sceneKVSName)

@@ -1,3 +1,4 @@
+using Playbox.Engine.Content;
 using Playbox.Engine.Saving;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -47,6 +48,31 @@ public sealed class SaveManagerTests
         SaveAndLoadManager.Instance!.InitTempKVSDatas();
 
         Assert.Equal("changed since", File.ReadAllText(marker));
+    }
+
+    [Fact]
+    public void Seeding_ahead_from_the_shipped_files_leaves_the_wake_nothing_to_write_and_the_folder_as_the_wake_alone_makes_it()
+    {
+        static string[] Seeded(GameHarness g) => g.LogSink.Lines.Where(l => l.Message.StartsWith("====原先没有", StringComparison.Ordinal)).Select(l => l.Message).ToArray();
+        static Dictionary<string, string> Files(string dir) => Directory.EnumerateFiles(dir, "*.kvs", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(dir, f), File.ReadAllText);
+
+        using var alone = new GameHarness();
+        alone.Boot();
+        using var ahead = new GameHarness();
+        Write(ahead.DataDir, "Temp/Scenes-3.kvs", "left from before");
+        var files = new TextAssetLoader();
+        var resources = ahead.World.Resources!;
+        var seeding = new SaveFolderSeeding(ahead.World.GetSystem<SaveSystem>().Store, ahead.World.Log, p => files.Load(p, typeof(TextAsset), resources) as TextAsset);
+
+        seeding.CheckVersionAndFixKVS();
+        Assert.True(seeding.InitDefaultDatas());
+        var seededAhead = Seeded(ahead);
+        ahead.Boot();
+
+        Assert.Equal(Seeded(alone), seededAhead);
+        Assert.Equal(seededAhead, Seeded(ahead));
+        Assert.Equal(Files(alone.DataDir), Files(ahead.DataDir));
     }
 
     [Fact]
