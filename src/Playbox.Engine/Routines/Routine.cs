@@ -8,7 +8,8 @@ namespace Playbox.Engine.Routines;
 /// one frame, <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
 /// <see cref="WaitUntil"/>, <see cref="WaitWhile"/>, <see cref="WaitForEndOfFrame"/>, another
 /// routine, a nested iterator, an <see cref="IWaitable"/> such as a scene load, or a task). It runs to
-/// its first yield at once when started and stops with its owner.
+/// its first yield at once when started and stops with its owner. Every wait resumes in a later
+/// frame, except a scene operation already done when yielded, which it goes straight past.
 /// </summary>
 public sealed class Routine : IWaitable
 {
@@ -91,6 +92,13 @@ public sealed class Routine : IWaitable
             if (yielded is IEnumerator nested)
             {
                 _stack.Push(nested);
+                continue;
+            }
+
+            if (yielded is Scenes.AsyncOperation { IsDone: true })
+            {
+                // The work was done at the call (a scene loaded or unloaded now): nothing is left
+                // to wait for, so the routine goes on in this frame.
                 continue;
             }
 

@@ -1,7 +1,8 @@
 namespace Playbox.Engine.Scenes;
 
 /// <summary>
-/// An operation that completes on a later frame, such as a scene load. A routine can wait for it
+/// An operation that completes on a later frame, such as a scene load, or is done when it is
+/// handed out (<see cref="SceneManager.LoadSceneNow"/>). A routine can wait for it
 /// by yielding it; code can await it (the continuation runs on the main thread in the frame it
 /// completes) or add a completion handler.
 /// </summary>

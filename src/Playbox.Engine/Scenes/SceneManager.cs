@@ -155,23 +155,37 @@ public sealed class SceneManager
     public AsyncOperation UnloadSceneAsync(string name)
     {
         var op = new AsyncOperation();
-        _pending.Enqueue(() =>
-        {
-            var scene = GetSceneByName(name);
-            if (scene is null)
-            {
-                _world.Log.Error($"=== cannot unload scene '{LogText.Escape(name)}': it is not loaded");
-                op.Finish(false);
-                return;
-            }
-
-            Unload(scene);
-            op.Finish(true);
-        });
+        _pending.Enqueue(() => DoUnload(name, op));
         return op;
     }
 
     public AsyncOperation UnloadSceneAsync(Scene scene) => UnloadSceneAsync(scene.Name);
+
+    /// <summary>
+    /// Loads a scene at once instead of at the start of the next frame, for a caller between the
+    /// frame's walks (a routine) that has nothing to wait for: its objects are registered, wake and
+    /// start before this returns, as a load at a frame's start has them started before that
+    /// frame's Update. The operation comes back done, so a routine yielding it goes on in the same
+    /// frame. Loads and unloads still waiting for their frame keep waiting, and are overtaken.
+    /// </summary>
+    public AsyncOperation LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = new AsyncOperation();
+        DoLoad(name, mode, op);
+        _world.Lifecycle.RunPendingStarts();
+        return op;
+    }
+
+    /// <summary>
+    /// Unloads a scene at once, as <see cref="LoadSceneNow"/> loads one: its objects are destroyed
+    /// before this returns, and the operation comes back done.
+    /// </summary>
+    public AsyncOperation UnloadSceneNow(string name)
+    {
+        var op = new AsyncOperation();
+        DoUnload(name, op);
+        return op;
+    }
 
     /// <summary>Carries out the loads and unloads asked so far; the frame calls it before Update.</summary>
     internal void ProcessPending()
@@ -258,6 +272,20 @@ public sealed class SceneManager
 
         _world.Log.Info($"scene loaded: {name}");
         SceneLoaded?.Invoke(scene, mode);
+        op.Finish(true);
+    }
+
+    private void DoUnload(string name, AsyncOperation op)
+    {
+        var scene = GetSceneByName(name);
+        if (scene is null)
+        {
+            _world.Log.Error($"=== cannot unload scene '{LogText.Escape(name)}': it is not loaded");
+            op.Finish(false);
+            return;
+        }
+
+        Unload(scene);
         op.Finish(true);
     }
 

@@ -174,13 +174,15 @@ public sealed class TransitionManager : SingletonMonoBase<TransitionManager>
         ShowProgress(0);
         if (scenes.ActiveScene.Name != ConstValue.PersistentScene)
         {
+            // Unloading and loading are done at the call (the target was built while the cover
+            // faded in), so waiting for them takes no frame of its own.
             Report("unload " + lastSceneName);
-            yield return scenes.UnloadSceneAsync(lastSceneName);
+            yield return scenes.UnloadSceneNow(lastSceneName);
         }
 
         ShowProgress(1);
         Report("load " + gotoScene);
-        var load = scenes.LoadSceneAsync(gotoScene, LoadSceneMode.Additive);
+        var load = scenes.LoadSceneNow(gotoScene, LoadSceneMode.Additive);
         yield return load;
         if (!load.Succeeded)
         {

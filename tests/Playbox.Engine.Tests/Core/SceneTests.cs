@@ -61,6 +61,44 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_routine_that_unloads_and_loads_now_goes_on_in_the_same_frame_with_the_new_objects_started()
+    {
+        var t = WithScenes(out var journal);
+        t.World.Scenes.LoadSceneAsync("Kitchen", LoadSceneMode.Additive);
+        t.Step();
+        var host = t.Make("Host").AddComponent<LifecycleProbe>();
+        AsyncOperation? missing = null;
+        journal.Clear();
+        host.StartRoutine(Change());
+        t.Step(2);
+
+        Assert.Equal(
+            [
+                "Kitchen-Root:Update", "f1 change", "Kitchen-Root:OnDisable", "Kitchen-Root:OnDestroy", "f1 unloaded",
+                "Garden-Root:Awake", "Garden-Root:OnEnable", "Garden-Root:Start", "f1 loaded",
+                "f1 missing", "Garden-Root:LateUpdate",
+            ],
+            journal.Take(11));
+        Assert.Equal(["Untitled", "Garden"], t.World.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.False(missing!.Succeeded);
+        Assert.Contains(t.LogSink.Errors, e => e.Contains("Nowhere", StringComparison.Ordinal));
+
+        System.Collections.IEnumerator Change()
+        {
+            var start = t.World.Time.FrameCount;
+            string Frame(string what) => $"f{t.World.Time.FrameCount - start} {what}";
+            yield return null;
+            journal.Add(Frame("change"));
+            yield return t.World.Scenes.UnloadSceneNow("Kitchen");
+            journal.Add(Frame("unloaded"));
+            yield return t.World.Scenes.LoadSceneNow("Garden", LoadSceneMode.Additive);
+            journal.Add(Frame("loaded"));
+            yield return missing = t.World.Scenes.LoadSceneNow("Nowhere", LoadSceneMode.Additive);
+            journal.Add(Frame("missing"));
+        }
+    }
+
+    [Fact]
     public async Task A_load_can_be_awaited()
     {
         var t = WithScenes(out _);

@@ -54,10 +54,12 @@ public sealed class TransitionTests
         Assert.Equal(expected, probe.Lines);
         Assert.Equal(["progress 0", "progress 0", "progress 1", "progress 2", "progress 3"], probe.Progress);
 
-        // The waits are real: the fades take their 0.35 s, the load comes in a later frame, the
-        // character load one frame after the scene objects, and 0.9 s pass before the fade-out.
+        // The waits are real: the fades take their 0.35 s, the character load comes one frame
+        // after the scene objects, and 0.9 s pass before the fade-out. Nothing else waits: the
+        // unload and the load are done at the call, so the steps from the faded-in cover to the
+        // woken scene objects run in the fade's last frame and a change adds no frame of its own.
         Assert.InRange(probe.SecondsBetween("show cover", "faded in"), LoadingCover.FadeSeconds - 1e-4, LoadingCover.FadeSeconds + 0.05);
-        Assert.True(probe.FramesBetween("load Scenes-2", "progress 2") >= 1, "the scene loads in a later frame");
+        Assert.Equal(0, probe.FramesBetween("faded in", "scene objects"));
         Assert.Equal(1, probe.FramesBetween("scene objects", "characters"));
         Assert.InRange(probe.SecondsBetween("roles loaded", "progress 3"), TransitionManager.RolesLoadedWaitSeconds - 1e-4, TransitionManager.RolesLoadedWaitSeconds + 0.05);
         Assert.InRange(probe.SecondsBetween("progress 3", "visible"), LoadingCover.FadeSeconds - 1e-4, LoadingCover.FadeSeconds + 0.05);
