@@ -74,6 +74,8 @@ public static class StartupComparison
             var first = Figures(tour, "tour first place ");
             var last = Figures(tour, "tour after ");
             var changes = Figures(tour, "tour changes ");
+            var frames = Figures(tour, "tour frames ");
+            var split = Figures(tour, "tour split ");
             Console.WriteLine();
             Console.WriteLine("resident memory");
             Row("game, first place", first[0], "MB");
@@ -84,7 +86,11 @@ public static class StartupComparison
             Row("growth over the tour", last[0] - first[0], "MB (goal: within 60)");
             Console.WriteLine("scene change (beyond the 1.6 s of fades and waits and the single frames it waits by design)");
             Row("seen place, median added", changes[0], "ms (goal: at most 33, two frames)");
+            Row("  of it, waits past time", split[0], "ms (a fade or the 0.9 s ends at the first frame past it)");
+            Row("  of it, slow single frames", split[1], "ms (the single-frame waits' length over 1/60 s)");
+            Row("seen place, frames beyond", frames[0], $"frames, most {frames[1]:F0} (goal: at most 2; beyond the frames the waits took)");
             Row("first entry, median added", changes[1], "ms (goal: at most 80)");
+            Row("first entry, frames beyond", frames[2], $"frames, most {frames[3]:F0}");
             Row("longest change frame", changes[2], "ms");
             Row("bare window, longest frame", bareFigures[1], "ms");
             Ratio(changes[2], bareFigures[1], null);
