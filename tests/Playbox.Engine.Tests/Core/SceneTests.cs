@@ -79,7 +79,8 @@ public class SceneTests
                 "f1 missing", "Garden-Root:LateUpdate",
             ],
             journal.Take(11));
-        Assert.Equal(["Untitled", "Garden"], t.World.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Contains("f2 a load asked for the next frame is waited for", journal);
+        Assert.Equal(["Untitled", "Garden", "Kitchen"], t.World.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.False(missing!.Succeeded);
         Assert.Contains(t.LogSink.Errors, e => e.Contains("Nowhere", StringComparison.Ordinal));
 
@@ -95,6 +96,8 @@ public class SceneTests
             journal.Add(Frame("loaded"));
             yield return missing = t.World.Scenes.LoadSceneNow("Nowhere", LoadSceneMode.Additive);
             journal.Add(Frame("missing"));
+            yield return t.World.Scenes.LoadSceneAsync("Kitchen", LoadSceneMode.Additive);
+            journal.Add(Frame("a load asked for the next frame is waited for"));
         }
     }
 
