@@ -6,8 +6,8 @@ namespace Playbox.Engine.Scenes;
 
 /// <summary>
 /// The loaded scenes of a world. Loads and unloads are asked at any time and carried out at the
-/// start of the next frame, before Update, in the order asked; a load's objects wake together once
-/// the scene is registered. A world always has at least one scene (an empty "Untitled" at first),
+/// start of the next frame, before Update, in the order asked (or at the call, by the forms
+/// ending in "Now"); a load's objects wake together once the scene is registered. A world always has at least one scene (an empty "Untitled" at first),
 /// and a scene named "DontDestroyOnLoad" holds the objects kept across loads.
 /// </summary>
 public sealed class SceneManager
