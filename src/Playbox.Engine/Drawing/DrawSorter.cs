@@ -60,9 +60,14 @@ internal sealed class DrawSorter
     private int[] _drawPlace = new int[64];
     private DrawItem[] _items = new DrawItem[64];
     private QuadCommand[] _drawQuads = new QuadCommand[64];
+    private MoveRecord[] _drawMoves = new MoveRecord[64];
     private int[] _scratch = [];
 
-    // Moved sprites whose quad and bounds were written at their draw place only (see Move).
+    // Draw places of the sprites the refresh found only moved, one bit each, laid out again in
+    // draw order once the refresh is through (see MoveMarked).
+    private ulong[] _movedPlaces = new ulong[1];
+
+    // Moved sprites whose quad and bounds were written at their draw place only (see MoveMarked).
     private int[] _movedInPlace = new int[64];
     private int _movedInPlaceCount;
     private int _used;
@@ -105,7 +110,9 @@ internal sealed class DrawSorter
         _frame++;
         if (ReferenceEquals(world, _walked) && world.StructureVersion == _walkedVersion && ReferenceEquals(layers, _walkedLayers))
         {
-            if (Refresh())
+            var reorder = Refresh();
+            reorder |= MoveMarked();
+            if (reorder)
             {
                 TakeBackMoved();
                 _drawCount = 0;
@@ -167,6 +174,7 @@ internal sealed class DrawSorter
         Array.Clear(_watch, 0, _highWater);
         Array.Clear(_quads, 0, _highWater);
         Array.Clear(_drawQuads, 0, _placedCount);
+        Array.Clear(_drawMoves, 0, _placedCount);
         _placedCount = 0;
         _highWater = 0;
     }
@@ -278,25 +286,16 @@ internal sealed class DrawSorter
         watch.Keeps = sprite is not null && watch.Slot >= 0;
         entry.HasQuad = entry.Drawable && sprite is not null && sprite.PreparedSingleQuad(ref _quads[node]);
         entry.Moves = entry.HasQuad && watch.Keeps && sprite!.SingleQuadRect(out entry.SingleRect) ? o.Transform : null;
+        watch.Moves = entry.Moves is not null;
     }
 
     /// <summary>
-    /// Lays a sprite whose settings stand but whose placement changed out again from its transform
-    /// alone: its quad's corners, its bounds and its z, as <see cref="Prepare"/> would find them.
-    /// The quad and bounds are written only at the sprite's place in the draw order, which the
-    /// passes read: in a big scene a second copy by walk index is a second cache miss for every
-    /// moving sprite. The walk-index copy is brought back from there only when the order is made
-    /// again (<see cref="TakeBackMoved"/>).
+    /// Notes a sprite whose settings stand but whose placement changed, to be laid out again from
+    /// its transform alone by <see cref="MoveMarked"/>: its counter is taken as seen now, and its
+    /// draw place marked.
     /// </summary>
-    private void Move(int node)
+    private void MarkMoved(int node, ref Watch watch)
     {
-        ref var entry = ref _entries[node];
-        var m = entry.Moves!.LocalToWorldMatrix;
-        var place = _drawPlace[node];
-        ref var quad = ref _drawQuads[place];
-        SpriteRenderer.PlaceSingle(ref quad, entry.SingleRect, m);
-        _items[place] = new DrawItem(SpriteQuad.Bounds(quad), entry.Layer, true);
-        ref var watch = ref _watch[node];
         watch.Placement = _stamps.Placement(watch.Slot);
         if (!watch.MovedInPlace)
         {
@@ -309,12 +308,57 @@ internal sealed class DrawSorter
             _movedInPlace[_movedInPlaceCount++] = node;
         }
 
-        ref var key = ref _keys[node];
-        key = key with { Z = m.M43 };
+        var place = _drawPlace[node];
+        _movedPlaces[place >> 6] |= 1UL << place;
     }
 
     /// <summary>
-    /// Copies the quads and bounds that <see cref="Move"/> wrote at draw places back to the
+    /// Lays the sprites <see cref="MarkMoved"/> noted out again, in draw order: their quads' corners,
+    /// their bounds and their z, as <see cref="Prepare"/> would find them. What this needs of each
+    /// (its transform, its picture's rectangle, its z) lies at its draw place beside the quad, and the
+    /// quad and bounds are written only there, which the passes read: in a big scene the walk order
+    /// is no order of the draw places, and every copy by walk index would be a cache miss more for
+    /// each moving sprite. The walk-index copy is brought back from there only when the order is made
+    /// again (<see cref="TakeBackMoved"/>). True when a z changed, so the order has to be made again.
+    /// </summary>
+    private bool MoveMarked()
+    {
+        var reorder = false;
+        var words = (_drawCount + 63) >> 6;
+        for (var w = 0; w < words; w++)
+        {
+            var bits = _movedPlaces[w];
+            if (bits == 0)
+            {
+                continue;
+            }
+
+            _movedPlaces[w] = 0;
+            do
+            {
+                var place = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                ref var move = ref _drawMoves[place];
+                var m = move.Transform!.LocalToWorldMatrix;
+                ref var quad = ref _drawQuads[place];
+                SpriteRenderer.PlaceSingle(ref quad, move.Rect, m);
+                _items[place].Bounds = SpriteQuad.Bounds(quad);
+                if (!move.Z.Equals(m.M43))
+                {
+                    move.Z = m.M43;
+                    ref var key = ref _keys[_drawOrder[place]];
+                    key = key with { Z = m.M43 };
+                    reorder = true;
+                }
+            }
+            while (bits != 0);
+        }
+
+        return reorder;
+    }
+
+    /// <summary>
+    /// Copies the quads and bounds that <see cref="MoveMarked"/> wrote at draw places back to the
     /// entries, before the draw order is made again from them.
     /// </summary>
     private void TakeBackMoved()
@@ -348,7 +392,7 @@ internal sealed class DrawSorter
         for (var node = 0; node < _used; node++)
         {
             // Read first, and alone: in a big steady scene this is all most entries cost.
-            ref readonly var watch = ref _watch[node];
+            ref var watch = ref _watch[node];
             if (watch.Keeps && _stamps[watch.Slot] == watch.Stamp && (watch.Picture is null || !watch.Picture.IsReleased))
             {
                 if (_stamps.Placement(watch.Slot) == watch.Placement)
@@ -356,11 +400,9 @@ internal sealed class DrawSorter
                     continue;
                 }
 
-                if (_entries[node].Moves is not null)
+                if (watch.Moves)
                 {
-                    var was = _keys[node];
-                    Move(node);
-                    reorder |= was != _keys[node];
+                    MarkMoved(node, ref watch);
                     continue;
                 }
             }
@@ -421,6 +463,7 @@ internal sealed class DrawSorter
         if (_placedCount > _drawCount)
         {
             Array.Clear(_drawQuads, _drawCount, _placedCount - _drawCount);
+            Array.Clear(_drawMoves, _drawCount, _placedCount - _drawCount);
         }
 
         _placedCount = _drawCount;
@@ -435,6 +478,8 @@ internal sealed class DrawSorter
         {
             _drawQuads[drawIndex] = _quads[node];
         }
+
+        _drawMoves[drawIndex] = entry.Moves is null ? default : new MoveRecord(entry.Moves, entry.SingleRect, _keys[node].Z);
     }
 
     private void Adopt(int parent, int child)
@@ -535,6 +580,8 @@ internal sealed class DrawSorter
             Array.Resize(ref _drawPlace, size);
             Array.Resize(ref _items, size);
             Array.Resize(ref _drawQuads, size);
+            Array.Resize(ref _drawMoves, size);
+            Array.Resize(ref _movedPlaces, (size + 63) >> 6);
         }
 
         _entries[_used] = new Entry { Group = -1 };
@@ -584,7 +631,14 @@ internal sealed class DrawSorter
     }
 
     /// <summary>What a pass reads of a renderer at its place in the draw order.</summary>
-    private readonly record struct DrawItem(Rect Bounds, int Layer, bool HasQuad);
+    private record struct DrawItem(Rect Bounds, int Layer, bool HasQuad);
+
+    /// <summary>
+    /// What laying a sprite that only moved out again takes, at its place in the draw order: the
+    /// transform that places it, its picture's rectangle in that space
+    /// (<see cref="SpriteRenderer.SingleQuadRect"/>) and the z its sort key holds.
+    /// </summary>
+    private record struct MoveRecord(Transform? Transform, System.Numerics.Vector4 Rect, float Z);
 
     /// <summary>A renderer or a group met by the walk.</summary>
     internal struct Entry
@@ -642,6 +696,9 @@ internal sealed class DrawSorter
 
         /// <summary>Its quad and bounds were last laid out at its draw place, not in its entry.</summary>
         public bool MovedInPlace;
+
+        /// <summary>A sprite drawn as its one picture quad, laid out again from its transform alone when only that moved.</summary>
+        public bool Moves;
     }
 
     /// <summary>The entries inside one group, by index, in the order the walk met them.</summary>

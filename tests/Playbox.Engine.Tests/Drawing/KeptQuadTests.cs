@@ -129,6 +129,39 @@ public sealed class KeptQuadTests
         Assert.Equal((change, new Rect(2.5f, 1.5f, 1, 1)), (change, DrawnBounds(rig)));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Many_sprites_moving_at_once_each_draw_where_they_now_are_in_the_order_of_a_fresh_sort(int seed)
+    {
+        // More sprites than one word of moved places, in mixed orders, so draw places and walk
+        // places part; now and then a move changes z, and the order is made again.
+        var f = new DrawingFixture();
+        var random = new Random(seed);
+        var sprites = Enumerable.Range(0, 300)
+            .Select(i => f.MakeSprite("s" + i, order: random.Next(5), position: new Vector3(random.Next(-30, 30), random.Next(-30, 30), 0)))
+            .ToList();
+        f.Build();
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            foreach (var s in sprites.Where(_ => random.Next(3) == 0))
+            {
+                var p = s.Transform.LocalPosition;
+                s.Transform.LocalPosition = new Vector3(p.X + random.Next(-2, 3), p.Y + random.Next(-2, 3), random.Next(8) == 0 ? random.Next(-2, 3) : p.Z);
+            }
+
+            var drawn = f.Build().Quads.ToArray();
+            var expected = new DrawSorter().Sort(f.World, f.Render.SortingLayers).Select(r => r.Object.Name);
+            Assert.Equal(expected, drawn.Select(q => q.Source!.Object.Name));
+            foreach (var q in drawn)
+            {
+                Assert.Equal((q.Source!.Object.Name, ((SpriteRenderer)q.Source).WorldCorners()), (q.Source.Object.Name, (q.P0, q.P1, q.P2, q.P3)));
+            }
+        }
+    }
+
     private static Rect DrawnBounds(Rig rig)
     {
         var quad = Assert.Single(rig.Fixture.Build().Quads.ToArray(), q => q.Source == rig.Sprite);
