@@ -374,6 +374,29 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the rotation's rows each times its
+    /// axis's scale, the position as the last row. The same values as multiplying the three
+    /// matrices, without two full matrix products for every moved object.
+    /// </summary>
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
+    }
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     /// <summary>
@@ -428,9 +451,7 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
+        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
         if (_parent is null)
         {
             _localToWorld = local;

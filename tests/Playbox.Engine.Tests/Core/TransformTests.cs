@@ -31,6 +31,30 @@ public class TransformTests
         Near(new Vector3(0, 4, 0), child.Transform.Position, "child follows a moved parent");
     }
 
+    public static TheoryData<string, Vector3, Vector3, Vector3> Placements => new()
+    {
+        { "stretched and turned in the plane", new Vector3(3, -2, 1), new Vector3(0, 0, 30), new Vector3(2, 0.5f, 1) },
+        { "mirrored by a negative scale", new Vector3(-1, 4, 0), new Vector3(0, 0, -75), new Vector3(-1, 3, 1) },
+        { "turned about every axis, scaled on each", new Vector3(0.5f, 0, -6), new Vector3(40, 120, 15), new Vector3(1.5f, 2, 0.25f) },
+        { "flattened to nothing on x", new Vector3(2, 2, 2), new Vector3(0, 0, 90), new Vector3(0, 1, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_point_is_scaled_then_turned_then_moved(string placement, Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        var o = new TestWorld().Make("O");
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalEulerAngles = euler;
+        o.Transform.LocalScale = scale;
+        var turn = o.Transform.LocalRotation;
+
+        foreach (var p in new[] { new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, 0, 1), new Vector3(-2, 3, 0.5f) })
+        {
+            Near(Vector3.Transform(p * scale, turn) + position, o.Transform.TransformPoint(p), $"{placement}, {p}");
+        }
+    }
+
     [Theory]
     [InlineData(true, 8f, 7f)]
     [InlineData(false, 4f, 3f)]
