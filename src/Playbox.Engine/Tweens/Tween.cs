@@ -38,6 +38,7 @@ public abstract class Tween : IWaitable
     private bool _completing;
     private double _parentLocal = -1;
     private int _parentIncrements;
+    private Sequence? _parent;
 
     private protected Tween(TweenManager manager, float duration, Ease ease)
     {
@@ -101,7 +102,15 @@ public abstract class Tween : IWaitable
     internal bool IsKilled { get; private set; }
 
     /// <summary>The sequence that holds this tween; a held tween is driven by it, not by the manager.</summary>
-    internal Sequence? Parent { get; set; }
+    internal Sequence? Parent
+    {
+        get => _parent;
+        set
+        {
+            _parent = value;
+            Manager.MayDrop();
+        }
+    }
 
     /// <summary>The engine object whose destruction stops this tween, from <see cref="Target"/>.</summary>
     internal EngineObject? LifeAnchor { get; private set; }
@@ -403,7 +412,11 @@ public abstract class Tween : IWaitable
         }
     }
 
-    internal virtual void MarkKilled() => IsKilled = true;
+    internal virtual void MarkKilled()
+    {
+        IsKilled = true;
+        Manager.MayDrop();
+    }
 
     /// <summary>True when this tween's target, or (sequences) one of the held tweens' targets, was destroyed.</summary>
     internal virtual bool AnyTargetGone() => IsTargetGone;

@@ -18,6 +18,10 @@ public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new();
 
+    // Set when a tween was killed or taken into a sequence since the list was last compacted: a
+    // frame where every tween only played skips the second walk over them all.
+    private bool _mayDrop;
+
     internal TweenManager(World world)
     {
         World = world;
@@ -136,6 +140,9 @@ public sealed class TweenManager
 
     internal void Add(Tween tween) => _tweens.Add(tween);
 
+    /// <summary>A tween of this manager was killed or taken into a sequence: the list has something to drop.</summary>
+    internal void MayDrop() => _mayDrop = true;
+
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {
         var n = _tweens.Count;
@@ -175,7 +182,11 @@ public sealed class TweenManager
             }
         }
 
-        Compact();
+        if (_mayDrop)
+        {
+            _mayDrop = false;
+            Compact();
+        }
     }
 
     /// <summary>A callback or a value setter threw: log it and stop the whole tween it belongs to.</summary>

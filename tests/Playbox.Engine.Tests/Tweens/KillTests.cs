@@ -176,6 +176,59 @@ public sealed class KillTests
         Assert.Equal(0, rig.World.Tweens.PlayingCount);
     }
 
+    public static TheoryData<string> EndCases() =>
+        ["killed between frames", "completed", "held by a sequence that completed", "killed by a later tween's update", "its object destroyed"];
+
+    [Theory]
+    [MemberData(nameof(EndCases))]
+    public void A_tween_that_has_ended_is_let_go_of(string ending)
+    {
+        var rig = new TweenRig();
+        var box = rig.Box("box");
+        var ended = Start(rig, box, ending);
+        rig.StepTo(0.2f);
+        if (ending == "killed between frames")
+        {
+            Kill(ended);
+        }
+        else if (ending == "its object destroyed")
+        {
+            rig.World.Destroy(box.Object);
+        }
+
+        rig.StepTo(1f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(ended.IsAlive, ending);
+    }
+
+    // Out of line, as Start is.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void Kill(WeakReference tween) => ((Tween)tween.Target!).Kill();
+
+    // Out of line, so that no local of the test keeps the tween alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Start(TweenRig rig, Transform box, string ending)
+    {
+        switch (ending)
+        {
+            case "completed":
+                return new WeakReference(box.DOMoveX(3f, 0.3f));
+            case "held by a sequence that completed":
+                var held = box.DOMoveX(3f, 0.3f);
+                rig.World.Tweens.Sequence().Append(held).AppendInterval(0.1f);
+                return new WeakReference(held);
+            case "killed by a later tween's update":
+                // Killed in the pass after it has played, when the list was already walked past it.
+                var first = box.DOMoveY(3f, 5f).SetLoops(-1);
+                var weak = new WeakReference(first);
+                rig.Box("other").DOMoveX(1f, 5f).OnUpdate(() => (weak.Target as Tween)?.Kill());
+                return weak;
+            default:
+                return new WeakReference(box.DOMoveX(3f, 5f).SetLoops(-1));
+        }
+    }
+
     [Fact]
     public void A_throwing_callback_is_logged_and_kills_only_its_tween()
     {
