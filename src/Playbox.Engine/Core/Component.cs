@@ -21,12 +21,26 @@ public abstract class Component : EngineObject
     private bool _enabled = true;
     private bool _enabledNow;
 
+    private SceneObject _object = null!;
+
+    // The object's world, kept at hand: behaviours reach for it every frame, and going through the
+    // object would read one more object per component.
+    private World _world = null!;
+
     /// <summary>The object this component is on; set when added.</summary>
-    public SceneObject Object { get; internal set; } = null!;
+    public SceneObject Object
+    {
+        get => _object;
+        internal set
+        {
+            _object = value;
+            _world = value.World;
+        }
+    }
 
     public Transform Transform => Object.Transform;
 
-    public World World => Object.World;
+    public World World => _world;
 
     public new string Name
     {

@@ -343,6 +343,7 @@ public sealed class SceneObject : EngineObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        Transform.IsObjectDestroyed = true;
         ActiveInHierarchy = false;
     }
 }

@@ -38,6 +38,12 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// The object is destroyed: what drives a transform every frame (a tween) learns it here,
+    /// from the transform it writes anyway, without reading the object too.
+    /// </summary>
+    internal bool IsObjectDestroyed { get; set; }
+
     /// <summary>Counts every change of the world placement, for caches of derived data.</summary>
     public int Version { get; private set; }
 

@@ -40,6 +40,9 @@ public abstract class Tween : IWaitable
     private int _parentIncrements;
     private Sequence? _parent;
 
+    // A transform target's own record of its object's end, read instead of the object each frame.
+    private Transform? _targetTransform;
+
     private protected Tween(TweenManager manager, float duration, Ease ease)
     {
         Manager = manager;
@@ -115,7 +118,7 @@ public abstract class Tween : IWaitable
     /// <summary>The engine object whose destruction stops this tween, from <see cref="Target"/>.</summary>
     internal EngineObject? LifeAnchor { get; private set; }
 
-    internal bool IsTargetGone => LifeAnchor is not null && LifeAnchor.IsDestroyed;
+    internal bool IsTargetGone => _targetTransform is not null ? _targetTransform.IsObjectDestroyed : LifeAnchor is not null && LifeAnchor.IsDestroyed;
 
     /// <summary>Started and not paused: the manager gives it time (it may be complete and waiting, without auto kill).</summary>
     internal bool IsRunning => _playing && !IsComplete;
@@ -310,6 +313,7 @@ public abstract class Tween : IWaitable
     internal void SetTargetCore(object? target)
     {
         Target = target;
+        _targetTransform = target as Transform;
         LifeAnchor = target switch
         {
             Transform t => t.Object,
