@@ -18,7 +18,11 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    // The cached world values are stale (a top object's never are: they are its local ones,
+    // worked out as they are written). Apart from that: the descendants were marked since the world
+    // placement was last read, so a change before the next read need not mark them again.
     private bool _dirty = true;
+    private bool _toldChildren = true;
 
     // The placement counter of the first renderer drawing this object, moved straight from here:
     // the commonest move (a sprite's own) then touches neither a delegate nor the renderer.
@@ -431,32 +435,52 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        if (_parent is null)
+        {
+            // Worked out now, while the object is at hand: the draw sort then lays a moved top
+            // object out from the placement handed to it, without coming back to the transform.
+            ComputeWorld();
+        }
+        else
+        {
+            _dirty = true;
+        }
+
         if (_drawSlot >= 0)
         {
             _drawStamps!.BumpPlacement(_drawSlot);
+            if (!_dirty)
+            {
+                _drawStamps.HandOver(_drawSlot, _localToWorld);
+            }
         }
 
         PlacementChanged?.Invoke(this);
-        if (_dirty)
+        if (_toldChildren)
         {
-            // A dirty object's descendants are dirty already.
+            // Nothing read this placement since the last change: the descendants are marked already.
             return;
         }
 
-        _dirty = true;
+        _toldChildren = true;
         foreach (var c in _children)
         {
             c.MarkDirty();
         }
     }
 
+    /// <summary>Brings the world values up to date before they are read.</summary>
     private void Refresh()
     {
-        if (!_dirty)
+        _toldChildren = false;
+        if (_dirty)
         {
-            return;
+            ComputeWorld();
         }
+    }
 
+    private void ComputeWorld()
+    {
         var local = LocalMatrix(_localPosition, _localRotation, _localScale);
         if (_parent is null)
         {

@@ -338,23 +338,35 @@ internal sealed class DrawSorter
             {
                 var place = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
                 bits &= bits - 1;
-                ref var move = ref _drawMoves[place];
-                var m = move.Transform!.LocalToWorldMatrix;
-                ref var quad = ref _drawQuads[place];
-                SpriteRenderer.PlaceSingle(ref quad, move.Rect, m);
-                _items[place].Bounds = SpriteQuad.Bounds(quad);
-                if (!move.Z.Equals(m.M43))
-                {
-                    move.Z = m.M43;
-                    ref var key = ref _keys[_drawOrder[place]];
-                    key = key with { Z = m.M43 };
-                    reorder = true;
-                }
+                reorder |= MoveAt(place);
             }
             while (bits != 0);
         }
 
         return reorder;
+    }
+
+    /// <summary>Lays the sprite at a draw place out again from its transform; true when its z changed.</summary>
+    private bool MoveAt(int place)
+    {
+        ref var move = ref _drawMoves[place];
+        if (!_stamps.TryPlaced(move.Slot, out var m))
+        {
+            m = move.Transform!.LocalToWorldMatrix;
+        }
+
+        ref var quad = ref _drawQuads[place];
+        SpriteRenderer.PlaceSingle(ref quad, move.Rect, m);
+        _items[place].Bounds = SpriteQuad.Bounds(quad);
+        if (move.Z.Equals(m.M43))
+        {
+            return false;
+        }
+
+        move.Z = m.M43;
+        ref var key = ref _keys[_drawOrder[place]];
+        key = key with { Z = m.M43 };
+        return true;
     }
 
     /// <summary>
@@ -479,7 +491,7 @@ internal sealed class DrawSorter
             _drawQuads[drawIndex] = _quads[node];
         }
 
-        _drawMoves[drawIndex] = entry.Moves is null ? default : new MoveRecord(entry.Moves, entry.SingleRect, _keys[node].Z);
+        _drawMoves[drawIndex] = entry.Moves is null ? default : new MoveRecord(entry.Moves, _watch[node].Slot, entry.SingleRect, _keys[node].Z);
     }
 
     private void Adopt(int parent, int child)
@@ -635,10 +647,11 @@ internal sealed class DrawSorter
 
     /// <summary>
     /// What laying a sprite that only moved out again takes, at its place in the draw order: the
-    /// transform that places it, its picture's rectangle in that space
+    /// transform that places it (read only when it handed no placement over to the sprite's
+    /// counters, see <see cref="DrawStamps.TryPlaced"/>), its picture's rectangle in that space
     /// (<see cref="SpriteRenderer.SingleQuadRect"/>) and the z its sort key holds.
     /// </summary>
-    private record struct MoveRecord(Transform? Transform, System.Numerics.Vector4 Rect, float Z);
+    private record struct MoveRecord(Transform? Transform, int Slot, System.Numerics.Vector4 Rect, float Z);
 
     /// <summary>A renderer or a group met by the walk.</summary>
     internal struct Entry

@@ -136,12 +136,18 @@ public sealed class KeptQuadTests
     public void Many_sprites_moving_at_once_each_draw_where_they_now_are_in_the_order_of_a_fresh_sort(int seed)
     {
         // More sprites than one word of moved places, in mixed orders, so draw places and walk
-        // places part; now and then a move changes z, and the order is made again.
+        // places part; now and then a move changes z, and the order is made again. Some turn and
+        // scale as well, and every tenth stands under another, so it moves with it.
         var f = new DrawingFixture();
+        f.Camera!.OrthographicSize = 500;
         var random = new Random(seed);
-        var sprites = Enumerable.Range(0, 300)
-            .Select(i => f.MakeSprite("s" + i, order: random.Next(5), position: new Vector3(random.Next(-30, 30), random.Next(-30, 30), 0)))
-            .ToList();
+        var sprites = new List<SpriteRenderer>();
+        for (var i = 0; i < 300; i++)
+        {
+            var parent = i % 10 == 9 ? sprites[random.Next(i)].Transform : null;
+            sprites.Add(f.MakeSprite("s" + i, order: random.Next(5), position: new Vector3(random.Next(-30, 30), random.Next(-30, 30), 0), parent: parent));
+        }
+
         f.Build();
 
         for (var frame = 0; frame < 6; frame++)
@@ -150,6 +156,11 @@ public sealed class KeptQuadTests
             {
                 var p = s.Transform.LocalPosition;
                 s.Transform.LocalPosition = new Vector3(p.X + random.Next(-2, 3), p.Y + random.Next(-2, 3), random.Next(8) == 0 ? random.Next(-2, 3) : p.Z);
+                if (random.Next(5) == 0)
+                {
+                    s.Transform.LocalEulerAngles = new Vector3(0, random.Next(2) * 180, random.Next(360));
+                    s.Transform.LocalScale = new Vector3(random.Next(1, 4) * 0.5f, 1, 1);
+                }
             }
 
             var drawn = f.Build().Quads.ToArray();
