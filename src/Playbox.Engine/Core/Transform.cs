@@ -448,10 +448,13 @@ public sealed class Transform
 
         if (_drawSlot >= 0)
         {
-            _drawStamps!.BumpPlacement(_drawSlot);
-            if (!_dirty)
+            if (_dirty)
             {
-                _drawStamps.HandOver(_drawSlot, _localToWorld);
+                _drawStamps!.BumpPlacement(_drawSlot);
+            }
+            else
+            {
+                _drawStamps!.BumpPlacement(_drawSlot, _localToWorld);
             }
         }
 

@@ -49,6 +49,9 @@ internal sealed class DrawSorter
     // The key of the top-level unit, which has no group of its own.
     private static readonly object TopLevel = new();
 
+    // The world's own sort tells the draw counters where its sprites stand, to have their
+    // placements handed over there (see DrawStamps); a second sort of the same world must not.
+    private readonly bool _tellsPlaces;
     private readonly List<Renderer> _result = new();
     private readonly Dictionary<object, KeptOrder> _kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<ChildList> _groups = new();
@@ -82,6 +85,18 @@ internal sealed class DrawSorter
     private World? _walked;
     private SortingLayers? _walkedLayers;
     private int _walkedVersion;
+
+    /// <summary>A sort of its own, which reads the transforms of moved sprites itself (a check, a capture).</summary>
+    public DrawSorter()
+        : this(tellsPlaces: false)
+    {
+    }
+
+    /// <summary>With <paramref name="tellsPlaces"/>: the world's own sort, which tells the draw counters its places.</summary>
+    public DrawSorter(bool tellsPlaces)
+    {
+        _tellsPlaces = tellsPlaces;
+    }
 
     /// <summary>How many renderers the last <see cref="Walk"/> put in draw order.</summary>
     public int Count => _drawCount;
@@ -350,7 +365,7 @@ internal sealed class DrawSorter
     private bool MoveAt(int place)
     {
         ref var move = ref _drawMoves[place];
-        if (!_stamps.TryPlaced(move.Slot, out var m))
+        if (!_tellsPlaces || !_stamps.TryPlacedAt(place, move.Slot, out var m))
         {
             m = move.Transform!.LocalToWorldMatrix;
         }
@@ -491,7 +506,23 @@ internal sealed class DrawSorter
             _drawQuads[drawIndex] = _quads[node];
         }
 
-        _drawMoves[drawIndex] = entry.Moves is null ? default : new MoveRecord(entry.Moves, _watch[node].Slot, entry.SingleRect, _keys[node].Z);
+        if (entry.Moves is null)
+        {
+            _drawMoves[drawIndex] = default;
+            if (_tellsPlaces && _watch[node].Slot >= 0)
+            {
+                _stamps.SetPlace(_watch[node].Slot, -1);
+            }
+
+            return;
+        }
+
+        var slot = _watch[node].Slot;
+        _drawMoves[drawIndex] = new MoveRecord(entry.Moves, slot, entry.SingleRect, _keys[node].Z);
+        if (_tellsPlaces)
+        {
+            _stamps.SetPlace(slot, drawIndex);
+        }
     }
 
     private void Adopt(int parent, int child)
@@ -648,7 +679,7 @@ internal sealed class DrawSorter
     /// <summary>
     /// What laying a sprite that only moved out again takes, at its place in the draw order: the
     /// transform that places it (read only when it handed no placement over to the sprite's
-    /// counters, see <see cref="DrawStamps.TryPlaced"/>), its picture's rectangle in that space
+    /// counters, see <see cref="DrawStamps.TryPlacedAt"/>), its picture's rectangle in that space
     /// (<see cref="SpriteRenderer.SingleQuadRect"/>) and the z its sort key holds.
     /// </summary>
     private record struct MoveRecord(Transform? Transform, int Slot, System.Numerics.Vector4 Rect, float Z);

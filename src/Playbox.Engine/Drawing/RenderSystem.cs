@@ -22,7 +22,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> _cameras = new();
     private readonly HashSet<Renderer> _renderers = new();
     private readonly List<Camera> _passOrder = new();
-    private readonly DrawSorter _sorter = new();
+    private readonly DrawSorter _sorter = new(tellsPlaces: true);
     private readonly List<IScreenOverlay> _overlays = new();
     private readonly List<SpriteMask> _masks = new();
     private readonly List<Light2D> _lights = new();

@@ -173,6 +173,23 @@ public sealed class KeptQuadTests
         }
     }
 
+    [Fact]
+    public void A_sprite_that_stopped_drawing_and_moves_does_not_place_the_one_now_at_its_old_draw_place()
+    {
+        var f = new DrawingFixture();
+        var gone = f.MakeSprite("Gone", order: 0);
+        var stays = f.MakeSprite("Stays", order: 1, position: new Vector3(5, 0, 0));
+        f.Build();
+        gone.Color = new Color(1, 1, 1, 0);
+        f.Build();
+
+        stays.Transform.LocalPosition = new Vector3(6, 0, 0);
+        gone.Transform.LocalPosition = new Vector3(-9, 0, 0);
+
+        var quad = Assert.Single(f.Build().Quads.ToArray());
+        Assert.Equal((stays, new Rect(5.5f, -0.5f, 1, 1)), (quad.Source, SpriteQuad.Bounds(quad)));
+    }
+
     private static Rect DrawnBounds(Rig rig)
     {
         var quad = Assert.Single(rig.Fixture.Build().Quads.ToArray(), q => q.Source == rig.Sprite);
