@@ -24,6 +24,10 @@ public sealed class Transform
     private bool _dirty = true;
     private bool _toldChildren = true;
 
+    // The world matrix's axes are a top object's own rotation and scale as they stand: a move
+    // alone then writes only its last row. Any turn, scale or change of parent clears it.
+    private bool _axesCurrent;
+
     // The placement counter of the first renderer drawing this object, moved straight from here:
     // the commonest move (a sprite's own) then touches neither a delegate nor the renderer.
     private Drawing.DrawStamps? _drawStamps;
@@ -89,6 +93,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
+            _axesCurrent = false;
             MarkDirty();
         }
     }
@@ -99,6 +104,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            _axesCurrent = false;
             MarkDirty();
         }
     }
@@ -235,6 +241,7 @@ public sealed class Transform
         var oldScene = Object.Scene;
         DetachFromParent();
         _parent = parent;
+        _axesCurrent = false;
         if (parent is not null)
         {
             parent._children.Add(this);
@@ -356,6 +363,7 @@ public sealed class Transform
     {
         DetachFromParent();
         _parent = parent;
+        _axesCurrent = false;
         parent._children.Add(this);
         Object.Scene = parent.Object.Scene;
         Object.World.StructureChanged();
@@ -368,6 +376,7 @@ public sealed class Transform
         {
             _parent._children.Remove(this);
             _parent = null;
+            _axesCurrent = false;
             Object.World.StructureChanged();
         }
         else
@@ -381,6 +390,7 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        _axesCurrent = false;
         MarkDirty();
     }
 
@@ -439,7 +449,16 @@ public sealed class Transform
         {
             // Worked out now, while the object is at hand: the draw sort then lays a moved top
             // object out from the placement handed to it, without coming back to the transform.
-            ComputeWorld();
+            if (_axesCurrent && !_dirty)
+            {
+                _localToWorld.M41 = _localPosition.X;
+                _localToWorld.M42 = _localPosition.Y;
+                _localToWorld.M43 = _localPosition.Z;
+            }
+            else
+            {
+                ComputeWorld();
+            }
         }
         else
         {
@@ -489,6 +508,7 @@ public sealed class Transform
         {
             _localToWorld = local;
             _worldRotation = _localRotation;
+            _axesCurrent = true;
         }
         else
         {

@@ -41,17 +41,33 @@ public class TransformTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void A_point_is_scaled_then_turned_then_moved(string placement, Vector3 position, Vector3 euler, Vector3 scale)
+    public void A_point_is_scaled_then_turned_then_moved_after_every_change(string placement, Vector3 position, Vector3 euler, Vector3 scale)
     {
+        // Each step is read before the next, so a later move or turn starts from a worked-out placement.
         var o = new TestWorld().Make("O");
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalEulerAngles = euler;
-        o.Transform.LocalScale = scale;
-        var turn = o.Transform.LocalRotation;
-
-        foreach (var p in new[] { new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, 0, 1), new Vector3(-2, 3, 0.5f) })
+        var steps = new (string Step, Action Write)[]
         {
-            Near(Vector3.Transform(p * scale, turn) + position, o.Transform.TransformPoint(p), $"{placement}, {p}");
+            ("placed", () =>
+            {
+                o.Transform.LocalPosition = position;
+                o.Transform.LocalEulerAngles = euler;
+                o.Transform.LocalScale = scale;
+            }),
+            ("moved", () => o.Transform.LocalPosition = position + new Vector3(1, -2, 3)),
+            ("turned a little more", () => o.Transform.LocalEulerAngles = euler + new Vector3(0, 0, 20)),
+            ("moved back", () => o.Transform.LocalPosition = position),
+            ("scaled twice as much", () => o.Transform.LocalScale = scale * 2),
+            ("moved again", () => o.Transform.Position = position - new Vector3(4, 0, 0)),
+        };
+
+        foreach (var (step, write) in steps)
+        {
+            write();
+            var (at, turn, size) = (o.Transform.LocalPosition, o.Transform.LocalRotation, o.Transform.LocalScale);
+            foreach (var p in new[] { new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, 0, 1), new Vector3(-2, 3, 0.5f) })
+            {
+                Near(Vector3.Transform(p * size, turn) + at, o.Transform.TransformPoint(p), $"{placement}, {step}, {p}");
+            }
         }
     }
 
