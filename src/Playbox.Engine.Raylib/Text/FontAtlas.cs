@@ -20,8 +20,9 @@ namespace Playbox.Engine.Raylib.Text;
 /// Characters no file has are taken from raylib's built-in font (Latin only), enlarged. Letter
 /// spacing is one font pixel per <see cref="BaseSize"/> pixels of size.
 ///
-/// A file reaches the native rasteriser only after <see cref="FontFileCheck"/> has read its tables;
-/// a refused file is logged by name and the next one (or the built-in font) takes its place. The
+/// A file reaches the native rasteriser only after <see cref="FontFileCheck"/> has read its tables
+/// (<see cref="FontFile"/>, which keeps it out of memory between rasterisations); a refused file is
+/// logged by name and the next one (or the built-in font) takes its place. The
 /// pages are packed here (<see cref="GlyphShelves"/>) rather than by raylib's builder, which sizes
 /// its picture from the glyphs' total width and, with a few tall glyphs, writes past it; every
 /// glyph's pixels are copied with their bounds checked, whatever size it claims.
@@ -45,7 +46,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     private const int PageSize = 1024;
 
-    private readonly List<byte[]> _files = new();
+    private readonly List<FontFile> _files = new();
     private readonly Log _log;
     private readonly HashSet<int> _wanted = new();
     private readonly HashSet<int> _done = new();
@@ -62,20 +63,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         _log = log;
         foreach (var path in paths)
         {
-            try
+            if (FontFile.Open(path, log) is { } file)
             {
-                var bytes = BoundedFile.ReadAllBytes(path, BoundedFile.ContentLimit);
-                if (FontFileCheck.Problem(bytes) is { } problem)
-                {
-                    _log.Error($"=== 异常 the font {path} is refused: {problem}");
-                    continue;
-                }
-
-                _files.Add(bytes);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"=== 异常 the font {path} is refused: it cannot be read ({e.Message})");
+                _files.Add(file);
             }
         }
 
@@ -184,6 +174,12 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         _pages.Clear();
+        foreach (var file in _files)
+        {
+            file.Dispose();
+        }
+
+        _files.Clear();
     }
 
     private float Advance(int cp, float size, float scale) =>
@@ -222,12 +218,7 @@ internal sealed unsafe class FontAtlas : IDisposable
                 }
 
                 var ask = missing.ToArray();
-                GlyphInfo* glyphs;
-                fixed (byte* data = file)
-                fixed (int* cps = ask)
-                {
-                    glyphs = RL.LoadFontData(data, file.Length, BaseSize, cps, ask.Length, FontType.Default);
-                }
+                var glyphs = file.LoadGlyphs(ask, BaseSize);
 
                 if (glyphs is null)
                 {

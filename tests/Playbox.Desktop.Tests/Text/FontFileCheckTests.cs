@@ -5,7 +5,7 @@ namespace Playbox.Desktop.Tests.Text;
 
 public sealed class FontFileCheckTests
 {
-    private static readonly string Fonts = Path.Combine(RepoRoot(), "content", "Fonts");
+    internal static readonly string Fonts = Path.Combine(RepoRoot(), "content", "Fonts");
 
     private static readonly Lazy<byte[]> Roboto = new(() => File.ReadAllBytes(Path.Combine(Fonts, "Roboto-Regular.ttf")));
 
