@@ -83,6 +83,8 @@ public static partial class CommonFunc
     /// </summary>
     public static void ReleaseOldUnused(bool collect)
     {
+        // Listeners of the destroyed objects would keep them, and what they reach, from the collector.
+        QEvent.DropDeadListeners();
         AudioManager.Instance?.soundDetailsData?.ReleaseClips();
         if (World?.Resources is { } resources)
         {

@@ -60,24 +60,28 @@ public static class QEvent
     /// <summary>The cover has faded out; the new scene (name, save key) is visible.</summary>
     public static readonly QEventChannel<string, string> VisibleScene = new(nameof(VisibleScene));
 
+    private static IQEventChannel[] Channels =>
+    [
+        Ontouch, PlayEffect, PlayerEffectMusic, TransitionScene, BeforeTransitionScene, AfterTransitionScene, CloseEdge,
+        ItemTouchBegin, ItemTouchEnd, UpdateGroupItemAmount, UpdateMainCamTrans, UpdateMapCamTrans, SelfEditorModeChanged,
+        OnLoadedSceneRoles, OnLoadedSceneRoles2, VisibleScene,
+    ];
+
     /// <summary>Drops every listener of every channel (a new game is starting).</summary>
     internal static void ClearAll()
     {
-        Ontouch.Clear();
-        PlayEffect.Clear();
-        PlayerEffectMusic.Clear();
-        TransitionScene.Clear();
-        BeforeTransitionScene.Clear();
-        AfterTransitionScene.Clear();
-        CloseEdge.Clear();
-        ItemTouchBegin.Clear();
-        ItemTouchEnd.Clear();
-        UpdateGroupItemAmount.Clear();
-        UpdateMainCamTrans.Clear();
-        UpdateMapCamTrans.Clear();
-        SelfEditorModeChanged.Clear();
-        OnLoadedSceneRoles.Clear();
-        OnLoadedSceneRoles2.Clear();
-        VisibleScene.Clear();
+        foreach (var channel in Channels)
+        {
+            channel.Clear();
+        }
+    }
+
+    /// <summary>Drops, on every channel, the listeners whose owners were destroyed (a place was left).</summary>
+    internal static void DropDeadListeners()
+    {
+        foreach (var channel in Channels)
+        {
+            channel.DropDeadListeners();
+        }
     }
 }

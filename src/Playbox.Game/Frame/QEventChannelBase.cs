@@ -10,7 +10,7 @@ namespace Playbox.Game.Frame;
 /// fire any channel, this one included). A listener that throws is logged and the others still run.
 /// Owner ties are checked at each firing and add, so a destroyed owner's listener never runs again.
 /// </summary>
-public abstract class QEventChannelBase<TDelegate>
+public abstract class QEventChannelBase<TDelegate> : IQEventChannel
     where TDelegate : Delegate
 {
     // Dead listeners are pruned at an add once the list reaches this size, then at twice what was left.
@@ -35,8 +35,7 @@ public abstract class QEventChannelBase<TDelegate>
         ArgumentNullException.ThrowIfNull(handler);
         if (_entries.Count >= _pruneAt)
         {
-            _entries.RemoveAll(e => !e.IsLive);
-            _pruneAt = Math.Max(FirstPruneAt, _entries.Count * 2);
+            DropDeadListeners();
         }
 
         var r = new QEventRegistration(handler);
@@ -48,6 +47,19 @@ public abstract class QEventChannelBase<TDelegate>
     public QEventRegistration Listen(EngineObject owner, TDelegate handler) => AddListener(handler).TieTo(owner);
 
     public override string ToString() => $"QEvent.{Name} ({ListenerCount} listeners)";
+
+    /// <summary>
+    /// Drops the listeners whose owners are gone, and with them the handlers that reach those
+    /// owners: a channel seldom fired (a touch on an item, say) would otherwise keep a place's
+    /// destroyed objects, and all they reach, in memory long after the place was left.
+    /// </summary>
+    public void DropDeadListeners()
+    {
+        _entries.RemoveAll(static e => !e.IsLive);
+        _pruneAt = Math.Max(FirstPruneAt, _entries.Count * 2);
+    }
+
+    void IQEventChannel.Clear() => Clear();
 
     internal void Clear()
     {

@@ -138,6 +138,38 @@ public sealed class QEventTests : IDisposable
         Assert.Equal(expected, string.Join(" ", _calls));
     }
 
+    [Fact]
+    public void A_destroyed_listener_is_let_go_of_when_a_place_is_released_though_its_channel_never_fires()
+    {
+        var owners = ListenOnEveryShape();
+
+        CommonFunc.ReleaseOldUnused(collect: false);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(owners, o => Assert.False(o.TryGetTarget(out _), "a destroyed listener's owner is still held"));
+        Assert.Equal(0, QEvent.ItemTouchBegin.ListenerCount);
+    }
+
+    /// <summary>Listeners on channels of each shape, their owners then destroyed; out of line so no local keeps them.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private List<WeakReference<SceneObject>> ListenOnEveryShape()
+    {
+        var a = new SceneObject(_world, "A");
+        var b = new SceneObject(_world, "B");
+        var c = new SceneObject(_world, "C");
+        QEvent.ItemTouchBegin.Listen(a, item => _calls.Add(item.Name));
+        QEvent.OnLoadedSceneRoles.Listen(b, () => _calls.Add(b.Name));
+        QEvent.VisibleScene.Listen(c, (scene, _) => _calls.Add(scene + c.Name));
+        foreach (var o in new[] { a, b, c })
+        {
+            _world.DestroyImmediate(o);
+        }
+
+        return [new(a), new(b), new(c)];
+    }
+
     private void Listen(SceneObject owner, string name, QEventChannel<string> channel) =>
         channel.Listen(owner, v => _calls.Add(name + v));
 
