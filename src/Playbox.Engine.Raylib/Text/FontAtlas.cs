@@ -46,6 +46,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     private const int PageSize = 1024;
 
+    /// <summary>
+    /// Calls without new characters (a second of frames) after which the font files are unmapped:
+    /// a screen bringing many characters over several frames maps them once.
+    /// </summary>
+    private const int UnmapAfterIdleRebuilds = 60;
+
     private readonly List<FontFile> _files = new();
     private readonly Log _log;
     private readonly HashSet<int> _wanted = new();
@@ -55,6 +61,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly List<Page> _pages = new();
     private readonly GlyphShelves _shelves = new(PageSize);
     private bool _dirty = true;
+    private int _idleRebuilds;
     private bool _reportedMissing;
     private bool _reportedUpload;
 
@@ -104,8 +111,18 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         if (!_dirty)
         {
+            if (_idleRebuilds < UnmapAfterIdleRebuilds && ++_idleRebuilds == UnmapAfterIdleRebuilds)
+            {
+                foreach (var file in _files)
+                {
+                    file.Unmap();
+                }
+            }
+
             return;
         }
+
+        _idleRebuilds = 0;
 
         var fresh = _wanted.Where(c => !_done.Contains(c)).Order().Take(MaxGlyphsPerRebuild + 1).ToList();
         _dirty = fresh.Count > MaxGlyphsPerRebuild;

@@ -9,9 +9,9 @@ namespace Playbox.Engine.Raylib.Text;
 /// <summary>
 /// One font file, checked by <see cref="FontFileCheck"/> and kept for the native rasteriser, which
 /// reads it only while glyphs are added. The checked bytes go to a private copy on disk, its name
-/// removed as soon as it is made, and are mapped into memory only while a rasterisation runs, so a
-/// Chinese font of megabytes is not held in memory between the few frames that bring new
-/// characters; the pages a rasterisation reads stay in the system's file cache. The copy, not the
+/// removed as soon as it is made, and are mapped into memory only while characters are being added
+/// (<see cref="Unmap"/>), so a Chinese font of megabytes is not held in memory between the few
+/// frames that bring new characters; the pages a rasterisation reads stay in the system's file cache. The copy, not the
 /// file in the content folder, is what was checked: a content file changed, cut short or removed
 /// while the game runs cannot reach the rasteriser (a shared view of it could, and a cut-short
 /// mapping kills the process when read). When no copy can be made the bytes stay in memory, as
@@ -22,6 +22,8 @@ internal sealed unsafe class FontFile : IDisposable
     private readonly byte[]? _bytes;
     private readonly FileStream? _copy;
     private readonly MemoryMappedFile? _map;
+    private MemoryMappedViewAccessor? _view;
+    private byte* _start;
 
     private FontFile(byte[] bytes)
     {
@@ -85,26 +87,45 @@ internal sealed unsafe class FontFile : IDisposable
                 }
             }
 
-            // Mapped for this one rasterisation: unmapping takes the pages it read out of the process again.
-            using var view = _map!.CreateViewAccessor(0, Length, MemoryMappedFileAccess.Read);
-            var handle = view.SafeMemoryMappedViewHandle;
-            byte* start = null;
-            handle.AcquirePointer(ref start);
-            try
-            {
-                return RL.LoadFontData(start + view.PointerOffset, Length, size, cps, codepoints.Length, FontType.Default);
-            }
-            finally
-            {
-                handle.ReleasePointer();
-            }
+            return RL.LoadFontData(Mapped(), Length, size, cps, codepoints.Length, FontType.Default);
+        }
+    }
+
+    /// <summary>
+    /// Unmaps the copy, taking the pages the rasteriser read out of the process; the next
+    /// rasterisation maps it again. Kept mapped in between, so characters that come over a few
+    /// frames in a row pay for the mapping once.
+    /// </summary>
+    public void Unmap()
+    {
+        if (_view is not null)
+        {
+            _view.SafeMemoryMappedViewHandle.ReleasePointer();
+            _view.Dispose();
+            _view = null;
+            _start = null;
         }
     }
 
     public void Dispose()
     {
+        Unmap();
         _map?.Dispose();
         _copy?.Dispose();
+    }
+
+    private byte* Mapped()
+    {
+        if (_view is null)
+        {
+            var view = _map!.CreateViewAccessor(0, Length, MemoryMappedFileAccess.Read);
+            byte* start = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+            _view = view;
+            _start = start + view.PointerOffset;
+        }
+
+        return _start;
     }
 
     /// <summary>

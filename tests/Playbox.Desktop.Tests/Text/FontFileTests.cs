@@ -44,7 +44,12 @@ public sealed unsafe class FontFileTests : IDisposable
         Assert.NotNull(font);
         Assert.True(font.OnDisk, change);
         Assert.Empty(Directory.GetFiles(Copies));
+        Assert.Equal(expected, Rasterise(font));
         changeIt(Source);
+        Assert.Equal(expected, Rasterise(font));
+
+        // Mapped afresh after the change.
+        font.Unmap();
         Assert.Equal(expected, Rasterise(font));
         Assert.Empty(_lines.Lines);
     }
