@@ -6,6 +6,7 @@ using System.Text.Json.Serialization;
 using Playbox.Engine.Scenes;
 using Playbox.Game.AdsAnalytics;
 using Playbox.Game.Frame;
+using Playbox.Game.Persistence;
 using Playbox.Game.Tests.AdsAnalytics;
 
 namespace Playbox.Game.Tests.Frame;
@@ -254,8 +255,31 @@ public sealed class StartUpTests
         Assert.All(readAtLoad, path => Assert.Contains($"\"{path}\"", document, StringComparison.Ordinal));
     }
 
+    /// <summary>The tables the base scene's document names itself, read with its building rather than ahead.</summary>
+    private static readonly (string Path, Type Type)[] BaseSceneTables =
+    [
+        ("GameConfigs/PrefabPathConfigs", typeof(PrefabPathConfigs)),
+        ("GameConfigs/GameJumpSceneLib", typeof(GameJumpSceneLib)),
+        ("GameConfigs/LimitGroupCfgs", typeof(LimitGroupCfgs)),
+        ("GameConfigs/SoundDatailsList_SO", typeof(SoundDatailsList_SO)),
+        ("GameConfigs/SceneSoundList_SO", typeof(SceneSoundList_SO)),
+        ("GameConfigs/EffectsDatalist_SO", typeof(EffectsDatalist_SO)),
+    ];
+
     [Fact]
-    public void The_start_up_tables_read_as_the_json_library_reads_them()
+    public void The_start_up_tables_read_as_the_json_library_reads_them() => AssertReadAsTheLibraryReads(StartupTables.All);
+
+    [Fact]
+    public void The_tables_the_base_scene_names_read_as_the_json_library_reads_them()
+    {
+        var document = File.ReadAllText(Path.Combine(GameHarness.ContentRoot, "Scenes", ConstValue.PersistentScene + ".json"));
+        Assert.All(BaseSceneTables, t => Assert.Contains($"\"{t.Path}\"", document, StringComparison.Ordinal));
+
+        AssertReadAsTheLibraryReads(BaseSceneTables);
+    }
+
+    /// <summary>Each shipped table loads, and holds what the JSON library's own contract reads from its file.</summary>
+    private static void AssertReadAsTheLibraryReads(IEnumerable<(string Path, Type Type)> tables)
     {
         using var game = new GameHarness();
         var resources = game.World.Resources!;
@@ -269,7 +293,7 @@ public sealed class StartUpTests
         };
         var written = new JsonSerializerOptions { IncludeFields = true, Converters = { new JsonStringEnumConverter() } };
 
-        foreach (var (path, type) in StartupTables.All)
+        foreach (var (path, type) in tables)
         {
             var file = resources.FilePath(path, ".json")!;
             var expected = JsonSerializer.Deserialize(File.ReadAllText(file), type, library);
