@@ -134,11 +134,7 @@ public sealed partial class SaveAndLoadManager : SingletonMonoBase<SaveAndLoadMa
 
     public void ResetLoadSceneDefaultData(string sceneName, string sceneKVSName) => ForceCopyResToKVSPath(sceneKVSName, false);
 
-    /// <summary>
-    /// Replaces one save file by its shipped default ("Important/" + name or "DefaultData/" + name),
-    /// in one atomic write (a damaged file is kept beside itself first). Without a shipped default
-    /// the file is emptied the same way, so the next load finds nothing and succeeds.
-    /// </summary>
+    /// <inheritdoc cref="SaveFolderSeeding.ForceCopyResToKVSPath"/>
     public void ForceCopyResToKVSPath(string resName, bool isImportant) => Seeding.ForceCopyResToKVSPath(resName, isImportant);
 
     protected override void Awake()
