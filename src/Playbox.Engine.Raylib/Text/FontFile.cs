@@ -9,13 +9,13 @@ namespace Playbox.Engine.Raylib.Text;
 /// <summary>
 /// One font file, checked by <see cref="FontFileCheck"/> and kept for the native rasteriser, which
 /// reads it only while glyphs are added. The checked bytes go to a private copy on disk, its name
-/// removed as soon as it is made, and are mapped into memory only while characters are being added
-/// (<see cref="Unmap"/>), so a Chinese font of megabytes is not held in memory between the few
-/// frames that bring new characters; the pages a rasterisation reads stay in the system's file cache. The copy, not the
-/// file in the content folder, is what was checked: a content file changed, cut short or removed
-/// while the game runs cannot reach the rasteriser (a shared view of it could, and a cut-short
-/// mapping kills the process when read). When no copy can be made the bytes stay in memory, as
-/// checked.
+/// removed as soon as it is made, and are mapped into memory while characters are being added,
+/// until the owner unmaps them (<see cref="Unmap"/>) once no new ones have come for a while, so a
+/// Chinese font of megabytes is not held in memory while the text on screen stays the same; the
+/// pages a rasterisation reads stay in the system's file cache. The copy, not the file in the
+/// content folder, is what was checked: a content file changed, cut short or removed while the
+/// game runs cannot reach the rasteriser (a shared view of it could, and a cut-short mapping
+/// kills the process when read). When no copy can be made the bytes stay in memory, as checked.
 /// </summary>
 internal sealed unsafe class FontFile : IDisposable
 {
