@@ -53,8 +53,12 @@ public sealed class Routine : IWaitable
         return !IsDone;
     }
 
+    /// <summary>Finished operations a routine may go past within one step before it waits a frame.</summary>
+    internal const int MaxDoneOperationsPerStep = 16;
+
     internal void Step(World world)
     {
+        var doneOperations = 0;
         while (!IsDone)
         {
             var top = _stack.Peek();
@@ -95,10 +99,11 @@ public sealed class Routine : IWaitable
                 continue;
             }
 
-            if (yielded is Scenes.AsyncOperation { IsDone: true })
+            if (yielded is Scenes.AsyncOperation { IsDone: true } && ++doneOperations <= MaxDoneOperationsPerStep)
             {
                 // The work was done at the call (a scene loaded or unloaded now): nothing is left
-                // to wait for, so the routine goes on in this frame.
+                // to wait for, so the routine goes on in this frame. A routine that keeps handing
+                // back finished operations waits a frame after a few, so it cannot hold the frame.
                 continue;
             }
 

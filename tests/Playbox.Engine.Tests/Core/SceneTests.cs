@@ -102,6 +102,29 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_routine_that_keeps_handing_back_finished_operations_waits_a_frame_after_a_few()
+    {
+        var t = WithScenes(out _);
+        var host = t.Make("Host").AddComponent<LifecycleProbe>();
+        var perFrame = new Dictionary<int, int>();
+        host.StartRoutine(Spin());
+        t.Step(3);
+
+        Assert.True(perFrame.Count >= 3, "the routine went on over several frames");
+        Assert.All(perFrame.Values, n => Assert.InRange(n, 1, 17));
+
+        System.Collections.IEnumerator Spin()
+        {
+            for (var i = 0; i < 1000; i++)
+            {
+                var frame = t.World.Time.FrameCount;
+                perFrame[frame] = perFrame.GetValueOrDefault(frame) + 1;
+                yield return t.World.Scenes.LoadSceneNow("Nowhere", LoadSceneMode.Additive);
+            }
+        }
+    }
+
+    [Fact]
     public async Task A_load_can_be_awaited()
     {
         var t = WithScenes(out _);
