@@ -60,7 +60,8 @@ public static class QEvent
     /// <summary>The cover has faded out; the new scene (name, save key) is visible.</summary>
     public static readonly QEventChannel<string, string> VisibleScene = new(nameof(VisibleScene));
 
-    private static IQEventChannel[] Channels =>
+    // Declared after the channels, so it is made once they all exist.
+    private static readonly IQEventChannel[] Channels =
     [
         Ontouch, PlayEffect, PlayerEffectMusic, TransitionScene, BeforeTransitionScene, AfterTransitionScene, CloseEdge,
         ItemTouchBegin, ItemTouchEnd, UpdateGroupItemAmount, UpdateMainCamTrans, UpdateMapCamTrans, SelfEditorModeChanged,
