@@ -18,10 +18,12 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
-    // The cached world values are stale (a top object's never are: they are its local ones,
-    // worked out as they are written). Apart from that: the descendants were marked since the world
-    // placement was last read, so a change before the next read need not mark them again.
+    // The cached world values are stale (a top object's are not once written: they are its local
+    // ones, worked out as they are written).
     private bool _dirty = true;
+
+    // The descendants were marked since the world placement was last read, so a change before the
+    // next read need not mark them again.
     private bool _toldChildren = true;
 
     // The world matrix's axes are a top object's own rotation and scale as they stand: a move

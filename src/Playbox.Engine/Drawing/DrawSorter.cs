@@ -86,14 +86,11 @@ internal sealed class DrawSorter
     private SortingLayers? _walkedLayers;
     private int _walkedVersion;
 
-    /// <summary>A sort of its own, which reads the transforms of moved sprites itself (a check, a capture).</summary>
-    public DrawSorter()
-        : this(tellsPlaces: false)
-    {
-    }
-
-    /// <summary>With <paramref name="tellsPlaces"/>: the world's own sort, which tells the draw counters its places.</summary>
-    public DrawSorter(bool tellsPlaces)
+    /// <summary>
+    /// A sort of its own, which reads the transforms of moved sprites itself (a check, a capture);
+    /// with <paramref name="tellsPlaces"/>, the world's own sort, which tells the draw counters its places.
+    /// </summary>
+    public DrawSorter(bool tellsPlaces = false)
     {
         _tellsPlaces = tellsPlaces;
     }
@@ -214,7 +211,7 @@ internal sealed class DrawSorter
         for (var i = 0; i < _drawCount; i++)
         {
             ref readonly var item = ref _items[i];
-            var seen = camera.Sees(item.Layer) && item.Bounds.Overlaps(view);
+            var seen = Sees(i, camera, view);
             if (seen && item.HasQuad)
             {
                 if (run < 0)
@@ -410,8 +407,9 @@ internal sealed class DrawSorter
     }
 
     /// <summary>
-    /// Brings every kept entry up to this frame, as a walk would have found it; true when a key or
-    /// whether something draws changed, so the draw order has to be made again.
+    /// Brings every kept entry up to this frame, as a walk would have found it, except sprites that
+    /// only moved: those it marks for <see cref="MoveMarked"/>, which finds their depth changes.
+    /// True when a key or whether something draws changed, so the draw order has to be made again.
     /// </summary>
     private bool Refresh()
     {
