@@ -17,29 +17,10 @@ internal sealed class ExactEnumConverterFactory : JsonConverterFactory
     private sealed class Converter<T> : JsonConverter<T>
         where T : struct, Enum
     {
-        // Looked up by the type rather than through the generic enum helpers, which would be
-        // compiled again for every enum a table names, on the start-up path.
-        private readonly string[] _names = Enum.GetNames(typeof(T));
-        private readonly Dictionary<string, T> _byName = new(StringComparer.Ordinal);
+        private readonly EnumNames _names = EnumNames.For(typeof(T));
 
-        public Converter()
-        {
-            foreach (var name in _names)
-            {
-                _byName[name] = (T)Enum.Parse(typeof(T), name);
-            }
-        }
-
-        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            var name = reader.TokenType == JsonTokenType.String ? reader.GetString()! : null;
-            if (name is null || !_byName.TryGetValue(name, out var value))
-            {
-                throw new JsonException($"expected a member name of {typeof(T).Name} ({string.Join(", ", _names)})");
-            }
-
-            return value;
-        }
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            (T)_names.Read(ref reader);
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
             writer.WriteStringValue(value.ToString());

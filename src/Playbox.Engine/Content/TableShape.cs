@@ -35,8 +35,6 @@ internal sealed class TableShape
 
     public Type Type { get; }
 
-    public IEnumerable<TableMember> Members => _members.Values;
-
     /// <summary>The shape of a record type, or null when the JSON library reads it itself.</summary>
     public static TableShape? For(Type type) => Shapes.GetOrAdd(type, Make);
 

@@ -28,7 +28,6 @@ internal static class TableValueReader
         Array,
     }
 
-    private static readonly ConcurrentDictionary<Type, EnumNames> Enums = new();
     private static readonly ConditionalWeakTable<JsonSerializerOptions, ConcurrentDictionary<Type, JsonSerializerOptions>> WithConverter = new();
 
     public static object? Read(ref Utf8JsonReader reader, Type type, Type? converterType, JsonSerializerOptions options)
@@ -66,7 +65,7 @@ internal static class TableValueReader
             case Kind.Double:
                 return reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var d) ? d : throw Expected("a number", reader);
             case Kind.Enum:
-                return Enums.GetOrAdd(type, t => new EnumNames(t)).Read(ref reader);
+                return EnumNames.For(type).Read(ref reader);
             case Kind.Record:
                 return TableShape.For(type)!.ReadObject(ref reader, options);
             case Kind.List:
@@ -171,30 +170,4 @@ internal static class TableValueReader
     }
 
     private static JsonException Expected(string what, Utf8JsonReader reader) => new($"expected {what}, found {reader.TokenType}");
-
-    /// <summary>An enum's members by their exact names, boxed once.</summary>
-    private sealed class EnumNames
-    {
-        private readonly Type _type;
-        private readonly string[] _names;
-        private readonly Dictionary<string, object> _byName = new(StringComparer.Ordinal);
-
-        public EnumNames(Type type)
-        {
-            _type = type;
-            _names = Enum.GetNames(type);
-            foreach (var name in _names)
-            {
-                _byName[name] = Enum.Parse(type, name);
-            }
-        }
-
-        public object Read(ref Utf8JsonReader reader)
-        {
-            var name = reader.TokenType == JsonTokenType.String ? reader.GetString()! : null;
-            return name is not null && _byName.TryGetValue(name, out var value)
-                ? value
-                : throw new JsonException($"expected a member name of {_type.Name} ({string.Join(", ", _names)})");
-        }
-    }
 }
