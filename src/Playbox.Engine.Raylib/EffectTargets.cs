@@ -15,8 +15,7 @@ internal sealed class EffectTargets : IDisposable
 {
     private const int MaxKept = 32;
 
-    private readonly Dictionary<(EffectMapKind Kind, int Index, int Width, int Height), RenderTexture2D> _targets = new();
-    private readonly Dictionary<(EffectMapKind Kind, int Index, int Width, int Height), int> _lastDrawn = new();
+    private readonly Dictionary<(EffectMapKind Kind, int Index, int Width, int Height), Kept> _targets = new();
 
     /// <summary>The host's frame number; a target drawn into is stamped with it.</summary>
     public int Frame { get; set; }
@@ -25,62 +24,66 @@ internal sealed class EffectTargets : IDisposable
     public RenderTexture2D Get(EffectMap map, int width, int height)
     {
         var key = (map.Kind, map.Index, width, height);
-        _lastDrawn[key] = Frame;
-        if (_targets.TryGetValue(key, out var rt))
+        if (_targets.TryGetValue(key, out var kept))
         {
-            return rt;
+            kept.LastDrawn = Frame;
+            return kept.Target;
         }
 
         if (_targets.Count >= MaxKept)
         {
             Dispose();
-            _lastDrawn[key] = Frame;
         }
 
-        rt = RL.LoadRenderTexture(width, height);
+        var rt = RL.LoadRenderTexture(width, height);
         if (rt.Id != 0)
         {
             RL.SetTextureFilter(rt.Texture, TextureFilter.Point);
             RL.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         }
 
-        _targets[key] = rt;
+        _targets[key] = new Kept { Target = rt, LastDrawn = Frame };
         return rt;
     }
 
     /// <summary>The texture of a map of a pass of this size, or 0 when there is none.</summary>
     public uint TextureOf(EffectMapKind kind, int index, int width, int height) =>
-        index >= 0 && _targets.TryGetValue((kind, index, width, height), out var rt) ? rt.Texture.Id : 0;
+        index >= 0 && _targets.TryGetValue((kind, index, width, height), out var kept) ? kept.Target.Texture.Id : 0;
 
     /// <summary>Frees the targets no pass drew into in the last <paramref name="frames"/> frames.</summary>
     public void ReleaseIdle(int frames)
     {
-        foreach (var (key, rt) in _targets)
+        foreach (var (key, kept) in _targets)
         {
-            if (Frame - _lastDrawn[key] >= frames)
+            if (Frame - kept.LastDrawn >= frames)
             {
-                if (rt.Id != 0)
+                if (kept.Target.Id != 0)
                 {
-                    RL.UnloadRenderTexture(rt);
+                    RL.UnloadRenderTexture(kept.Target);
                 }
 
                 _targets.Remove(key);
-                _lastDrawn.Remove(key);
             }
         }
     }
 
     public void Dispose()
     {
-        foreach (var rt in _targets.Values)
+        foreach (var kept in _targets.Values)
         {
-            if (rt.Id != 0)
+            if (kept.Target.Id != 0)
             {
-                RL.UnloadRenderTexture(rt);
+                RL.UnloadRenderTexture(kept.Target);
             }
         }
 
         _targets.Clear();
-        _lastDrawn.Clear();
+    }
+
+    /// <summary>A target and the frame a pass last drew into it.</summary>
+    private sealed class Kept
+    {
+        public RenderTexture2D Target;
+        public int LastDrawn;
     }
 }
