@@ -30,13 +30,20 @@ internal static class AdTestKit
     /// <summary>The screen point (pixels from the lower left) at the centre of a UI element.</summary>
     public static Vector2 ScreenCentre(SceneObject element)
     {
+        var (min, max) = ScreenBox(element);
+        return (min + max) / 2;
+    }
+
+    /// <summary>The lower-left and upper-right screen points (pixels from the lower left) of a UI element.</summary>
+    public static (Vector2 Min, Vector2 Max) ScreenBox(SceneObject element)
+    {
         var rect = RectTransform.Of(element);
         var corners = rect.GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2;
-        return rect.Canvas?.EventCamera is { } camera
-            ? ToVector2(camera.WorldToScreenPoint(centre, new Vector2(1280, 720)))
-            : new Vector2(centre.X, centre.Y);
+        return (ToScreen(rect, corners[0]), ToScreen(rect, corners[2]));
     }
+
+    private static Vector2 ToScreen(RectTransform rect, Vector3 world) =>
+        rect.Canvas?.EventCamera is { } camera ? ToVector2(camera.WorldToScreenPoint(world, new Vector2(1280, 720))) : ToVector2(world);
 
     /// <summary>Presses and lifts a finger on a screen point, a frame each, then one frame more.</summary>
     public static void Tap(GameHarness game, Vector2 screen)

@@ -174,4 +174,40 @@ public sealed class CarouselTests
         Assert.Contains(nameof(RoleCustomModelsPanel), t.Mgr.cachedPanels.Keys);
         Assert.Equal(panel.standTrans!.Transform.Position.X, panel.Slots[2].Transform.Position.X, 0.01f);
     }
+
+    /// <summary>Which slot stands on the stand while the strips beside the arrows are pressed.</summary>
+    [Theory]
+    [InlineData("the first slot", 0)]
+    [InlineData("the third slot", 2)]
+    [InlineData("the last slot", 5)]
+    public void No_slot_can_be_pressed_on_or_just_beside_an_arrow(string situation, int selected)
+    {
+        using var t = new EditorFixture();
+        var panel = t.Carousel;
+        panel.SetSelectModel(panel.Slots[selected].GetComponent<RectTransform>()!);
+        t.Game.Step();
+        var events = t.World.GetSystem<EventSystem>();
+        var hits = new List<RaycastResult>();
+
+        foreach (var arrow in new[] { panel.leftArrowBtn!.Object, panel.rightArrowBtn!.Object })
+        {
+            var (min, max) = AdTestKit.ScreenBox(arrow);
+            hits.Clear();
+            events.RaycastUI((min + max) / 2, hits);
+            Assert.Equal((situation, arrow.Name), (situation, hits.Count > 0 ? hits[0].Object.Name : "nothing"));
+
+            // The arrow and a finger's width around it: a press meant for the arrow opens nothing.
+            const float margin = 8;
+            for (var x = min.X - margin; x <= max.X + margin; x += 4)
+            {
+                for (var y = min.Y - margin; y <= max.Y + margin; y += 4)
+                {
+                    hits.Clear();
+                    events.RaycastUI(new Vector2(x, y), hits);
+                    var slot = hits.Count > 0 ? hits[0].Object.GetComponentInParent<RoleModelItem>() : null;
+                    Assert.True(slot is null, $"{situation}: slot {slot?.Object.Name} takes a press at ({x}, {y}) by the {arrow.Name}");
+                }
+            }
+        }
+    }
 }
