@@ -249,21 +249,50 @@ public sealed partial class PlacedPropsTests
     }
 
     [Fact]
-    public void A_character_carried_onto_the_salon_wash_chair_gets_the_style_shown_when_the_start_button_is_tapped()
+    public void A_character_carried_onto_the_salon_wash_chair_sits_gets_the_style_shown_when_the_start_button_is_tapped_and_stands_when_lifted_off()
     {
         using var t = Enter("Scenes-4");
         var child = Find(t, "Role2");
         var seat = Find(t, "WashChair/point");
         Carry(t, child, TapPoint(Find(t, "WashChair")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
         t.Game.Step(60);
-        Assert.True(Vector3.Distance(seat.Transform.Position, child.Transform.Position) < 0.3f, "the character is not seated on the wash chair");
+        var (at, sits) = (seat.Transform.Position, child.Transform.Position);
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(sits.X, sits.Y)) < 0.3f, $"the character is at {sits}, not on the wash chair's seat at {at}");
+        Assert.Same(seat.Transform, child.Transform.Parent);
+        Assert.True(child.GetComponent<PlayerController>()!.Data!.Down, "the character stands on the wash chair instead of sitting");
 
         var before = Looks(t, child);
         AdTestKit.Tap(t.Game, t.ScreenOf(TapPoint(Find(t, "HairMachine/Start"))));
         t.Game.Step(240);
 
         Assert.NotEqual(before, Looks(t, child));
+
+        GoIn(t, "Scenes-4");
+        child = Find(t, "WashChair/point/Role2");
+        Assert.True(child.GetComponent<PlayerController>()!.Data!.Down, "the character is not sitting on the wash chair after the map and back");
+
+        // By the body: a press on a seated character's face takes its glasses off instead.
+        Carry(t, child, new Vector3(3, -4, 0), pressAt: child.Transform.Position + new Vector3(0, 0.4f, 0));
+        t.Game.Step(30);
+        Assert.False(child.GetComponent<PlayerController>()!.Data!.Down, $"the character lifted off the wash chair still sits, under {child.Transform.Parent?.Name} at {child.Transform.Position}");
+        Assert.NotSame(seat.Transform, child.Transform.Parent);
         Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_thing_carried_onto_the_salon_wash_chair_is_set_on_its_seat_and_the_start_button_buzzes()
+    {
+        using var t = Enter("Scenes-4");
+        var seat = Find(t, "WashChair/point");
+        var brush = Find(t, "Root/Brush");
+        Carry(t, brush, TapPoint(Find(t, "WashChair")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(60);
+        Assert.Same(seat.Transform, brush.Transform.Parent);
+
+        AdTestKit.Tap(t.Game, t.ScreenOf(TapPoint(Find(t, "HairMachine/Start"))));
+        t.Game.Step(10);
+
+        Assert.True(Find(t, "HairMachine/Error").ActiveSelf, "the error picture is not shown for a thing on the seat");
     }
 
     [Fact]
@@ -474,11 +503,11 @@ public sealed partial class PlacedPropsTests
     private static ItemBase Item(string name) =>
         SceneDataMgr.Ins!.root!.Object.GetComponentsInChildren<ItemBase>().Single(i => i.Object.Name == name);
 
-    /// <summary>Presses a thing, carries it in twenty slow steps to a world point and lets go.</summary>
-    private static void Carry(MapFixture t, SceneObject thing, Vector3 to)
+    /// <summary>Presses a thing (at its collider's middle unless told where), carries it in twenty slow steps to a world point and lets go.</summary>
+    private static void Carry(MapFixture t, SceneObject thing, Vector3 to, Vector3? pressAt = null)
     {
         var fingers = AdTestKit.Fingers(t.Game);
-        var from = t.ScreenOf(TapPoint(thing));
+        var from = t.ScreenOf(pressAt ?? TapPoint(thing));
         var end = t.ScreenOf(to);
         fingers.Down(0, from);
         t.Game.Step();
