@@ -162,7 +162,7 @@ public sealed class SaveManagerTests
         game.ChangeScene("Scenes-1");
 
         var root = SceneDataMgr.Ins!.root!;
-        Assert.Equal(["Apple", "GlassesSun", "HatBeanie", "HatCap", "HatCrown", "Milk", "ShirtA", "ShirtB", "TopHoodie"], Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["Apple", "Ball", "GlassesSun", "HatBeanie", "HatCap", "HatCrown", "Milk", "ShirtA", "ShirtB", "TopHoodie"], Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Name).Order(StringComparer.Ordinal));
     }
 
     private static void Write(string dataDir, string relative, string text)

@@ -79,8 +79,10 @@ public sealed partial class PlacedPropsTests
         Assert.NotSame(Find(t, "Root/WashingMachine/Drum/pos").Transform, cup.Transform.Parent);
     }
 
-    /// <summary>A hand-held prop carried two units to the left in its place and let go: it rests there, and again after the map and back.</summary>
+    /// <summary>A hand-held prop or toy carried two units to the left in its place and let go: it rests there, and again after the map and back.</summary>
     [Theory]
+    [InlineData("Scenes-1", "Ball")]
+    [InlineData("Scenes-2", "Ball")]
     [InlineData("Scenes-6", "ToiletBrush")]
     [InlineData("Scenes-6", "MaojinTowel")]
     [InlineData("Scenes-7", "Racket")]
