@@ -48,13 +48,13 @@ internal sealed class Lifecycle
         if (!c.IsAwake)
         {
             c.IsAwake = true;
-            Guard(c, "Awake", c.CallAwake);
+            Guard(c, "Awake", static c => c.CallAwake());
         }
 
         if (c.Enabled && !c.IsEnabledNow && c.Object.ActiveInHierarchy && !c.IsDestroyed)
         {
             c.IsEnabledNow = true;
-            Guard(c, "OnEnable", c.CallOnEnable);
+            Guard(c, "OnEnable", static c => c.CallOnEnable());
             if (!c.IsEnabledNow)
             {
                 return;
@@ -95,7 +95,7 @@ internal sealed class Lifecycle
         Updates.Remove(c);
         LateUpdates.Remove(c);
         FixedUpdates.Remove(c);
-        Guard(c, "OnDisable", c.CallOnDisable);
+        Guard(c, "OnDisable", static c => c.CallOnDisable());
     }
 
     /// <summary>The component's object went inactive: as <see cref="Disable"/>, and routines stop.</summary>
@@ -129,7 +129,7 @@ internal sealed class Lifecycle
             }
 
             c.IsStarted = true;
-            Guard(c, "Start", c.CallStart);
+            Guard(c, "Start", static c => c.CallStart());
         }
     }
 
@@ -140,11 +140,17 @@ internal sealed class Lifecycle
 
     public void RunFixedUpdates() => FixedUpdates.Walk(_runFixedUpdate);
 
-    public void Guard(Component c, string what, Action call)
+    /// <summary>
+    /// Runs one lifecycle call, logging what it throws. Callers pass static lambdas, not method
+    /// groups: a method group is a new delegate at every call, one per component woken, and
+    /// those land between the objects a scene is making and the tweens its Starts make, spreading
+    /// what later frames walk together over more memory.
+    /// </summary>
+    public void Guard(Component c, string what, Action<Component> call)
     {
         try
         {
-            call();
+            call(c);
         }
         catch (Exception e)
         {

@@ -426,7 +426,7 @@ public sealed class World
         {
             if (c.IsAwake && !c.IsDestroyed)
             {
-                Lifecycle.Guard(c, "OnDestroy", c.CallOnDestroy);
+                Lifecycle.Guard(c, "OnDestroy", static c => c.CallOnDestroy());
             }
 
             c.IsDestroyed = true;
@@ -446,7 +446,7 @@ public sealed class World
         Lifecycle.Deactivate(c);
         if (c.IsAwake)
         {
-            Lifecycle.Guard(c, "OnDestroy", c.CallOnDestroy);
+            Lifecycle.Guard(c, "OnDestroy", static c => c.CallOnDestroy());
         }
 
         c.IsDestroyed = true;
