@@ -61,7 +61,10 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject o)
     {
-        if (!_roots.Contains(o))
+        // Every top object of this scene already has it as its scene, so one from elsewhere (a new
+        // object, above all) needs no search of the list: a scene of many thousand objects is made
+        // in linear time.
+        if (o.Scene != this || !_roots.Contains(o))
         {
             _roots.Add(o);
             _world.StructureChanged();
