@@ -1,10 +1,11 @@
 using Playbox.Engine.Core;
 using Playbox.Game.Interaction;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.HomeProps;
 
 /// <summary>A scale: whatever is put on it lies there, and its display picture shows while it holds anything.</summary>
-public class ElectronicScaleCollider : OnCollider
+public class ElectronicScaleCollider : OnCollider, IShowsLoadedThings
 {
     /// <summary>Shown while something lies on the scale.</summary>
     public SceneObject? showImage;
@@ -30,7 +31,10 @@ public class ElectronicScaleCollider : OnCollider
     }
 
     /// <summary>First frame: what the scene or its save put on the scale shows the picture.</summary>
-    protected override void Start()
+    protected override void Start() => LoadedThingsWoke();
+
+    /// <summary>A scale outside Root has had its first frame when its save is put back on it.</summary>
+    public void LoadedThingsWoke()
     {
         if (Transform.ChildCount > 0)
         {

@@ -14,6 +14,13 @@ namespace Playbox.Game.Interaction;
 /// applies its record, and only then is Root activated, so every object wakes with its data in
 /// place. The scene data itself therefore holds nothing savable below Root: a scene's savable
 /// objects come from its save file, first seeded from the shipped default.
+/// <para>
+/// Some props stand outside Root and still hold what a child gives them (the salon's wash chair
+/// seats a brush under its seat point). What lies below such a prop is saved under its path from
+/// the scene's top object ("WashChair/point/Brush"), the prop itself never: it is the scene
+/// data's. Loaded, such a thing is kept asleep until Root wakes, as everything else the load made;
+/// the prop has had its first frame by then, so one that shows what it holds is told.
+/// </para>
 /// </summary>
 public sealed class SceneDataMgr : DataBaseMgr
 {
@@ -39,6 +46,9 @@ public sealed class SceneDataMgr : DataBaseMgr
     /// <summary>The objects made by the load under way, by path.</summary>
     [NonSerializedState]
     public Dictionary<string, SceneObject> cloneObjsDic = new(StringComparer.Ordinal);
+
+    /// <summary>Objects the load made below a prop outside Root, which is awake: they wake with Root.</summary>
+    private readonly List<SceneObject> _wakeWithRoot = [];
 
     static SceneDataMgr()
     {
@@ -68,7 +78,32 @@ public sealed class SceneDataMgr : DataBaseMgr
     public void StartRun(string sceneKVSName) => LoadData(sceneKVSName);
 
     /// <summary>Activates Root: the objects of the load wake now, their records already applied.</summary>
-    public void RealRun() => root?.Object.SetActive(true);
+    public void RealRun()
+    {
+        root?.Object.SetActive(true);
+        var told = new HashSet<IShowsLoadedThings>();
+        foreach (var obj in _wakeWithRoot)
+        {
+            if (obj == null || obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            obj.SetActive(true);
+            for (var p = obj.Transform.Parent; p is not null; p = p.Parent)
+            {
+                foreach (var shows in p.Object.GetComponents<IShowsLoadedThings>())
+                {
+                    if (told.Add(shows))
+                    {
+                        shows.LoadedThingsWoke();
+                    }
+                }
+            }
+        }
+
+        _wakeWithRoot.Clear();
+    }
 
     public void ClearCache() => cloneObjsDic.Clear();
 
@@ -84,12 +119,14 @@ public sealed class SceneDataMgr : DataBaseMgr
         }
 
         cloneObjsDic.Clear();
+        _wakeWithRoot.Clear();
     }
 
     public void SaveInGame(string sceneKVSName) => Save(sceneKVSName);
 
     /// <summary>
-    /// Writes the scene file anew from the objects below Root. The file is built in memory and
+    /// Writes the scene file anew from the objects below Root, then from what lies below the props
+    /// outside it. The file is built in memory and
     /// replaced in one atomic write, so objects that are gone leave no key and a crash mid-save
     /// keeps the last save; an object whose record cannot be made is logged and left out.
     /// </summary>
@@ -118,6 +155,14 @@ public sealed class SceneDataMgr : DataBaseMgr
         SaveDrawLines();
         var batch = Store.BeginBatch(FilePath(sceneKVSName), replaceFile: true);
         SaveChild(RootName, root, batch);
+        foreach (var top in Object.Scene?.GetRootObjects() ?? [])
+        {
+            if (!ReferenceEquals(top.Transform, root) && !IsCharacter(top.Transform))
+            {
+                SaveChild(top.Name, top.Transform, batch);
+            }
+        }
+
         batch.Commit();
     }
 
@@ -240,25 +285,35 @@ public sealed class SceneDataMgr : DataBaseMgr
         }
 
         // Made asleep and only then placed: below the inactive Root it stays asleep until RealRun.
+        // Below an awake prop outside Root it would wake before its record is applied, so it waits.
         var obj = MakeAsleepBelow(template, parent, name);
         cloneObjsDic[objPath] = obj;
-        obj.SetActive(true);
+        if (parent.Object.ActiveInHierarchy)
+        {
+            _wakeWithRoot.Add(obj);
+        }
+        else
+        {
+            obj.SetActive(true);
+        }
+
         return obj;
     }
 
-    /// <summary>A saved parent path starts at "Root"; the rest is found below it.</summary>
+    /// <summary>
+    /// A saved parent path starts at "Root", or at the top object of a prop outside it; the rest
+    /// is found below that object.
+    /// </summary>
     private Transform? FindParent(string parentPath)
     {
-        if (root is null)
+        if (root is null || parentPath.Length == 0)
         {
             return null;
         }
 
-        if (parentPath == RootName)
-        {
-            return root;
-        }
-
-        return parentPath.StartsWith(RootName + "/", StringComparison.Ordinal) ? root.Find(parentPath[(RootName.Length + 1)..]) : null;
+        var cut = parentPath.IndexOf('/');
+        var topName = cut < 0 ? parentPath : parentPath[..cut];
+        var top = topName == RootName ? root : Object.Scene?.GetRootObjects().FirstOrDefault(o => o.Name == topName && !ReferenceEquals(o.Transform, root))?.Transform;
+        return top is null || cut < 0 ? top : top.Find(parentPath[(cut + 1)..]);
     }
 }

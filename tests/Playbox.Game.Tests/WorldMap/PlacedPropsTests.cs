@@ -11,6 +11,7 @@ using Playbox.Game.HomeProps.Seats;
 using Playbox.Game.HomeProps.Switches;
 using Playbox.Game.Interaction;
 using Playbox.Game.Interaction.Items;
+using Playbox.Game.Persistence;
 using Playbox.Game.Tests.AdsAnalytics;
 
 namespace Playbox.Game.Tests.WorldMap;
@@ -208,13 +209,16 @@ public sealed partial class PlacedPropsTests
 
     /// <summary>
     /// A thing carried onto a catcher of a place: where it ends, and where it is after the map and
-    /// back (a towel keeps its place and its hanging look, which is not part of what is saved).
+    /// back (a towel keeps its place and its hanging look, which is not part of what is saved). The
+    /// scale and the drinks machine stand outside Root, so what they hold is saved under their own paths.
     /// </summary>
     [Theory]
     [InlineData("Scenes-9", "Dart", "DartBoard", "in the board; in the board")]
     [InlineData("Scenes-6", "MaojinTowel", "TowelRail", "hung; hung")]
     [InlineData("Scenes-6", "MaojinTowel", "Root/Hanger", "hung; hung")]
     [InlineData("Scenes-5", "Cupcake", "Root/CakeBox", "in the box; in the box")]
+    [InlineData("Scenes-8", "Cup", "Scale", "weighed; weighed")]
+    [InlineData("Scenes-5", "Cup", "DrinksMachine/CupSpot", "poured into; poured into")]
     public void A_thing_carried_onto_a_place_s_rack_board_or_box_stays_caught_after_the_map_and_back(string scene, string thing, string catcher, string expected)
     {
         using var t = Enter(scene);
@@ -231,7 +235,8 @@ public sealed partial class PlacedPropsTests
 
         string Where()
         {
-            var o = Thing(thing);
+            var o = t.World.Scenes.ActiveScene.GetRootObjects().Select(top => top.Transform.FindDeep(thing)).FirstOrDefault(f => f is not null)?.Object
+                ?? throw new InvalidOperationException($"no {thing} in the scene");
             var c = Find(t, catcher);
             var p = o.Transform.Position;
             var centre = c.GetComponent<Collider2D>()!.Bounds.Center;
@@ -241,6 +246,9 @@ public sealed partial class PlacedPropsTests
                 "TowelRail" when MathF.Abs(p.X - centre.X) > 0.05f => $"at {p}",
                 "TowelRail" => Hooked(o) ? "hung" : "at the rail",
                 "Root/Hanger" => o.Transform.Parent != c.Transform ? $"under {o.Transform.Parent?.Name}" : Hooked(o) ? "hung" : "on the hanger",
+                "Scale" or "DrinksMachine/CupSpot" when !o.Transform.IsChildOf(c.Transform) || !o.ActiveInHierarchy => $"under {o.Transform.Parent?.Name}",
+                "Scale" => Find(t, "ScaleReading").ActiveSelf ? "weighed" : "on the scale, the reading off",
+                "DrinksMachine/CupSpot" => Find(t, "DrinksMachine/Pouring").ActiveSelf ? "poured into" : "at the machine, not poured into",
                 _ => o.Transform.Parent?.Parent == c.Transform ? "in the box" : $"under {o.Transform.Parent?.Name}",
             };
         }
@@ -293,6 +301,57 @@ public sealed partial class PlacedPropsTests
         t.Game.Step(10);
 
         Assert.True(Find(t, "HairMachine/Error").ActiveSelf, "the error picture is not shown for a thing on the seat");
+    }
+
+    [Fact]
+    public void A_thing_set_on_the_salon_wash_chair_is_on_its_seat_again_after_the_map_and_back()
+    {
+        using var t = Enter("Scenes-4");
+        var set = Find(t, "Root/Brush");
+        Carry(t, set, TapPoint(Find(t, "WashChair")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(60);
+        Assert.Same(Find(t, "WashChair/point").Transform, set.Transform.Parent);
+
+        GoIn(t, "Scenes-4");
+        t.Game.Step(60);
+        var seat = Find(t, "WashChair/point");
+        var brush = t.World.Scenes.ActiveScene.Find("WashChair/point/Brush");
+        Assert.True(brush is not null, "the brush set on the wash chair is gone after the map and back");
+        Assert.True(brush.ActiveInHierarchy, "the brush on the wash chair is there but not shown");
+        var (at, lies) = (seat.Transform.Position, brush.Transform.Position);
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(lies.X, lies.Y)) < 0.3f, $"the brush is at {lies}, not on the seat at {at}");
+        Assert.Null(t.World.Scenes.ActiveScene.Find("Root/Brush"));
+
+        // Lifted off the chair it is the room's again, and a second visit finds it where it was let go.
+        Carry(t, brush, new Vector3(3, -4, 0));
+        t.Game.Step(60);
+        Assert.NotSame(seat.Transform, brush.Transform.Parent);
+        GoIn(t, "Scenes-4");
+        Assert.Null(t.World.Scenes.ActiveScene.Find("WashChair/point/Brush"));
+        Assert.NotNull(t.World.Scenes.ActiveScene.Find("Root/Brush"));
+        Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_canteen_napkin_box_offers_the_same_one_napkin_after_each_visit_and_counts_it_once()
+    {
+        using var t = Enter("Scenes-5");
+        t.Game.Step(5);
+        var saves = SaveAndLoadManager.Instance!;
+        var counted = saves.UsingAmountOf("402");
+        var offered = Find(t, "NapkinBox/Holder").Transform.GetChild(0).Name;
+
+        var seen = new List<string>();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            GoIn(t, "Scenes-5");
+            t.Game.Step(5);
+            var holder = Find(t, "NapkinBox/Holder").Transform;
+            seen.Add($"{holder.ChildCount} napkin, {(holder.ChildCount > 0 && holder.GetChild(0).Name == offered ? "the same" : "another")}, 402 at {saves.UsingAmountOf("402")}");
+        }
+
+        var same = $"1 napkin, the same, 402 at {counted}";
+        Assert.Equal(string.Join("; ", Enumerable.Repeat(same, 3)), string.Join("; ", seen));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Playbox.Game.HomeProps.Fixtures;
 using Playbox.Game.Interaction;
 using Playbox.Game.Interaction.Items;
 using Playbox.Game.Interaction.Targets;
+using Playbox.Game.Persistence;
 
 namespace Playbox.Game.HomeProps.Canteen;
 
@@ -11,9 +12,9 @@ namespace Playbox.Game.HomeProps.Canteen;
 /// The drinks machine: pours, with its pouring look and loop, while a cup stands on the attraction
 /// point under it. The point's enter and exit events are wired to <see cref="OnCupIn"/> and
 /// <see cref="OnCupOut"/>; a cup restored with the scene lies there before anything is fired, so
-/// the first frame pours for it.
+/// the first frame pours for it, or, the machine standing outside Root, the moment the cup wakes.
 /// </summary>
-public class AutoDrinksMachine : Behaviour, IAttractItemPoint
+public class AutoDrinksMachine : Behaviour, IAttractItemPoint, IShowsLoadedThings
 {
     public const string CupSmallType = "杯子";
 
@@ -44,6 +45,14 @@ public class AutoDrinksMachine : Behaviour, IAttractItemPoint
         DebugTool.Log("OnCupOut");
         stateOn?.SetActive(false);
         PropSound.Close(ref loopSource);
+    }
+
+    public void LoadedThingsWoke()
+    {
+        if (posTrans is { ChildCount: > 0 })
+        {
+            OnCupIn();
+        }
     }
 
     public bool IsCanAttractPoint(Drag item) =>

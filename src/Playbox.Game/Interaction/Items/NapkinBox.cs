@@ -10,7 +10,7 @@ namespace Playbox.Game.Interaction.Items;
 /// carried. The napkins count in an amount group, so a box offers one only while the group has room;
 /// a napkin given back lets the first empty box of its group offer the next.
 /// </summary>
-public class NapkinBox : ItemDrag, INapkinBox
+public class NapkinBox : ItemDrag, INapkinBox, IShowsLoadedThings
 {
     /// <summary>The amount group the napkins count in.</summary>
     public string groupId = "402";
@@ -20,6 +20,10 @@ public class NapkinBox : ItemDrag, INapkinBox
 
     /// <summary>The holder, the box's first child; none without children.</summary>
     public Transform? Holder => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+
+    /// <summary>The napkin the box offered last, while the scene's save may still put back an older one.</summary>
+    [NonSerializedState]
+    private SceneObject? _lastOffer;
 
     public void CreateNewNapkinIfEmpty()
     {
@@ -48,7 +52,25 @@ public class NapkinBox : ItemDrag, INapkinBox
             saves.ChangeTmpUsingAmount(groupId, 1);
         }
 
-        CommonFunc.CreateItemBase(itemId, holder, enableGravity: false);
+        _lastOffer = CommonFunc.CreateItemBase(itemId, holder, enableGravity: false);
+    }
+
+    /// <summary>
+    /// A box standing outside Root offers on its first frame, before the scene's save puts back the
+    /// napkin it offered last time: that one stays, and the new one goes with its count, so a visit
+    /// neither shows two nor counts one more.
+    /// </summary>
+    public void LoadedThingsWoke()
+    {
+        var offer = _lastOffer;
+        _lastOffer = null;
+        if (offer == null || offer.IsDestroyed || Holder is not { ChildCount: > 1 } holder || !ReferenceEquals(offer.Transform.Parent, holder))
+        {
+            return;
+        }
+
+        World.DestroyImmediate(offer);
+        SaveAndLoadManager.Instance?.ChangeTmpUsingAmount(groupId, -1);
     }
 
     protected override void Start()
