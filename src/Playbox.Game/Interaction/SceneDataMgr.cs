@@ -157,7 +157,9 @@ public sealed class SceneDataMgr : DataBaseMgr
         SaveChild(RootName, root, batch);
         foreach (var top in Object.Scene?.GetRootObjects() ?? [])
         {
-            if (!ReferenceEquals(top.Transform, root) && !IsCharacter(top.Transform))
+            // A thing lying loose at the scene's top is no prop of the scene data: neither it nor
+            // what it holds could be found again by its path.
+            if (!ReferenceEquals(top.Transform, root) && !IsCharacter(top.Transform) && top.GetComponent<BaseSavePrefab>() is null)
             {
                 SaveChild(top.Name, top.Transform, batch);
             }

@@ -155,6 +155,30 @@ public sealed class SceneStoreTests
         Assert.Equal(["Root/" + loose.Name + "---ItemBasePrefab"], game.World.GetSystem<SaveSystem>().Store.GetKeys(File));
     }
 
+    [Fact]
+    public void What_lies_on_a_prop_outside_Root_comes_back_there_waking_with_Root_and_a_thing_loose_at_the_top_stays_out()
+    {
+        using var game = Enter();
+        var parked = CommonFunc.CreateItemBase("10101", game.World.Scenes.ActiveScene.Find("Stand/point")!.Transform, enableGravity: false)!;
+        parked.Transform.LocalPosition = new Vector3(0.5f, 0.25f, 0);
+        var name = parked.Name;
+        var loose = CommonFunc.CreateItemBase("10102", SceneDataMgr.Ins!.root, enableGravity: false)!;
+        loose.Transform.SetParent(null, keepWorld: false);
+        CommonFunc.CreateItemBase("10103", loose.Transform, enableGravity: false);
+        game.ChangeScene("MapScenes");
+
+        Assert.Equal([$"Stand/point/{name}---ItemBasePrefab"], game.World.GetSystem<SaveSystem>().Store.GetKeys(File));
+
+        var awoke = new List<bool>();
+        QEvent.AfterTransitionScene.AddListener((_, _) => awoke.Add(game.World.Scenes.ActiveScene.Find("Stand/point/" + name)!.ActiveInHierarchy));
+        game.ChangeScene(Scene);
+
+        var back = game.World.Scenes.ActiveScene.Find("Stand/point/" + name)!;
+        Assert.Equal([false], awoke);
+        Assert.Equal((true, "10101", new Vector3(0.5f, 0.25f, 0)), (back.ActiveInHierarchy, back.GetComponent<ItemBase>()!.itemData_SO?.itemID, back.Transform.LocalPosition));
+        Assert.DoesNotContain(game.Errors, e => e.Contains("重置", StringComparison.Ordinal));
+    }
+
     private static GameHarness Enter()
     {
         var game = new GameHarness();
