@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using StbImageSharp;
-using StbImageWriteSharp;
 using Playbox.Engine.Platform;
 
 namespace Playbox.Engine.Drawing;
@@ -205,27 +204,8 @@ public sealed class Image
         Version++;
     }
 
-    public byte[] EncodePng()
-    {
-        using var ms = new MemoryStream();
-        var writer = new ImageWriter();
-        if (Format == TextureFormat.Rgb24)
-        {
-            var rgb = new byte[Width * Height * 3];
-            for (int i = 0, j = 0; j < rgb.Length; i += 4, j += 3)
-            {
-                rgb[j] = Pixels[i];
-                rgb[j + 1] = Pixels[i + 1];
-                rgb[j + 2] = Pixels[i + 2];
-            }
-
-            writer.WritePng(rgb, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlue, ms);
-            return ms.ToArray();
-        }
-
-        writer.WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
-        return ms.ToArray();
-    }
+    /// <summary>The picture as a PNG file: RGB when its format is <see cref="TextureFormat.Rgb24"/>, else RGBA.</summary>
+    public byte[] EncodePng() => PngEncoder.Encode(Pixels, Width, Height, dropAlpha: Format == TextureFormat.Rgb24);
 
     /// <summary>Decodes a PNG (or JPEG, BMP) into RGBA. Throws <see cref="InvalidDataException"/> on bad data.</summary>
     public static Image DecodePng(byte[] data)
