@@ -2,6 +2,7 @@ using System.Numerics;
 using Playbox.Engine.Core;
 using Playbox.Engine.Drawing;
 using Playbox.Engine.Input;
+using Playbox.Engine.Physics;
 using Playbox.Game.Characters;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
@@ -77,6 +78,37 @@ public sealed class LooseClothesSceneTests
         Assert.Equal((1.5f, -3f), (back.Transform.Position.X, back.Transform.Position.Y));
         Assert.Equal(0x27C00, drag.layer);
         Assert.Equal("top_stripes_blue", back.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+    }
+
+    public static TheoryData<string> PlayPlaces() => new(Enumerable.Range(1, 10).Select(n => "Scenes-" + n));
+
+    // A top let go over the middle of a place's floor lands there, as everything else does; it
+    // must not sink through to the scene's lower edge, where half of it is under the screen's rim.
+    [Theory]
+    [MemberData(nameof(PlayPlaces))]
+    public void A_top_let_go_over_the_floor_of_a_place_lands_on_the_floor(string scene)
+    {
+        using var game = new GameHarness().BootToStartScreen();
+        game.ChangeScene(scene);
+        game.Step(5);
+        var floor = game.World.Scenes.ActiveScene.Find("Floor")!.GetComponent<Collider2D>()!.Bounds;
+        var made = CommonFunc.CreatePartGroupItem(null)!;
+        made.GetComponent<PartGroupItemData>()!.groupData = new RolePartGroupData { groupType = RolePartGroup.上衣, groupIndex = 3 };
+        var look = Camera.GetMain(game.World)!.Transform.Position;
+        var at = new Vector2(look.X, floor.Center.Y);
+        made.Transform.Position = new Vector3(at, -1f);
+        made.SetActive(true);
+        game.Step();
+        var piece = made.GetComponent<PartGroupItemDrag>()!;
+
+        Finger(game, TouchPhase.Began, at);
+        Finger(game, TouchPhase.Moved, at + new Vector2(0.3f, 0));
+        Finger(game, TouchPhase.Ended, at + new Vector2(0.3f, 0));
+        game.Step(120);
+
+        Assert.False(piece.canInteract, $"{scene}: the top is still falling at {piece.Transform.Position}");
+        Assert.InRange(piece.m_collider2d!.Bounds.Min.Y, floor.Min.Y + 0.5f, floor.Max.Y);
+        Assert.False(game.LogSink.Contains("nothing to land on"), $"{scene}: the top sank to the lower edge");
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
