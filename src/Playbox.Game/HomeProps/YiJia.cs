@@ -76,13 +76,18 @@ public class YiJia : OnCollider
         });
     }
 
-    /// <summary>Hangs a clothing piece unfolded from the hanger.</summary>
+    /// <summary>
+    /// Hangs a clothing piece unfolded from the hanger, the top edge of its collider at the
+    /// hanger's point. For a piece centred on its point that is half its height below the point;
+    /// a piece drawn from its feet up (as the scenes' clothes are, to stand on a floor) goes its
+    /// whole height below, or it would stand on the hanger instead of hanging from it.
+    /// </summary>
     public void RoleYifuEnter(PartGroupItemDrag piece)
     {
         piece.SetSprite(true);
-        var half = piece.GetComponent<Collider2D>() is { } c ? c.Bounds.Extents.Y : 0f;
+        var above = piece.GetComponent<Collider2D>() is { } c ? c.Bounds.Max.Y - piece.Transform.Position.Y : 0f;
         var p = Transform.Position;
-        piece.Transform.DOMove(new Vector3(p.X, p.Y - half, p.Z), ClothesSeconds).SetTarget(piece.Object);
+        piece.Transform.DOMove(new Vector3(p.X, p.Y - above, p.Z), ClothesSeconds).SetTarget(piece.Object);
         piece.Transform.SetParent(Transform, keepWorld: true);
         piece.SetRigid_StaticResetSort();
         piece.PlayMusic(false);

@@ -85,4 +85,23 @@ public sealed class HangerTests
         Assert.Equal((situation, taken ? "hung at (0, -0.4)" : "not hung"), (situation, hung));
         Assert.Equal((situation, !taken), (situation, hanger.CanCollider(second.Object)));
     }
+
+    // The scene's clothes are drawn from their feet up (so they stand on a floor), with the
+    // collider above the object's point; hung by that point, a top would stand on the hanger.
+    [Fact]
+    public void A_piece_drawn_from_its_feet_up_hangs_with_its_top_edge_at_the_hanger_s_hook()
+    {
+        using var t = new TouchFixture();
+        var hanger = Hanger(t);
+        var piece = Piece(t, "Piece", RolePartGroup.上衣);
+        piece.GetComponent<Engine.Drawing.SpriteRenderer>()!.Sprite = TouchFixture.SquareSprite(0.8f, 0.8f, new Vector2(0.5f, 0f));
+        piece.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, 0.4f);
+        t.Step();
+
+        hanger.OnEnterWhenOtherTouchEnded(piece);
+        t.Step(40);
+
+        Assert.Equal((hanger.Transform, 0f, -0.8f), (piece.Transform.Parent, piece.Transform.Position.X, MathF.Round(piece.Transform.Position.Y, 2)));
+        Assert.Equal(0f, piece.GetComponent<BoxCollider2D>()!.Bounds.Max.Y, 2);
+    }
 }
