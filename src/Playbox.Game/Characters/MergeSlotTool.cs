@@ -15,7 +15,7 @@ namespace Playbox.Game.Characters;
 /// opaque outline). The two tools differ only in the direction of the split.
 ///
 /// The tool's object stays inactive between calls and is moved far off only while it renders, so
-/// no scene camera ever sees it; each call leaves both renderers empty. The caller owns the picture
+/// no scene camera ever sees it; each call leaves both renderers empty. Its renderers draw unlit. The caller owns the picture
 /// returned (a new image every call, nothing cached).
 /// </summary>
 public abstract class MergeSlotTool : Behaviour
@@ -51,13 +51,19 @@ public abstract class MergeSlotTool : Behaviour
         }
 
         var tool = o.AddComponent<T>();
+
+        // The bake is the part's own colour: a place's lights (the home builder's rooms are lit)
+        // would otherwise darken it here, and again when the character is drawn in the room.
+        var unlit = new Material { shader = Material.UnlitShaderName };
         var colour = new SceneObject(world, "Color");
         colour.Transform.SetParent(o.Transform, false);
         tool.colorRender = colour.AddComponent<SpriteRenderer>();
+        tool.colorRender.Material = unlit;
         var line = new SceneObject(world, "Line");
         line.Transform.SetParent(o.Transform, false);
         tool.lineRender = line.AddComponent<SpriteRenderer>();
         tool.lineRender.SortingOrder = 1;
+        tool.lineRender.Material = unlit;
         return tool;
     }
 

@@ -71,6 +71,23 @@ public sealed class MergeSlotToolTests
         Assert.Equal((situation, false, null, null, Vector3.Zero), (situation, tool.Object.ActiveSelf, tool.lineRender!.Sprite, tool.colorRender!.Sprite, tool.Transform.LocalPosition));
     }
 
+    // The home builder's rooms are lit by a dim global light: a bake made there must still hold the
+    // part's own colour, or the character, lit again when drawn, shows darker skin and hair there.
+    [Fact]
+    public void A_bake_in_a_dimly_lit_place_holds_the_colour_itself()
+    {
+        using var t = new TouchFixture();
+        var light = new SceneObject(t.World, "GlobalLight").AddComponent<Engine.Drawing.Lights.Light2D>();
+        light.LightType = Engine.Drawing.Lights.Light2DType.Global;
+        light.Intensity = 0.5f;
+        var tool = MergeSlotTool.Create<HorizontalMergeSlot>(t.World, "H", null);
+        var colour = Picture(20, 10, (_, _) => Color.White, new Vector2(0.5f, 0f));
+
+        var baked = tool.GetMergeSprite(null, colour, Red, Red)!;
+
+        Assert.Equal(Red.ToHex(), Hex(baked, 10, 5));
+    }
+
     [Fact]
     public void Every_bake_is_a_new_picture_and_changing_it_leaves_the_earlier_one_alone()
     {
