@@ -550,6 +550,13 @@ public sealed class PlayersDataMgr : SingletonMonoBase<PlayersDataMgr>
         for (var i = 0; i < parentTrans.ChildCount; i++)
         {
             var child = parentTrans.GetChild(i);
+
+            // A prop of the place held in a hand goes home on the next visit: the place keeps what it holds.
+            if (SceneDataMgr.Ins is { } place && place.IsCarriedFromOutsideRoot(child))
+            {
+                continue;
+            }
+
             var childPath = parentPath.Length == 0 ? child.Name : parentPath + "/" + child.Name;
             if (child.Object.GetComponent<BaseSavePrefab>() is { } comp)
             {

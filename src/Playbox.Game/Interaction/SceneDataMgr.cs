@@ -21,6 +21,11 @@ namespace Playbox.Game.Interaction;
 /// data's. Loaded, such a thing is kept asleep until Root wakes, as everything else the load made;
 /// the prop has had its first frame by then, so one that shows what it holds is told.
 /// </para>
+/// <para>
+/// Such a prop that a child can carry (the canteen's napkin box) may be put down anywhere: below
+/// Root, on a shelf, in a character's hand. It is no savable thing and goes back to where the
+/// scene data puts it on the next visit, so what it holds is always saved under its path there.
+/// </para>
 /// </summary>
 public sealed class SceneDataMgr : DataBaseMgr
 {
@@ -49,6 +54,9 @@ public sealed class SceneDataMgr : DataBaseMgr
 
     /// <summary>Objects the load made below a prop outside Root, which is awake: they wake with Root.</summary>
     private readonly List<SceneObject> _wakeWithRoot = [];
+
+    /// <summary>The carriable props the scene data puts outside Root, each with its path there.</summary>
+    private readonly Dictionary<Transform, string> _carriedHomes = new(ReferenceEqualityComparer.Instance);
 
     static SceneDataMgr()
     {
@@ -159,9 +167,18 @@ public sealed class SceneDataMgr : DataBaseMgr
         {
             // A thing lying loose at the scene's top is no prop of the scene data: neither it nor
             // what it holds could be found again by its path.
-            if (!ReferenceEquals(top.Transform, root) && !IsCharacter(top.Transform) && top.GetComponent<BaseSavePrefab>() is null)
+            if (!ReferenceEquals(top.Transform, root) && !IsCharacter(top.Transform) && !IsCarriedFromOutsideRoot(top.Transform) && top.GetComponent<BaseSavePrefab>() is null)
             {
                 SaveChild(top.Name, top.Transform, batch);
+            }
+        }
+
+        // Wherever it was put down, and even in a character's hand, which the walks leave out.
+        foreach (var (prop, home) in _carriedHomes)
+        {
+            if (prop.Object)
+            {
+                SaveChild(home, prop, batch);
             }
         }
 
@@ -213,7 +230,14 @@ public sealed class SceneDataMgr : DataBaseMgr
 
         ins = this;
         isInSelfSceneMode = false;
+        NoteCarriedHomes();
     }
+
+    /// <summary>
+    /// True for a carriable prop that the scene data puts outside Root: what it holds is saved
+    /// under its path there, so no walk of the place where it now lies may write it.
+    /// </summary>
+    public bool IsCarriedFromOutsideRoot(Transform t) => _carriedHomes.ContainsKey(t);
 
     protected override void OnDestroy()
     {
@@ -251,7 +275,7 @@ public sealed class SceneDataMgr : DataBaseMgr
 
             // A character and what it holds belong to the character store, not to the scene file:
             // its path could not be found again when the scene loads before the characters do.
-            if (IsCharacter(child))
+            if (IsCharacter(child) || IsCarriedFromOutsideRoot(child))
             {
                 continue;
             }
@@ -268,6 +292,30 @@ public sealed class SceneDataMgr : DataBaseMgr
             }
         }
     }
+
+    /// <summary>Notes the carriable props outside Root that are no savable things, with their paths from the scene's top.</summary>
+    private void NoteCarriedHomes()
+    {
+        _carriedHomes.Clear();
+        foreach (var top in Object.Scene?.GetRootObjects() ?? [])
+        {
+            if (ReferenceEquals(top.Transform, root))
+            {
+                continue;
+            }
+
+            foreach (var drag in top.GetComponentsInChildren<Drag>(includeInactive: true))
+            {
+                // A character's own parts go with the character to the character store.
+                if (drag.GetComponent<BaseSavePrefab>() is null && drag.GetComponentInParent<PlayerController>(includeInactive: true) is null)
+                {
+                    _carriedHomes[drag.Transform] = PathFromTop(drag.Transform);
+                }
+            }
+        }
+    }
+
+    private static string PathFromTop(Transform t) => t.Parent is { } p ? PathFromTop(p) + "/" + t.Name : t.Name;
 
     private SceneObject MakeAt(string objPath, string typeName)
     {
