@@ -67,6 +67,28 @@ public class StraightAlphaCaptureTests
         AssertClose("over", "second render", new Color(1f / 3, 0, 2f / 3, 0.75f), rig.Shot().GetPixel(40, 40));
     }
 
+    [Fact]
+    public void What_a_back_end_reads_back_is_stored_straight_and_the_right_way_up()
+    {
+        // A GPU read-back, bottom row first and premultiplied: opaque, clear with a stray colour
+        // (an additive blend can leave one), then half and a little see-through.
+        byte[] readBack =
+        [
+            10, 20, 30, 255, 99, 99, 99, 0,
+            64, 32, 0, 128, 4, 2, 1, 16,
+        ];
+        var target = new RenderTexture(2, 2);
+
+        target.StoreRendered(readBack, rowsBottomUp: true);
+
+        byte[] straight =
+        [
+            128, 64, 0, 128, 64, 32, 16, 16,
+            10, 20, 30, 255, 0, 0, 0, 0,
+        ];
+        Assert.Equal(straight, target.ReadPixels().Pixels);
+    }
+
     private static Color DrawnOver(Color background, Sprite sprite)
     {
         var rig = new CaptureRig();

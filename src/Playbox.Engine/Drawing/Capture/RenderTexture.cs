@@ -132,19 +132,27 @@ public sealed class RenderTexture
         {
             var src = premultipliedRgba.Slice((rowsBottomUp ? Height - 1 - y : y) * row, row);
             var to = dst.AsSpan(y * row, row);
-            for (var i = 0; i < row; i += 4)
+
+            // Most of a capture is opaque, and an opaque pixel is the same either way: it is copied
+            // as it is, and only the see-through ones are divided by their alpha.
+            src.CopyTo(to);
+            for (var i = 3; i < row; i += 4)
             {
-                int a = src[i + 3];
-                to[i + 3] = (byte)a;
-                if (a == 0)
+                int a = to[i];
+                if (a == 255)
                 {
-                    to[i] = to[i + 1] = to[i + 2] = 0;
                     continue;
                 }
 
-                to[i] = Unpremultiply(src[i], a);
-                to[i + 1] = Unpremultiply(src[i + 1], a);
-                to[i + 2] = Unpremultiply(src[i + 2], a);
+                if (a == 0)
+                {
+                    to[i - 3] = to[i - 2] = to[i - 1] = 0;
+                    continue;
+                }
+
+                to[i - 3] = Unpremultiply(to[i - 3], a);
+                to[i - 2] = Unpremultiply(to[i - 2], a);
+                to[i - 1] = Unpremultiply(to[i - 1], a);
             }
         }
     }
