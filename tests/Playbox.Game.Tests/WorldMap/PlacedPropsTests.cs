@@ -496,13 +496,33 @@ public sealed partial class PlacedPropsTests
         Carry(t, Thing("Ball"), TapPoint(Find(t, "Root/BenchSeat")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
         t.Game.Step(30);
         var at = Thing("Ball").Transform;
-        Assert.Equal(("Root", seat.X, seat.Y), (at.Parent?.Name, at.Position.X, at.Position.Y));
+        var foot = Thing("Ball").GetComponent<Collider2D>()!.Bounds.Min.Y;
+        Assert.Equal(("Root", seat.X, MathF.Round(seat.Y, 3)), (at.Parent?.Name, at.Position.X, MathF.Round(foot, 3)));
+        var sat = at.Position;
 
         t.Game.ChangeScene(ConstValue.MapScenes);
         t.Game.ChangeScene("Scenes-7");
 
         var back = Thing("Ball").Transform.Position;
-        Assert.True(Vector2.Distance(new Vector2(seat.X, seat.Y), new Vector2(back.X, back.Y)) < 0.01f, $"the ball is at {back}, not on the bench at {seat}");
+        Assert.True(Vector2.Distance(new Vector2(sat.X, sat.Y), new Vector2(back.X, back.Y)) < 0.01f, $"the ball is at {back}, not on the bench at {sat}");
+    }
+
+    /// <summary>The top lies in the wardrobe with its pivot a little above its foot: put back, its foot is on the compartment's floor, neither above nor below.</summary>
+    [Fact]
+    public void A_top_put_back_in_the_open_sliding_wardrobe_stands_on_its_compartment_floor()
+    {
+        using var t = Enter("Scenes-10");
+        AdTestKit.Tap(t.Game, t.ScreenOf(TapPoint(Find(t, "Root/SlidingWardrobe"))));
+        t.Game.Step(60);
+        var top = Thing("TopFolded");
+        Carry(t, top, new Vector3(-1.2f, -4.6f, 0));
+        t.Game.Step(60);
+        Carry(t, top, TapPoint(Find(t, "Root/SlidingWardrobe/Compartment/InRing")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(60);
+
+        var line = Find(t, "Root/SlidingWardrobe/Compartment/Line").Transform.Position.Y;
+        var foot = top.GetComponent<Collider2D>()!.Bounds.Min.Y;
+        Assert.Equal(("pos", MathF.Round(line, 2)), (top.Transform.Parent?.Name, MathF.Round(foot, 2)));
     }
 
     /// <summary>Opens the character bar, takes its first character out into the room's middle and closes the bar.</summary>

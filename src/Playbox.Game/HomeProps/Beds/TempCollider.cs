@@ -4,6 +4,7 @@ using Playbox.Engine.Physics;
 using Playbox.Engine.Tweens;
 using Playbox.Game.Frame;
 using Playbox.Game.Interaction;
+using Playbox.Game.Interaction.Targets;
 
 namespace Playbox.Game.HomeProps.Beds;
 
@@ -86,7 +87,9 @@ public class TempCollider : OnCollider, ITriggerEnter2D
         var t = drag.Transform;
         t.SetParent(weizhi, keepWorld: true);
         StopMove();
-        var p = weizhi.Position;
+        // A character sits by its own point; a thing is set down on the spot by the foot of its
+        // collider, or a picture centred on its point would sink half into the seat.
+        var p = drag is PlayerController ? weizhi.Position : RestSize.OnSurface(drag, weizhi.Position);
         _moving = drag;
         _tweener = t.DOMove(new Vector3(p.X, p.Y, Drag.HeldZ), time).SetTarget(t).OnComplete(() =>
         {

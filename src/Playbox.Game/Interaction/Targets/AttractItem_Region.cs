@@ -145,13 +145,9 @@ public partial class AttractItem_Region : Behaviour
     /// </summary>
     public void MoveIn(Drag item, Vector3 targetPos, Action? call)
     {
-        // A clothing piece is pulled higher, by its picture's centre over its collider's foot, so
-        // it lies on the point rather than sinking into it.
-        var y = targetPos.Y;
-        if (item is PartGroupItemDrag && item.spriteComp != null && item.m_collider2d != null)
-        {
-            y += item.spriteComp.Bounds.Center.Y - item.m_collider2d.Bounds.Min.Y;
-        }
+        // A clothing piece is pulled higher, so the foot of its collider lies on the point rather
+        // than its picture's pivot, which may be anywhere on it.
+        var y = item is PartGroupItemDrag ? RestSize.OnSurface(item, targetPos).Y : targetPos.Y;
 
         var z = item.Transform.Position.Z;
         var pull = LooseTweens.Move(item, new Vector3(targetPos.X, y, z), speedTime)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Playbox.Engine.Core;
+using Playbox.Engine.Drawing;
+using Playbox.Engine.Physics;
 using Playbox.Game.HomeProps.Beds;
 using Playbox.Game.Interaction;
 using Playbox.Game.Tests.Interaction;
@@ -21,17 +23,23 @@ public sealed class SeatSpotTests
         }, bench.Transform);
     }
 
+    /// <summary>
+    /// A character sits by its own point; a thing is set down by the foot of its collider, wherever
+    /// its picture's pivot lies (a 1 x 1 picture, its collider fitted to it).
+    /// </summary>
     [Theory]
-    [InlineData("character")]
-    [InlineData("item")]
-    public void What_is_let_go_on_the_spot_is_set_on_it_then_rides_with_the_bench_and_frees_the_spot(string what)
+    [InlineData("a character", 0f, "(2, 0.3)")]
+    [InlineData("a thing centred on its point", 0.5f, "(2, 0.8)")]
+    [InlineData("a thing drawn from its feet up", 0f, "(2, 0.3)")]
+    [InlineData("a thing hanging from its point", 1f, "(2, 1.3)")]
+    public void What_is_let_go_on_the_spot_is_set_on_it_then_rides_with_the_bench_and_frees_the_spot(string what, float pivotY, string expected)
     {
         using var t = new TouchFixture();
         t.AddBackground(height: 20);
         var seat = Spot(t);
         var entered = 0;
         seat.touchEnterEvent.AddListener(() => entered++);
-        Drag thing = what == "character" ? TargetScene.Character(t, "Role1", new Vector2(-5, -2)) : TargetScene.Item(t, "Cup", new Vector2(-5, -2));
+        Drag thing = what == "a character" ? TargetScene.Character(t, "Role1", new Vector2(-5, -2)) : Pivoted(TargetScene.Item(t, "Cup", new Vector2(-5, -2)), pivotY);
         t.Step();
 
         TargetScene.Drop(t, thing, new Vector2(2.6f, -0.2f));
@@ -39,7 +47,15 @@ public sealed class SeatSpotTests
         Assert.Same(seat.weizhi, thing.Transform.Parent);
         TargetScene.Settle(t, 0.3f);
 
-        Assert.Equal(("Bench", "(2, 0.3)", -5f, 0, 1), (thing.Transform.Parent?.Name, TargetScene.Where(thing.Transform), thing.Transform.Position.Z, seat.weizhi!.ChildCount, entered));
+        Assert.Equal((what, "Bench", expected, -5f, 0, 1), (what, thing.Transform.Parent?.Name, TargetScene.Where(thing.Transform), thing.Transform.Position.Z, seat.weizhi!.ChildCount, entered));
+    }
+
+    /// <summary>The item's 1 x 1 picture with its pivot at the height given, its collider fitted to the picture.</summary>
+    private static Drag Pivoted(Drag item, float pivotY)
+    {
+        item.GetComponent<SpriteRenderer>()!.Sprite = TouchFixture.SquareSprite(1, 1, new Vector2(0.5f, pivotY));
+        item.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, 0.5f - pivotY);
+        return item;
     }
 
     [Fact]

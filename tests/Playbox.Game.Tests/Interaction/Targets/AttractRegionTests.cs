@@ -44,17 +44,22 @@ public sealed class AttractRegionTests
         return region!;
     }
 
-    /// <summary>A pull ends on the target; a clothing piece ends higher by its picture's centre over its collider's foot, so it lies on the point.</summary>
+    /// <summary>
+    /// A pull ends on the target; a clothing piece ends with the foot of its collider on it,
+    /// wherever its picture's pivot lies (a 1 x 1 picture, its collider fitted to it).
+    /// </summary>
     [Theory]
     [InlineData("a hand item", false, 0.5f, 1f)]
-    [InlineData("a clothing piece standing on its pivot", true, 0f, 2f)]
-    [InlineData("a clothing piece with its pivot in the middle", true, 0.5f, 1.5f)]
-    public void A_pull_raises_a_clothing_piece_by_its_picture_over_its_foot(string situation, bool piece, float pivotY, float expectedY)
+    [InlineData("a clothing piece drawn from its feet up", true, 0f, 1f)]
+    [InlineData("a clothing piece centred on its pivot", true, 0.5f, 1.5f)]
+    [InlineData("a clothing piece pivoted at its neck", true, 0.8f, 1.8f)]
+    public void A_pull_sets_a_clothing_piece_down_on_the_foot_of_its_collider(string situation, bool piece, float pivotY, float expectedY)
     {
         using var t = new TouchFixture();
         var region = Region(t, AttractItem_Region.AlignType.Surface);
         Drag item = piece ? t.AddDrag<PartGroupItemDrag>("Piece", new Vector2(3, 3)) : t.AddDrag<ItemDragProbe>("Cup", new Vector2(3, 3));
         item.GetComponent<SpriteRenderer>()!.Sprite = TouchFixture.SquareSprite(1, 1, new Vector2(0.5f, pivotY));
+        item.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, 0.5f - pivotY);
         t.Step();
 
         region.MoveIn(item, new Vector3(2, 1, 0), null);
