@@ -50,6 +50,21 @@ public sealed partial class PlacedPropsTests
         Assert.DoesNotContain(t.Game.Errors, e => e.Contains("异常", StringComparison.Ordinal));
     }
 
+    /// <summary>What lies in the laundry goes into the drum when it is let go over it, the towel by the machine too.</summary>
+    [Theory]
+    [InlineData("Cup")]
+    [InlineData("MaojinBlue")]
+    public void What_lies_in_the_laundry_goes_into_the_washing_machine_s_drum(string thing)
+    {
+        using var t = Enter("Scenes-8");
+        var prop = Thing(thing);
+        Carry(t, prop, TapPoint(Find(t, "Root/WashingMachine/Drum/内环区")) - new Vector3(0, Drag.DefaultLiftOffsetY, 0));
+        t.Game.Step(30);
+
+        Assert.Same(Find(t, "Root/WashingMachine/Drum/pos").Transform, prop.Transform.Parent);
+        Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, prop.GetComponent<Playbox.Engine.Drawing.SpriteRenderer>()!.MaskInteraction);
+    }
+
     [Fact]
     public void A_cup_in_the_running_washing_machine_cannot_be_taken_out_until_it_stops()
     {
