@@ -582,8 +582,13 @@ public sealed partial class PlacedPropsTests
     private static ItemBase Item(string name) =>
         SceneDataMgr.Ins!.root!.Object.GetComponentsInChildren<ItemBase>().Single(i => i.Object.Name == name);
 
-    /// <summary>Presses a thing (at its collider's middle unless told where), carries it in twenty slow steps to a world point and lets go.</summary>
-    private static void Carry(MapFixture t, SceneObject thing, Vector3 to, Vector3? pressAt = null)
+    /// <summary>
+    /// Presses a thing (at its collider's middle unless told where), carries it in twenty slow steps
+    /// to a world point and lets go; given <paramref name="footAt"/>, the finger is nudged first until
+    /// the middle of the held thing's collider foot lies there, where a loose piece of clothing looks
+    /// for what takes it.
+    /// </summary>
+    private static void Carry(MapFixture t, SceneObject thing, Vector3 to, Vector3? pressAt = null, Vector3? footAt = null)
     {
         var fingers = AdTestKit.Fingers(t.Game);
         var from = t.ScreenOf(pressAt ?? TapPoint(thing));
@@ -594,6 +599,14 @@ public sealed partial class PlacedPropsTests
         {
             fingers.Move(0, from + ((end - from) * i / 20));
             t.Game.Step();
+        }
+
+        for (var i = 0; footAt is { } aim && i < 2; i++)
+        {
+            var foot = thing.GetComponent<Collider2D>()!.Bounds;
+            end += t.ScreenOf(aim) - t.ScreenOf(new Vector3(foot.Center.X, foot.Min.Y, aim.Z));
+            fingers.Move(0, end);
+            t.Game.Step(5);
         }
 
         t.Game.Step(10);
