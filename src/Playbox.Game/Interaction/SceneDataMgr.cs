@@ -361,9 +361,13 @@ public sealed class SceneDataMgr : DataBaseMgr
             return null;
         }
 
-        var cut = parentPath.IndexOf('/');
-        var topName = cut < 0 ? parentPath : parentPath[..cut];
-        var top = topName == RootName ? root : Object.Scene?.GetRootObjects().FirstOrDefault(o => o.Name == topName && !ReferenceEquals(o.Transform, root))?.Transform;
-        return top is null || cut < 0 ? top : top.Find(parentPath[(cut + 1)..]);
+        if (parentPath == RootName)
+        {
+            return root;
+        }
+
+        return parentPath.StartsWith(RootName + "/", StringComparison.Ordinal)
+            ? root.Find(parentPath[(RootName.Length + 1)..])
+            : Object.Scene?.Find(parentPath)?.Transform;
     }
 }
